@@ -1,0 +1,177 @@
+namespace InkDuel.Engine;
+
+/// <summary>
+/// One running engine: clock, scenes, components, coroutines and the systems. The runtime of the
+/// calling thread is <see cref="Current"/>, so tests can each run their own in parallel.
+///
+/// Order of one frame (<see cref="Tick"/>):
+///  1. the clock advances; systems' BeginFrame (input is sampled);
+///  2. Start of every component that has not started yet;
+///  3. for each physics step the clock asks for (0.02 s each): FixedUpdate of components,
+///     systems' FixedStep (the physics step and its collision callbacks), WaitForFixedUpdate resumes;
+///  4. Update of components; coroutines resume (next frame, game and real time, conditions);
+///  5. systems' AfterUpdate (tweens and real-time delayed calls);
+///  6. LateUpdate of components; systems' AfterLateUpdate;
+///  7. the host draws the frame;
+///  8. WaitForEndOfFrame resumes; systems' EndFrame; deferred destructions; pending scene loads.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] static Runtime? current;
+
+    readonly Runtime? previous;
+    readonly List<IEngineSystem> systems = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
+    double fixedAccumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        previous = current;
+        current = this;
+        Clock = new Clock();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Coroutines = new CoroutineScheduler(this);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime on this thread.");
+    public static bool HasCurrent => current is not null;
+
+    public RuntimeOptions Options { get; }
+    public Clock Clock { get; }
+    public SceneManager Scenes { get; }
+    public CoroutineScheduler Coroutines { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True between the start and the end of <see cref="Tick"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Exceptions thrown by game code and caught by the runtime so far.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : class, IEngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
+
+    /// <summary>Suspends Awake and OnEnable of new components until the scope ends.</summary>
+    public IDisposable BuildScope() => Lifecycle.Defer();
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds; <paramref name="render"/> draws it.</summary>
+    public void Tick(float realDeltaSeconds, Action? render = null)
+    {
+        Activate();
+        InFrame = true;
+        try
+        {
+            Clock.Advance(realDeltaSeconds);
+            foreach (var s in systems) Guard(s.BeginFrame, "BeginFrame");
+            Lifecycle.RunStarts();
+
+            fixedAccumulator += Clock.FrameDeltaTime;
+            float step = Clock.FixedDeltaTime;
+            while (fixedAccumulator >= step - 1e-7)
+            {
+                fixedAccumulator -= step;
+                Clock.InFixedStep = true;
+                Lifecycle.RunFixedUpdates();
+                foreach (var s in systems) Guard(() => s.FixedStep(step), "FixedStep");
+                Clock.FixedTime += step;
+                Clock.InFixedStep = false;
+                Coroutines.RunPhase(Coroutine.WaitKind.FixedStep);
+            }
+
+            Lifecycle.RunUpdates();
+            Coroutines.RunPhase(Coroutine.WaitKind.NextFrame);
+            foreach (var s in systems) Guard(s.AfterUpdate, "AfterUpdate");
+            Lifecycle.RunLateUpdates();
+            foreach (var s in systems) Guard(s.AfterLateUpdate, "AfterLateUpdate");
+
+            if (render is not null) Guard(render, "render");
+
+            Coroutines.RunPhase(Coroutine.WaitKind.EndOfFrame);
+            foreach (var s in systems) Guard(s.EndFrame, "EndFrame");
+            FlushDestroys();
+            Lifecycle.Compact();
+            Scenes.EndOfFrame();
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+            InFrame = false;
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
+    internal void QueueDestroy(EngineObject obj, float delay) => timedDestroys.Add((obj, Clock.Time + delay));
+
+    void FlushDestroys()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].Due > Clock.Time) continue;
+            EngineObject.Destroy(timedDestroys[i].Obj);
+            timedDestroys.RemoveAt(i);
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) obj.DestroyNow();
+        }
+    }
+
+    internal void NotifySceneUnloading(Scene scene)
+    {
+        foreach (var s in systems) Guard(() => s.SceneUnloading(scene), "SceneUnloading");
+    }
+
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Report(e, $"{c.GetType().Name} on '{c.GameObject.Name}'"); }
+    }
+
+    void Guard(Action a, string where)
+    {
+        try { a(); }
+        catch (Exception e) { Report(e, where); }
+    }
+
+    internal void Report(Exception e, string where)
+    {
+        ExceptionCount++;
+        Log.Error($"Exception in {where}: {e}");
+        if (Options.RethrowExceptions) throw new EngineException($"Exception in {where}", e);
+    }
+
+    /// <summary>Makes this runtime the current one of the calling thread.</summary>
+    public void Activate() => current = this;
+
+    public void Dispose()
+    {
+        Activate();
+        Scenes.UnloadAll();
+        current = previous;
+    }
+}
+
+public sealed class EngineException(string message, Exception inner) : Exception(message, inner);

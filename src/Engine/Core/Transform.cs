@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace InkDuel.Engine;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent. World axes: +x right, +y up, +z away
+/// from the viewer; Euler angles in degrees.
+/// </summary>
+public sealed class Transform : Component
+{
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform() { }
+
+    public Transform? Parent { get; private set; }
+    public Transform Root => Parent?.Root ?? this;
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Set whenever this transform or an ancestor moves; cleared by whoever consumes it (physics sync).</summary>
+    public bool HasChanged { get; set; }
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkChanged(); } }
+
+    public Vector3 LocalEulerAngles { get => Rotations.ToEuler(localRotation); set => LocalRotation = Rotations.Euler(value); }
+    public Vector3 EulerAngles { get => Rotations.ToEuler(Rotation); set => Rotation = Rotations.Euler(value); }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Local to world, for row vectors (<c>Vector3.Transform(p, m)</c>).</summary>
+    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Rotates about the local z axis by <paramref name="degrees"/>.</summary>
+    public void RotateZ(float degrees) => LocalRotation = localRotation * Rotations.AroundZ(degrees);
+
+    /// <summary>Finds a descendant by a path of child names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.GameObject.Name == part && c.IsAlive) { next = c; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        if (parent is not null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot be parented to its own descendant.");
+        var go = GameObject;
+        bool wasActive = go.ActiveInHierarchy;
+        var pos = Position;
+        var rot = Rotation;
+        var scale = LossyScale;
+
+        if (Parent is null) go.Scene.RemoveRoot(go);
+        else Parent.children.Remove(this);
+
+        Parent = parent;
+        if (parent is null) go.Scene.AddRoot(go);
+        else
+        {
+            parent.children.Add(this);
+            if (parent.GameObject.Scene != go.Scene) MoveToScene(parent.GameObject.Scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        MarkChanged();
+        if (wasActive != go.ActiveInHierarchy) go.Runtime.Lifecycle.HierarchyActivationChanged(go, !wasActive);
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        GameObject.Scene = scene;
+        foreach (var c in children) c.MoveToScene(scene);
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    void MarkChanged()
+    {
+        HasChanged = true;
+        foreach (var c in children) c.MarkChanged();
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+}
