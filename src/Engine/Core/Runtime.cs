@@ -69,6 +69,9 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
+    /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<T> create) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(create());
+
     public T RequireSystem<T>() where T : class, IEngineSystem =>
         GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
 
