@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace InkDuel;
+
+/// <summary>The command line, parsed. Parse errors carry a message and mean exit code 2.</summary>
+public sealed record ProgramOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool SeedGiven { get; init; }
+    public string? DataDir { get; init; }
+    public (int Width, int Height)? Size { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public int? Simulate { get; init; }
+    public bool Author { get; init; }
+    public bool Demo { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: InkDuel [options]
+
+          --headless          run without a window (fixed clock of 1/60 s per frame)
+          --frames N          stop after N frames
+          --seed N            seed every random source with N
+          --data-dir DIR      keep saves and logs in DIR (default: the user's data folder;
+                              the environment variable INKDUEL_DATA_DIR does the same)
+          --size WxH          window size, or the virtual screen when headless (default 1080x1920)
+          --screenshot FILE   write a PNG of the last frame before quitting
+          --script FILE       feed the input script FILE (a JSON array of steps)
+          --simulate N        play N duels with a bot, headless, and print one JSON line per duel
+          --author            opponent-authoring tools on the drawing screen
+          --demo              show the engine demo scene
+          --help              show this text
+        """;
+
+    public static ProgramOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new ProgramOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--author": o = o with { Author = true }; break;
+                case "--demo": o = o with { Demo = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--frames":
+                    if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");
+                    o = o with { Frames = frames };
+                    break;
+                case "--simulate":
+                    if (!TryPositive(Value(), out int duels)) return Fail(out error, "--simulate needs a whole number above 0");
+                    o = o with { Simulate = duels, Headless = true };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    o = o with { Seed = seed, SeedGiven = true };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var size)) return Fail(out error, "--size needs WIDTHxHEIGHT, e.g. 1080x1920");
+                    o = o with { Size = size };
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail(out error, "--screenshot needs a file name");
+                    o = o with { Screenshot = shot };
+                    break;
+                case "--script":
+                    var script = Value();
+                    if (string.IsNullOrWhiteSpace(script)) return Fail(out error, "--script needs a file name");
+                    o = o with { Script = script };
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+
+    static bool TryPositive(string? s, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    internal static bool TryParseSize(string? s, out (int, int) size)
+    {
+        size = default;
+        var parts = s?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        size = (w, h);
+        return true;
+    }
+
+    static ProgramOptions Fail(out string? error, string message)
+    {
+        error = message;
+        return new ProgramOptions();
+    }
+}
