@@ -6,7 +6,8 @@ namespace InkDuel.Engine;
 /// <summary>
 /// The log sink that appends to <c>logs/inkduel.log</c> in the data folder, one line per message
 /// with its UTC time and level. Above <see cref="MaxBytes"/> the file rolls to inkduel.log.1.
-/// Writing never throws: after a failure the sink says so once on stderr and goes quiet.
+/// Writing never throws: after a failure the sink says so once on stderr and goes quiet, as it
+/// does once disposed.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class LogFile : IDisposable
     readonly object gate = new();
     readonly Action<LogLevel, string> sink;
     FileStream? stream;
-    bool failed;
+    bool off;
 
     public LogFile(string dataFolder, long maxBytes = DefaultMaxBytes)
     {
@@ -41,7 +42,7 @@ public sealed class LogFile : IDisposable
     {
         lock (gate)
         {
-            if (failed) return;
+            if (off) return;
             try
             {
                 byte[] line = Encoding.UTF8.GetBytes(Format(DateTime.UtcNow, level, message));
@@ -52,7 +53,7 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception e)
             {
-                failed = true;
+                off = true;
                 try { Close(); }
                 catch (IOException) { }
                 Console.Error.WriteLine($"InkDuel: the log file {FilePath} is off from now on: {e.Message}");
@@ -60,7 +61,7 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    internal static string Format(DateTime utc, LogLevel level, string message) =>
+    static string Format(DateTime utc, LogLevel level, string message) =>
         $"{utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} [{level}] " +
         message.Replace("\r\n", "\\n", StringComparison.Ordinal).Replace('\r', ' ').Replace("\n", "\\n", StringComparison.Ordinal) + "\n";
 
@@ -86,6 +87,10 @@ public sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        lock (gate) Close();
+        lock (gate)
+        {
+            off = true;
+            Close();
+        }
     }
 }

@@ -24,21 +24,20 @@ internal static class JsonNumbers
 
     public static bool TryReadInt(JsonElement e, out int value)
     {
-        value = 0;
-        if (e.ValueKind != JsonValueKind.Number) return false;
-        if (e.TryGetInt32(out value)) return true;
-        if (!e.TryGetDouble(out double d) || d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) return false;
-        value = (int)d;
-        return true;
+        bool ok = TryReadWhole(e, int.MinValue, int.MaxValue, out long whole);
+        value = ok ? (int)whole : 0;
+        return ok;
     }
 
-    public static bool TryReadLong(JsonElement e, out long value)
+    public static bool TryReadLong(JsonElement e, out long value) => TryReadWhole(e, long.MinValue, long.MaxValue, out value);
+
+    static bool TryReadWhole(JsonElement e, long min, long max, out long value)
     {
         value = 0;
         if (e.ValueKind != JsonValueKind.Number) return false;
-        if (e.TryGetInt64(out value)) return true;
-        // 2^63 itself is not a long, hence the strict upper bound.
-        if (!e.TryGetDouble(out double d) || d != Math.Floor(d) || d < long.MinValue || d >= 9.2233720368547758E18) return false;
+        if (e.TryGetInt64(out value)) return value >= min && value <= max;
+        // -min is the exclusive upper end of a two's-complement range, and exact as a double.
+        if (!e.TryGetDouble(out double d) || d != Math.Floor(d) || d < min || d >= -(double)min) return false;
         value = (long)d;
         return true;
     }

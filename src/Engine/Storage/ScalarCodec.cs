@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace InkDuel.Engine;
@@ -5,56 +6,42 @@ namespace InkDuel.Engine;
 /// <summary>bool, int, long, float, double, string, and enums stored as their integer value.</summary>
 internal sealed class ScalarCodec : ValueCodec
 {
-    delegate bool Reader(JsonElement e, out object? value);
+    delegate bool Reader<T>(JsonElement e, out T value);
 
-    static readonly ScalarCodec Bool = new((w, v) => w.WriteBooleanValue((bool)v!), static (JsonElement e, out object? v) =>
+    static readonly ScalarCodec Bool = Of<bool>(static (w, v) => w.WriteBooleanValue(v), static (JsonElement e, out bool v) =>
     {
         v = e.ValueKind == JsonValueKind.True;
         return e.ValueKind is JsonValueKind.True or JsonValueKind.False;
     });
 
-    static readonly ScalarCodec Int = new((w, v) => w.WriteNumberValue((int)v!), static (JsonElement e, out object? v) =>
-    {
-        bool ok = JsonNumbers.TryReadInt(e, out int i);
-        v = i;
-        return ok;
-    });
+    static readonly ScalarCodec Int = Of<int>(static (w, v) => w.WriteNumberValue(v), JsonNumbers.TryReadInt);
+    static readonly ScalarCodec Long = Of<long>(static (w, v) => w.WriteNumberValue(v), JsonNumbers.TryReadLong);
+    static readonly ScalarCodec Float = Of<float>(JsonNumbers.WriteFloat, JsonNumbers.TryReadFloat);
+    static readonly ScalarCodec Double = Of<double>(JsonNumbers.WriteDouble, JsonNumbers.TryReadDouble);
 
-    static readonly ScalarCodec Long = new((w, v) => w.WriteNumberValue((long)v!), static (JsonElement e, out object? v) =>
-    {
-        bool ok = JsonNumbers.TryReadLong(e, out long l);
-        v = l;
-        return ok;
-    });
-
-    static readonly ScalarCodec Float = new((w, v) => JsonNumbers.WriteFloat(w, (float)v!), static (JsonElement e, out object? v) =>
-    {
-        bool ok = JsonNumbers.TryReadFloat(e, out float f);
-        v = f;
-        return ok;
-    });
-
-    static readonly ScalarCodec Double = new((w, v) => JsonNumbers.WriteDouble(w, (double)v!), static (JsonElement e, out object? v) =>
-    {
-        bool ok = JsonNumbers.TryReadDouble(e, out double d);
-        v = d;
-        return ok;
-    });
-
-    static readonly ScalarCodec String = new((w, v) => w.WriteStringValue((string?)v), static (JsonElement e, out object? v) =>
+    static readonly ScalarCodec String = Of<string?>(static (w, v) => w.WriteStringValue(v), static (JsonElement e, out string? v) =>
     {
         v = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
         return e.ValueKind is JsonValueKind.String or JsonValueKind.Null;
     });
 
     readonly Action<Utf8JsonWriter, object?> write;
-    readonly Reader read;
+    readonly Reader<object?> read;
 
-    ScalarCodec(Action<Utf8JsonWriter, object?> write, Reader read)
+    ScalarCodec(Action<Utf8JsonWriter, object?> write, Reader<object?> read)
     {
         this.write = write;
         this.read = read;
     }
+
+    static ScalarCodec Of<T>(Action<Utf8JsonWriter, T> write, Reader<T> read) => new(
+        (w, v) => write(w, (T)v!),
+        (JsonElement e, out object? v) =>
+        {
+            bool ok = read(e, out T typed);
+            v = typed;
+            return ok;
+        });
 
     public static ScalarCodec? Find(Type type)
     {
@@ -69,7 +56,7 @@ internal sealed class ScalarCodec : ValueCodec
     }
 
     static ScalarCodec EnumOf(Type type) => new(
-        (w, v) => w.WriteNumberValue(Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)),
+        (w, v) => w.WriteNumberValue(Convert.ToInt64(v, CultureInfo.InvariantCulture)),
         (JsonElement e, out object? v) =>
         {
             bool ok = JsonNumbers.TryReadLong(e, out long l);
