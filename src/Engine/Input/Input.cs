@@ -8,21 +8,14 @@ namespace InkDuel.Engine;
 /// </summary>
 public static class Input
 {
-    [ThreadStatic] static Runtime? cachedRuntime;
-    [ThreadStatic] static InputSystem? cachedSystem;
+    public static InputSystem System => RuntimeService<InputSystem>.Get(static rt => rt.AddSystem(new InputSystem(new ScriptedInput())));
 
-    public static InputSystem System
+    /// <summary>Feeds the current runtime's input from <paramref name="source"/> (the window, a script, a test).</summary>
+    public static InputSystem Install(IInputSource source)
     {
-        get
-        {
-            var rt = Runtime.Current;
-            if (cachedSystem is null || cachedRuntime != rt)
-            {
-                cachedSystem = rt.GetOrAddSystem(static () => new InputSystem(new ScriptedInput()));
-                cachedRuntime = rt;
-            }
-            return cachedSystem;
-        }
+        var system = System;
+        system.Source = source;
+        return system;
     }
 
     /// <summary>Pointer position in screen pixels, origin at the bottom left.</summary>

@@ -4,8 +4,8 @@ namespace InkDuel.Engine;
 
 /// <summary>
 /// The input of the frame: samples its <see cref="Source"/> in BeginFrame and compares with the
-/// previous frame, so a press or release shows for exactly one frame. <see cref="Input"/> reads
-/// the current runtime's system.
+/// previous frame, so a press or release shows for exactly one frame. Hosts and tests give it
+/// their source with <see cref="Input.Install"/>; <see cref="Input"/> reads it.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
@@ -47,14 +47,6 @@ public sealed class InputSystem : IEngineSystem
     public bool GetKey(Key key) => current.IsKeyHeld(key);
     public bool GetKeyDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
     public bool GetKeyUp(Key key) => !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
-
-    /// <summary>Gives <paramref name="runtime"/> an input system fed by <paramref name="source"/>, or points the existing one at it.</summary>
-    public static InputSystem Install(Runtime runtime, IInputSource source)
-    {
-        var system = runtime.GetOrAddSystem(() => new InputSystem(source));
-        system.Source = source;
-        return system;
-    }
 
     public void BeginFrame()
     {

@@ -3,7 +3,8 @@ namespace InkDuel.Engine;
 /// <summary>
 /// Tweens and callbacks laid out on one timeline and played as a single tween. A tween added here
 /// stops playing on its own; each reads its start value when the timeline reaches it. A tween that
-/// loops for ever plays once inside a sequence.
+/// loops for ever plays once inside a sequence. Tween.Kill(target) leaves tweens inside a
+/// sequence alone: kill the sequence, or give it the target too.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -11,15 +11,15 @@ sealed class ShakeTween : OffsetTween
 {
     readonly Vector3[] points;
 
-    internal ShakeTween(Transform transform, float duration, float strength, int vibrato, float randomness, bool fadeOut, Random random)
+    internal ShakeTween(Transform transform, float duration, float strength, int vibrato, float randomness, bool fadeOut, RandomStream random)
         : base(transform, TransformChannel.LocalPosition, duration)
     {
         int jolts = Math.Max(1, (int)MathF.Round(Math.Max(0, vibrato) * Duration, MidpointRounding.AwayFromZero));
         points = new Vector3[jolts + 2];
-        float angle = random.NextSingle() * 360f;
+        float angle = random.Range(0f, 360f);
         for (int k = 1; k <= jolts; k++)
         {
-            if (k > 1) angle += 180f + (random.NextSingle() * 2f - 1f) * randomness;
+            if (k > 1) angle += 180f + random.Range(-randomness, randomness);
             float size = strength * (fadeOut ? (jolts - k + 1) / (float)jolts : 1f);
             float rad = angle * Mathf.Deg2Rad;
             points[k] = new Vector3(MathF.Cos(rad) * size, MathF.Sin(rad) * size, 0f);

@@ -6,29 +6,17 @@ namespace InkDuel.Engine;
 /// </summary>
 public sealed class TweenSystem : IEngineSystem
 {
-    [ThreadStatic] static TweenSystem? cached;
-
     readonly Runtime runtime;
     readonly List<Tween> tweens = new();
 
     TweenSystem(Runtime runtime)
     {
         this.runtime = runtime;
-        Random = new Random(runtime.Options.Seed);
+        Random = EngineRandom.CreateStream("tweens");
     }
 
     /// <summary>The tween system of the current runtime.</summary>
-    public static TweenSystem Current
-    {
-        get
-        {
-            var rt = Runtime.Current;
-            var system = cached;
-            if (system is null || system.runtime != rt)
-                cached = system = rt.GetOrAddSystem(() => new TweenSystem(rt));
-            return system;
-        }
-    }
+    public static TweenSystem Current => RuntimeService<TweenSystem>.Get(static rt => rt.AddSystem(new TweenSystem(rt)));
 
     /// <summary>Tweens still playing or waiting, sequences counted once.</summary>
     public int ActiveCount
@@ -42,8 +30,8 @@ public sealed class TweenSystem : IEngineSystem
         }
     }
 
-    /// <summary>Seeded from the runtime, so shakes repeat run after run.</summary>
-    internal Random Random { get; }
+    /// <summary>A stream of its own, so shakes repeat run after run without shifting the game's draws.</summary>
+    internal RandomStream Random { get; }
 
     internal void Add(Tween tween)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Engine.Tests.Storage;
 
 namespace InkDuel.Engine.Tests.Input;
 
@@ -37,6 +38,18 @@ public sealed class InputScriptParserTests
     public void An_empty_array_is_a_script_with_no_steps()
     {
         Assert.Empty(InputScript.Parse("[]").Steps);
+    }
+
+    [Fact]
+    public void A_script_file_is_read_and_an_unreadable_one_is_refused_by_name()
+    {
+        using var folder = new TempFolder();
+        string file = folder.Write("run.json", """[{"frame": 2, "quit": true}]""");
+        Assert.Equal(2, InputScript.Load(file).Steps[0].Frame);
+
+        string missing = folder.File("missing.json");
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load(missing));
+        Assert.StartsWith($"input script \"{missing}\" cannot be read", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

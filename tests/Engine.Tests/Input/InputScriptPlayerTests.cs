@@ -16,7 +16,7 @@ public sealed class InputScriptPlayerTests
         public Run(string json, Func<Vector3, Vector2?>? worldToScreen = null, Func<string, Vector2?>? widgetCentre = null)
         {
             Player = new InputScriptPlayer(InputScript.Parse(json), Window, worldToScreen, widgetCentre);
-            InputSystem.Install(Rt, Player);
+            Input.Install(Player);
         }
 
         /// <summary>Ticks <paramref name="count"/> frames and notes each frame's pointer edges as "D", "U", "H" or "-".</summary>

@@ -10,7 +10,7 @@ public sealed class InputSystemTests
     {
         var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
         var source = new ScriptedInput(720, 1280);
-        InputSystem.Install(rt, source);
+        Input.Install(source);
         return (rt, source);
     }
 
@@ -150,7 +150,7 @@ public sealed class InputSystemTests
         using (rt)
         {
             var second = new ScriptedInput();
-            var system = InputSystem.Install(rt, second);
+            var system = Input.Install(second);
             Assert.Same(Input.System, system);
             first.KeyDown(Key.A);
             second.KeyDown(Key.B);

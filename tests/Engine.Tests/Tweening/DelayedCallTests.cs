@@ -47,6 +47,27 @@ public sealed class DelayedCallTests
         Assert.Equal(new[] { "hurried" }, log);
     }
 
+    [Fact]
+    public void A_delayed_call_made_in_a_physics_step_before_any_tween_exists_still_fires()
+    {
+        using var rt = TweenFixture.NewRuntime();
+        var collisions = rt.AddSystem(new CollisionStep());
+        rt.Frames(2);
+        Assert.True(collisions.Scheduled > 0);
+        rt.Frames(45);
+        Assert.Equal(1, collisions.Fired);
+    }
+
+    sealed class CollisionStep : IEngineSystem
+    {
+        public int Scheduled, Fired;
+
+        public void FixedStep(float dt)
+        {
+            if (Scheduled++ == 0) Tween.DelayedCall(0.7f, () => Fired++);
+        }
+    }
+
     sealed class Probe : Component
     {
         public List<string> Log = new();

@@ -40,6 +40,18 @@ public sealed class InputScript
     /// <summary>Reads a script; a malformed one throws <see cref="InputScriptException"/> naming the step and the fault.</summary>
     public static InputScript Parse(string json) => InputScriptParser.Parse(json);
 
+    /// <summary>Reads a script file; an unreadable or malformed file throws <see cref="InputScriptException"/>.</summary>
+    public static InputScript Load(string path)
+    {
+        string json;
+        try { json = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InputScriptException($"input script \"{path}\" cannot be read: {e.Message}");
+        }
+        return Parse(json);
+    }
+
     public static bool TryParse(string json, out InputScript? script, out string error)
     {
         try
