@@ -71,7 +71,7 @@ public sealed class UiAnimator : Component
             switch (a.Kind)
             {
                 case UiAnimationKind.ScalePop:
-                    Transform.LocalScale = restScale * (1f + a.Strength * MathF.Sin(MathF.PI * t));
+                    Transform.LocalScale = t >= 1f ? restScale : restScale * (1f + a.Strength * MathF.Sin(MathF.PI * t));
                     break;
                 case UiAnimationKind.ScaleIn:
                     Transform.LocalScale = restScale * EaseOutBack(t);
