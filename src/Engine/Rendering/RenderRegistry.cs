@@ -12,7 +12,7 @@ public sealed class RenderRegistry : IEngineSystem
 
     RenderRegistry(int seed) => seeds = new Random(seed);
 
-    public static RenderRegistry Of(Runtime runtime) => runtime.GetOrAddSystem(() => new RenderRegistry(runtime.Options.Seed));
+    public static RenderRegistry Of(Runtime runtime) => runtime.GetSystem<RenderRegistry>() ?? runtime.AddSystem(new RenderRegistry(runtime.Options.Seed));
     public static RenderRegistry Current => Of(Runtime.Current);
 
     public ComponentList<Camera> Cameras { get; } = new();
