@@ -116,9 +116,11 @@ public sealed class ParticleSystem : Renderer
         if (IsEmitting) EmitDue(dt);
     }
 
-    protected internal override void Awake()
+    /// <summary>Showing the object restarts a system that plays on awake; hiding it drops its particles.</summary>
+    private protected override void OnVisibilityChanged(bool visible)
     {
-        if (PlayOnAwake) Play();
+        if (!visible) Stop(clear: true);
+        else if (PlayOnAwake) Play();
     }
 
     protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);

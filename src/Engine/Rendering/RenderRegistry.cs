@@ -44,7 +44,7 @@ public sealed class RenderRegistry : IEngineSystem
             {
                 cameraOrderDirty = false;
                 Cameras.CopyTo(camerasByDepth);
-                SortByDepth(camerasByDepth);
+                StableSort.ByKey(camerasByDepth, static c => c.Depth);
             }
             return camerasByDepth;
         }
@@ -54,20 +54,4 @@ public sealed class RenderRegistry : IEngineSystem
 
     /// <summary>A seed for one component's random source, repeatable for the runtime's seed and the order of creation.</summary>
     internal int NextSeed() => seeds.Next();
-
-    static void SortByDepth(List<Camera> list)
-    {
-        // Insertion sort: stable, and there are only a few cameras.
-        for (int i = 1; i < list.Count; i++)
-        {
-            var c = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Depth > c.Depth)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = c;
-        }
-    }
 }

@@ -43,14 +43,19 @@ public abstract class Renderer : Component
 
     private protected abstract void Register(RenderRegistry registry, bool add);
 
+    /// <summary>Called after the renderer joins the registry, or before it leaves it.</summary>
+    private protected virtual void OnVisibilityChanged(bool visible) { }
+
     protected internal sealed override void OnEnable()
     {
         registry = RenderRegistry.Of(GameObject.Runtime);
         Register(registry, true);
+        OnVisibilityChanged(true);
     }
 
     protected internal sealed override void OnDisable()
     {
+        OnVisibilityChanged(false);
         if (registry is not null) Register(registry, false);
     }
 }

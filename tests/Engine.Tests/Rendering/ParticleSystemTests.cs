@@ -96,4 +96,37 @@ public sealed class ParticleSystemTests
         Frames(rt, 30);
         Assert.Equal(frozen, ps.Particles.ToArray());
     }
+
+    [Fact]
+    public void Showing_the_object_replays_a_play_on_awake_burst_and_hiding_it_drops_the_particles()
+    {
+        using var rt = new Runtime();
+        var go = new GameObject("coins");
+        go.SetActive(false);
+        ParticleSystem ps;
+        using (rt.BuildScope())
+        {
+            ps = go.AddComponent<ParticleSystem>();
+            ps.EmissionRate = 0;
+            ps.StartLifetime = FloatRange.Constant(5f);
+            ps.Bursts.Add(new ParticleBurst(0f, 6));
+        }
+        Frames(rt, 3);
+        Assert.Equal(0, ps.ParticleCount);
+
+        go.SetActive(true);
+        Frames(rt, 3);
+        Assert.Equal(6, ps.ParticleCount);
+        go.SetActive(false);
+        Assert.Equal(0, ps.ParticleCount);
+        go.SetActive(true);
+        Frames(rt, 1);
+        Assert.Equal(6, ps.ParticleCount);
+
+        ps.PlayOnAwake = false;
+        go.SetActive(false);
+        go.SetActive(true);
+        Frames(rt, 3);
+        Assert.Equal(0, ps.ParticleCount);
+    }
 }

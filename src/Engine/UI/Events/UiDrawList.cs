@@ -25,7 +25,7 @@ internal sealed class UiDrawList
             AddBatch(canvas);
             Walk(rt, canvas);
         }
-        SortBatches();
+        StableSort.ByKey(batches, static c => c.SortingOrder);
         foreach (var batch in batches) graphics.AddRange(batch.Batch);
     }
 
@@ -55,21 +55,5 @@ internal sealed class UiDrawList
     {
         canvas.Batch.Clear();
         batches.Add(canvas);
-    }
-
-    void SortBatches()
-    {
-        // Insertion sort keeps equal orders as found, and there are only a few canvases.
-        for (int i = 1; i < batches.Count; i++)
-        {
-            var c = batches[i];
-            int j = i - 1;
-            while (j >= 0 && batches[j].SortingOrder > c.SortingOrder)
-            {
-                batches[j + 1] = batches[j];
-                j--;
-            }
-            batches[j + 1] = c;
-        }
     }
 }

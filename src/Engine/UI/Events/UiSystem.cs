@@ -53,10 +53,9 @@ public sealed class UiSystem : IEngineSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var g = list[i];
-            if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
-            if (!g.RectTransform.ContainsScreenPoint(screenPoint)) continue;
+            if (!g.RaycastTarget || !g.IsActiveAndEnabled || !g.Raycast(screenPoint)) continue;
             g.RectTransform.GetGroupState(out _, out _, out bool blocks);
-            if (blocks && g.Raycast(screenPoint)) return g;
+            if (blocks) return g;
         }
         return null;
     }

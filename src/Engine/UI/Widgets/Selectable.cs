@@ -29,7 +29,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The pointer went down on this control and is held over it.</summary>
     public bool IsPressed => pointerDown && IsPointerInside;
 
-    protected bool IsPointerInside => UiSystem.Of(GameObject.Runtime).IsHovering(GameObject);
+    protected bool IsPointerInside => ui is not null && ui.IsHovering(GameObject);
 
     public bool IsInteractable()
     {
