@@ -17,6 +17,8 @@ public enum WeaponSlot { None, Select, Add }
 /// <summary>One piece: a body with hit points, or a decoration riding on another piece.</summary>
 public sealed record PieceBlueprint
 {
+    readonly PieceLayer? layer;
+
     public string Id { get; init; } = "";
     public PieceKind Kind { get; init; } = PieceKind.Body;
     /// <summary>Origin in the cart frame, in world units.</summary>
@@ -30,7 +32,8 @@ public sealed record PieceBlueprint
     public float damage { get; init; } = 1f;
     /// <summary>Mass per square unit of collider area.</summary>
     public float Density { get; init; } = 1f;
-    public PieceLayer Layer { get; init; } = PieceLayer.Own;
+    /// <summary>Defaults by kind: see <see cref="DefaultLayer"/>.</summary>
+    public PieceLayer Layer { get => layer ?? DefaultLayer(Kind); init => layer = value; }
     /// <summary>Tag of the piece's object ("PlayerSpear", "EnemyPoint", "Player"); empty for none.</summary>
     public string Tag { get; init; } = "";
     public WeaponSlot Slot { get; init; } = WeaponSlot.None;
