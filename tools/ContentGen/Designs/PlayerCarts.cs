@@ -29,7 +29,7 @@ static class PlayerCarts
     {
         ("Runner", new ChassisSpec(3f, new[] { (-1.2f, 0.6f), (1.2f, 0.6f) }, 0.9f, 0, 0.35f, Palette.Player, 120)),
         ("Tower", new ChassisSpec(3.6f, new[] { (-1.5f, 0.55f), (0f, 0.55f), (1.5f, 0.55f) }, 0.85f, 0.9f, 0.4f, Palette.Player, 120)),
-        ("Truck", new ChassisSpec(4f, new[] { (-1.7f, 0.5f), (-0.9f, 0.5f), (0.9f, 0.5f), (1.7f, 0.5f) }, 0.8f, 0, 0.3f, Palette.Player, 120)),
+        ("Truck", new ChassisSpec(4f, new[] { (-1.75f, 0.5f), (-0.6f, 0.5f), (0.6f, 0.5f), (1.75f, 0.5f) }, 0.8f, 0, 0.3f, Palette.Player, 120)),
     };
 
     public static CartBlueprint Build(string name, ChassisSpec chassis, int weapon, CartSide side = CartSide.Player)

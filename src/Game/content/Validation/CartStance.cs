@@ -5,7 +5,8 @@ namespace InkDuel.Game.Content;
 /// <summary>
 /// Whether a built cart holds together and rests on its wheels: every body welded to the seat,
 /// every wheel owning a weld (a wheel without one breaks at fight start), no wheel beyond the
-/// wheel-loss distance, the centre of mass over the wheelbase and nothing else touching the ground.
+/// wheel-loss distance, no two wheels overlapping, the centre of mass over the wheelbase and nothing
+/// else touching the ground.
 /// </summary>
 static class CartStance
 {
@@ -24,6 +25,12 @@ static class CartStance
             if (Vector2.Distance(w.Position, seat.Position) > lossDistance) Warn($"wheel \"{w.Id}\" is more than {lossDistance} from the seat");
         }
 
+        var wheels = cart.Wheels.ToList();
+        for (int i = 0; i < wheels.Count; i++)
+            for (int k = i + 1; k < wheels.Count; k++)
+                if (Vector2.Distance(wheels[i].Position, wheels[k].Position) < Radius(wheels[i]) + Radius(wheels[k]) - 0.01f)
+                    Warn($"wheels \"{wheels[i].Id}\" and \"{wheels[k].Id}\" overlap");
+
         var contacts = cart.Wheels.SelectMany(w => w.Shapes.Select(s => Geometry2D.Bounds(w, s))).ToList();
         float ground = contacts.Min(b => b.Min.Y);
         if (MathF.Abs(ground) > ContentLimits.GroundTolerance)
@@ -39,6 +46,8 @@ static class CartStance
             if (low < ground + ContentLimits.GroundClearance) Warn($"piece \"{p.Id}\" reaches down to the ground");
         }
     }
+
+    static float Radius(PieceBlueprint wheel) => wheel.Shapes.Max(s => s.Offset.Length() + s.Radius);
 
     /// <summary>Area-weighted centre of all bodies, each shape weighted by its piece's density.</summary>
     public static Vector2 CentreOfMass(IEnumerable<PieceBlueprint> bodies)
