@@ -96,40 +96,20 @@ public readonly struct JsonFields
     public JsonFields? Object(string key) => TryGet(key, out var v) ? new JsonFields(v, At(key)) : null;
 
     /// <summary>An array of objects, each read by <paramref name="read"/>; empty when missing.</summary>
-    public IReadOnlyList<T> Objects<T>(string key, Func<JsonFields, T> read)
+    public IReadOnlyList<T> Objects<T>(string key, Func<JsonFields, T> read) => Array(key, (item, path) => read(new JsonFields(item, path)));
+
+    public IReadOnlyList<string> Strings(string key) => Array(key, (item, path) =>
+        item.ValueKind == JsonValueKind.String ? item.GetString()! : throw Wrong(path, "a text"));
+
+    public IReadOnlyList<Vector2> Vectors(string key) => Array(key, ReadVector);
+
+    IReadOnlyList<T> Array<T>(string key, Func<JsonElement, string, T> read)
     {
-        if (!TryGet(key, out var v)) return Array.Empty<T>();
+        if (!TryGet(key, out var v)) return System.Array.Empty<T>();
         if (v.ValueKind != JsonValueKind.Array) throw Wrong(At(key), "an array");
         var list = new List<T>(v.GetArrayLength());
-        int i = 0;
         foreach (var item in v.EnumerateArray())
-            list.Add(read(new JsonFields(item, $"{At(key)}[{i++}]")));
-        return list;
-    }
-
-    public IReadOnlyList<string> Strings(string key)
-    {
-        if (!TryGet(key, out var v)) return Array.Empty<string>();
-        if (v.ValueKind != JsonValueKind.Array) throw Wrong(At(key), "an array");
-        var list = new List<string>(v.GetArrayLength());
-        int i = 0;
-        foreach (var item in v.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.String) throw Wrong($"{At(key)}[{i}]", "a text");
-            list.Add(item.GetString()!);
-            i++;
-        }
-        return list;
-    }
-
-    public IReadOnlyList<Vector2> Vectors(string key)
-    {
-        if (!TryGet(key, out var v)) return Array.Empty<Vector2>();
-        if (v.ValueKind != JsonValueKind.Array) throw Wrong(At(key), "an array of [x, y] pairs");
-        var list = new List<Vector2>(v.GetArrayLength());
-        int i = 0;
-        foreach (var item in v.EnumerateArray())
-            list.Add(ReadVector(item, $"{At(key)}[{i++}]"));
+            list.Add(read(item, $"{At(key)}[{list.Count}]"));
         return list;
     }
 
