@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Content;
 
 namespace InkDuel.ContentGen;
@@ -20,7 +21,7 @@ static class ContentGenerator
             files[path + ".json"] = BlueprintWriter.Write(cart);
         }
 
-        var rng = new Rng((ulong)seed);
+        var rng = new RandomStream(seed);
         var enemies = rng.Fork();
         for (int n = 0; n < LevelSetup.EnemyCartCount; n++)
             Cart(LevelSetup.EnemyCartPath(n), EnemyDesigner.Design(enemies.Fork(), "EnemyCart_" + n, strong: false));

@@ -3,45 +3,35 @@ using InkDuel.Engine;
 namespace InkDuel.Game.Content;
 
 /// <summary>
-/// Loads the game's built-in resources from the content folder by resource path ("names",
-/// "Prefabs/Enemies/EnemyCart_7"). Nothing here throws at the caller: a missing, broken or unusable
-/// file gives null and one log line, once per path. Results are cached. Main thread only.
+/// The game's content on top of the engine's resource library: cart blueprints, the level lists
+/// and the arenas, parsed and checked. Nothing here throws at the caller: a missing, broken or
+/// unusable file gives null and one log line, once per path. Results are cached. Main thread only.
 /// </summary>
 public sealed class ContentLibrary
 {
     public const string LevelSetupPath = "LevelSetup";
     public const string ArenasPath = "Arenas";
 
+    readonly ResourceLibrary resources;
     readonly Dictionary<string, CartBlueprint?> carts = new(StringComparer.Ordinal);
     readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
     (bool Loaded, LevelSetup? Value) levelSetup;
     (bool Loaded, ArenaSet? Value) arenas;
 
-    public ContentLibrary(string root) => Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+    public ContentLibrary(ResourceLibrary resources) => this.resources = resources;
+
+    public ContentLibrary(string root) : this(new ResourceLibrary(root)) { }
 
     /// <summary>The content folder shipped beside the program.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string DefaultRoot => ResourceLibrary.DefaultRoot;
 
-    public string Root { get; }
+    public string Root => resources.ContentRoot;
 
-    /// <summary>
-    /// The file of a resource path with the given extension, or null when the path is not a plain
-    /// relative path inside the content folder (it may come from a saved record, so it is not trusted).
-    /// </summary>
-    public string? FileOf(string resourcePath, string extension)
-    {
-        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains('\\') || resourcePath.Contains(':')
-            || resourcePath.Split('/').Any(s => s.Length == 0 || s == "." || s == ".."))
-            return null;
-        var full = Path.GetFullPath(Path.Combine(Root, resourcePath + extension));
-        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
-    }
-
-    /// <summary>A text resource ("names", "ForbiddenWords"), from the .txt file of that name.</summary>
+    /// <summary>A text resource ("names", "ForbiddenWords"), or null (logged once) when it is missing.</summary>
     public string? LoadText(string resourcePath)
     {
         if (!texts.TryGetValue(resourcePath, out var text))
-            texts[resourcePath] = text = ReadFile(resourcePath, ".txt", "text");
+            texts[resourcePath] = text = resources.LoadText(resourcePath);
         return text;
     }
 
@@ -49,7 +39,7 @@ public sealed class ContentLibrary
     public CartBlueprint? LoadCart(string resourcePath)
     {
         if (carts.TryGetValue(resourcePath, out var cart)) return cart;
-        if (ReadFile(resourcePath, ".json", "blueprint") is { } json)
+        if (resources.LoadText(resourcePath) is { } json)
             cart = Parse(resourcePath, "blueprint", () => BlueprintReader.Read(json, resourcePath[(resourcePath.LastIndexOf('/') + 1)..]));
         if (cart != null && !Report(resourcePath, BlueprintValidator.Validate(cart)))
             cart = null;
@@ -60,7 +50,7 @@ public sealed class ContentLibrary
     public LevelSetup? LoadLevelSetup()
     {
         if (!levelSetup.Loaded)
-            levelSetup = (true, ReadFile(LevelSetupPath, ".json", "level set-up") is { } json
+            levelSetup = (true, resources.LoadText(LevelSetupPath) is { } json
                 ? Parse(LevelSetupPath, "level set-up", () => LevelSetupJson.Read(json)) : null);
         return levelSetup.Value;
     }
@@ -68,7 +58,7 @@ public sealed class ContentLibrary
     public ArenaSet? LoadArenas()
     {
         if (!arenas.Loaded)
-            arenas = (true, ReadFile(ArenasPath, ".json", "arena list") is { } json
+            arenas = (true, resources.LoadText(ArenasPath) is { } json
                 ? Parse(ArenasPath, "arena list", () => ArenaReader.Read(json)) : null);
         return arenas.Value;
     }
@@ -93,25 +83,6 @@ public sealed class ContentLibrary
         catch (ContentFormatException e)
         {
             Log.Error($"Content: {what} \"{resourcePath}\" is broken: {e.Message}");
-            return null;
-        }
-    }
-
-    string? ReadFile(string resourcePath, string extension, string what)
-    {
-        var file = FileOf(resourcePath, extension);
-        if (file == null)
-        {
-            Log.Error($"Content: {what} path \"{resourcePath}\" is not a resource path");
-            return null;
-        }
-        try
-        {
-            return File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Content: {what} \"{resourcePath}\" not found ({e.GetType().Name}: {file})");
             return null;
         }
     }

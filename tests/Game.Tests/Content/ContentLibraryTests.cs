@@ -53,15 +53,16 @@ public sealed class ContentLibraryTests : IDisposable
     [InlineData("Prefabs\\Enemies\\EnemyCart_0")]
     [InlineData("C:/Windows/win")]
     [InlineData("")]
-    public void A_missing_or_foreign_path_gives_null_and_one_error_line(string path)
+    public void A_missing_or_foreign_path_gives_null_and_one_log_line(string path)
     {
         Put("../outside.json", Sound);
         var library = new ContentLibrary(root);
         using var log = Log.Capture();
 
         Assert.Null(library.LoadCart(path));
+        Assert.Null(library.LoadCart(path));
 
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.Single(log.Lines);
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class ContentLibraryTests : IDisposable
         var shipped = new ContentLibrary(ContentLibrary.DefaultRoot);
         foreach (var path in new[] { "Prefabs/Bosses/Boss_3", "Prefabs/Player/hammer2/PlayerCart_hammer2_1", "Prefabs/Creative/CreativeCart_2", "Prefabs/Enemies/EnemyCart_17" })
         {
-            var text = File.ReadAllText(shipped.FileOf(path, ".json")!);
+            var text = File.ReadAllText(Path.Combine(shipped.Root, path + ".json"));
             Assert.Equal(text, BlueprintWriter.Write(BlueprintReader.Read(text, "unused")));
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Engine;
 using InkDuel.Game.Content;
 
 namespace InkDuel.ContentGen;
@@ -12,7 +13,7 @@ static class EnemyDesigner
     public const float MinReach = 1.2f, MaxReach = 6.5f;
     const int Attempts = 200;
 
-    public static CartBlueprint Design(Rng rng, string name, bool strong)
+    public static CartBlueprint Design(RandomStream rng, string name, bool strong)
     {
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
@@ -24,7 +25,7 @@ static class EnemyDesigner
         throw new InvalidOperationException($"no sound design for {name} in {Attempts} attempts");
     }
 
-    static CartBlueprint Try(Rng rng, string name, bool strong)
+    static CartBlueprint Try(RandomStream rng, string name, bool strong)
     {
         var palette = rng.Pick(Palette.Enemies);
         float toughness = strong ? 1.5f : 1f;
@@ -50,9 +51,9 @@ static class EnemyDesigner
         return Carts.Build(name, CartSide.Enemy, template, chassis, fits.ToArray());
     }
 
-    static (float X, float Radius)[] Wheels(Rng rng, float length, bool strong)
+    static (float X, float Radius)[] Wheels(RandomStream rng, float length, bool strong)
     {
-        int count = rng.Unit() switch { < 0.5f => 2, < 0.8f => 3, _ => 4 };
+        int count = rng.Value switch { < 0.5f => 2, < 0.8f => 3, _ => 4 };
         float r = rng.Range(0.42f, strong ? 0.95f : 0.85f);
         int style = rng.Range(0, 3); // 0 even, 1 big back wheel, 2 big front wheel
         float big = style == 0 ? 1f : 1.3f;
@@ -68,12 +69,12 @@ static class EnemyDesigner
         }).ToArray();
     }
 
-    static IEnumerable<Fit> Loadout(Rng rng, Arms.Stats s, Palette p, float hp)
+    static IEnumerable<Fit> Loadout(RandomStream rng, Arms.Stats s, Palette p, float hp)
     {
         float angle = rng.Range(-4f, 14f);
         Fit Lance(float min, float max, float raise = 0) =>
             Fits.AtRider((id, at) => Arms.Lance(id, at, angle, rng.Range(min, max), rng.Range(0.15f, 0.24f), s), raise);
-        switch (rng.Unit())
+        switch (rng.Value)
         {
             case < 0.35f:
                 yield return Lance(3.5f, 7f);

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.ContentGen;
 
 /// <summary>
@@ -36,7 +38,7 @@ static class NameGenerator
         "Lancer", "Jouster", "Muffin", "Walrus", "Goose", "Dumpling", "Yeti", "Toast", "Comet", "Hamster", "Squire", "Beetle",
     };
 
-    public static IReadOnlyList<string> Ordinary(Rng rng)
+    public static IReadOnlyList<string> Ordinary(RandomStream rng)
     {
         var names = new List<string>(Scripted);
         var seen = new HashSet<string>(names, StringComparer.Ordinal);
@@ -48,7 +50,7 @@ static class NameGenerator
         return names;
     }
 
-    static string Chinese(Rng rng) => rng.Range(0, 4) switch
+    static string Chinese(RandomStream rng) => rng.Range(0, 4) switch
     {
         0 => rng.Pick(CnAdjectives) + rng.Pick(CnNouns),
         1 => rng.Pick(CnNouns) + rng.Pick(CnSuffixes),
@@ -56,7 +58,7 @@ static class NameGenerator
         _ => rng.Pick(CnAdjectives) + rng.Pick(CnNouns) + rng.Pick(CnSuffixes),
     };
 
-    static string Latin(Rng rng)
+    static string Latin(RandomStream rng)
     {
         string adj = rng.Pick(EnAdjectives), noun = rng.Pick(EnNouns);
         return rng.Range(0, 4) switch
