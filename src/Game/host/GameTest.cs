@@ -1,3 +1,5 @@
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>Switches for test builds, set once at start-up from the project id and the channel entry.</summary>
@@ -53,5 +55,13 @@ public static class GameTest
     public static void CheckTestProjectId(string? pid)
     {
         if (Array.IndexOf(TestProjectIds, pid) >= 0) Enable();
+    }
+
+    /// <summary>Deletes the game's data folder and every preference, then quits.</summary>
+    public static void ResetGameData()
+    {
+        DataReset.EmptyFolder(HostSdk.Options.DataFolder);
+        GameData.DeleteAll();
+        Platform.ApplicationExit();
     }
 }

@@ -8,6 +8,10 @@ internal sealed class StartupState
     public bool isFirstLoaded;
     public Action? onFirstLoaded;
     public Action? OnEscapeKey;
+    public readonly Dictionary<string, object> resourceCache = new(StringComparer.Ordinal);
+
+    /// <summary>The client of web downloads; tests put in one with their own handler.</summary>
+    public HttpClient http = Fetches.SharedClient;
 
     public static StartupState Get() => PerRuntime<StartupState>.Get();
 }
