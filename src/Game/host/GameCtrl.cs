@@ -94,8 +94,13 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
         waiter?.Invoke();
     }
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) OnBackKey();
+    }
+
     /// <summary>The back key (Escape): the host's exit dialog when it has one, else the game's own.</summary>
-    internal void OnBackKey()
+    void OnBackKey()
     {
         Log.Info("按返回键 - 退出游戏");
         if (Platform.IsSupportExit())

@@ -106,15 +106,25 @@ public sealed class GameCtrlTests
     public void The_back_key_opens_the_games_own_exit_dialog_unless_the_host_has_one()
     {
         using var f = new StartupFixture(TwoChannels);
+        var keys = new ScriptedInput();
+        Input.Install(keys);
         int ownDialogs = 0;
         GameCtrl.OnEscapeKey = () => ownDialogs++;
-        f.Ctrl.OnBackKey();
+        _ = f.Ctrl;
+        void PressEscape()
+        {
+            keys.KeyTap(Key.Escape);
+            f.Runtime.Tick(1f / 60f);
+            f.Runtime.Tick(1f / 60f);
+        }
+
+        PressEscape();
         Assert.Equal(1, ownDialogs);
         Assert.True(f.Log.Contains("按返回键 - 游戏内退出"));
 
         var pay = new HostExitPay();
         HostSdk.PayManager = pay;
-        f.Ctrl.OnBackKey();
+        PressEscape();
         Assert.Equal(1, ownDialogs);
         Assert.Equal(1, pay.ExitDialogs);
         Assert.True(f.Log.Contains("按返回键 - 原生退出游戏"));
