@@ -1,0 +1,41 @@
+namespace InkDuel.Game.Host;
+
+/// <summary>One channel entry of gameconfig.json; a missing key keeps its default.</summary>
+public sealed class GameConfig
+{
+    /// <summary>The host channel this entry is for; "def" marks the fallback entry.</summary>
+    public string channel = "";
+    public int initCoin;
+    public int initGems;
+    public bool iconPush;
+    public bool videoPush = true;
+    public bool oppoHutui;
+    public bool allUnlock;
+    public bool wxLogin;
+
+    /// <summary>Rewarded videos succeed at once.</summary>
+    public bool skipAd;
+
+    /// <summary>Interstitials are not requested.</summary>
+    public bool skipPlaqueAd;
+
+    /// <summary>Test mode.</summary>
+    public bool tool;
+
+    /// <summary>Contact address shown on the settings panel.</summary>
+    public string email = "";
+
+    // Desktop host keys.
+
+    /// <summary>Whether the desktop host has rewarded videos to show.</summary>
+    public bool videoReady = true;
+
+    /// <summary>http, https or file address of the privacy policy page; empty when there is none.</summary>
+    public string privacyUrl = "";
+
+    /// <summary>http, https or file address of the user agreement page; empty when there is none.</summary>
+    public string agreementUrl = "";
+
+    /// <summary>http or https address of the publisher's other games; empty hides the more-games button.</summary>
+    public string moreGamesUrl = "";
+}
