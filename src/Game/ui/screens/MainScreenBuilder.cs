@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>
+/// Builds the main screen: a screen canvas holding <see cref="UIManager"/> and its layers, drawn
+/// in this order (later on top): drawing screen, fight display, fight-start overlay, win, lose,
+/// garage, settings, name entry, exit dialog. Everything starts as the scene would hold it; the
+/// controller's start-up then shows the drawing screen.
+/// </summary>
+public static class MainScreenBuilder
+{
+    public static UIManager Build(Transform? parent = null, IReadOnlyList<Color>? rankColors = null)
+    {
+        var colors = rankColors is { Count: >= Ranks.ColorCount } ? rankColors : RankPalette.Create();
+        var canvasObject = new GameObject("MainCanvas", parent);
+        canvasObject.AddComponent<Canvas>();
+        var ui = canvasObject.AddComponent<UIManager>();
+        var t = canvasObject.Transform;
+
+        DrawLayerBuilder.Build(ui, t);
+        GameplayLayerBuilder.Build(ui, t, colors);
+        BuildWelcome(ui, t);
+        WinLayerBuilder.Build(ui, t, colors);
+        LoseLayerBuilder.Build(ui, t);
+        ui.GarageLayer = UiBuild.Fill("GarageLayer", t).GameObject;
+        DialogLayersBuilder.BuildSettings(ui, t);
+        DialogLayersBuilder.BuildName(ui, t);
+        DialogLayersBuilder.BuildExit(ui, t);
+
+        foreach (var layer in (ReadOnlySpan<GameObject?>)[ui.GameplayLayer, ui.WelcomeLayer, ui.WinLayer, ui.GameoverLayer, ui.GarageLayer])
+            layer?.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>The "fight!" banner that flashes over the arena as the duel begins; it never catches the pointer.</summary>
+    static void BuildWelcome(UIManager ui, Transform t)
+    {
+        var layer = UiBuild.Fill("WelcomeLayer", t);
+        ui.WelcomeLayer = layer.GameObject;
+        var banner = Pieces.Ribbon("Banner", layer.Transform, Anchor.Center, new Vector2(0f, 260f), new Vector2(860f, 230f), Palette.Fight, "开战!", TextSizes.Title * 1.2f);
+        banner.GameObject.AddComponent<FlashBanner>();
+    }
+}
