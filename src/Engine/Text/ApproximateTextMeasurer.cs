@@ -11,24 +11,22 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static ApproximateTextMeasurer Instance { get; } = new();
 
-    /// <summary>Gap between letters as a fraction of the font size, as the window's text drawing adds.</summary>
-    public const float Spacing = 0.02f;
-
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         float em = 0f;
-        int count = 0;
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out var rune, out int used);
             text = text[used..];
             em += Advance(rune.Value);
-            count++;
         }
-        return count == 0 ? 0f : (em + Spacing * (count - 1)) * fontSize;
+        return em * fontSize;
     }
 
-    public float LineHeight(float fontSize) => fontSize * 1.2f;
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
+
+    /// <summary>Line height as a multiple of the font size, for every measurer.</summary>
+    public const float LineSpacing = 1.2f;
 
     /// <summary>Advance of one character in ems.</summary>
     public static float Advance(int codePoint) => codePoint switch
