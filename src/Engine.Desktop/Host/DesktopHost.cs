@@ -1,8 +1,9 @@
 using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Audio;
+using InkDuel.Engine.Desktop.Input;
 using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Desktop.Text;
-using InkDuel.Engine.Text;
+using InkDuel.Engine.UI;
 using Raylib_cs;
 
 namespace InkDuel.Engine.Desktop.Host;
@@ -33,7 +34,9 @@ public static class DesktopHost
         var previousMeasurer = TextMeasure.Current;
         TextMeasure.Current = new RaylibTextMeasurer(font);
         using var target = new FrameTarget(options.PictureSize, options.Aspect);
-        using var renderer = new FrameRenderer(runtime, font);
+        using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
+        IInputSource input = new RaylibInputSource(target);
+        global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
         int fps = 0, frames = 0;
         try

@@ -30,6 +30,9 @@ public sealed record DesktopOptions
     /// </summary>
     public string? F12Folder { get; init; }
 
+    /// <summary>Wraps the window's input (an input script player takes it over this way); null uses it as it is.</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+
     /// <summary>Folder holding fonts/ and the other content.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

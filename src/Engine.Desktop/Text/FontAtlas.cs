@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -25,10 +26,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     Glyph[] metrics = [];
     Font font;
     int fallbackIndex;
+    float layoutSize;
+    readonly Func<int, float> advance;
 
     FontAtlas(byte[]? data, string path)
     {
         fontData = data;
+        advance = cp => Advance(cp, layoutSize);
         Rebuild([.. GlyphSet.PrintableAscii]);
         if (fontData is null || !IsDefault) return;
         Log.Warning($"Font: {path} is not a font raylib can read; Chinese text will not show.");
@@ -70,24 +74,41 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (glyphs.Commit() is { } all) Rebuild(all);
     }
 
-    public float Measure(ReadOnlySpan<char> text, float size)
+    /// <summary>Width of one character at <paramref name="size"/> pixels; characters not baked yet are estimated.</summary>
+    public float Advance(int codePoint, float size) => indexOf.TryGetValue(codePoint, out int i)
+        ? metrics[i].Advance * size / font.BaseSize
+        : (codePoint >= 0x2E80 ? 1f : 0.55f) * size;
+
+    /// <summary>Width of <paramref name="text"/> on one line at <paramref name="size"/> pixels.</summary>
+    public float Width(ReadOnlySpan<char> text, float size)
     {
-        float scale = size / font.BaseSize, width = 0f;
+        float width = 0f;
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out var rune, out int used);
             text = text[used..];
-            width += indexOf.TryGetValue(rune.Value, out int i)
-                ? metrics[i].Advance * scale
-                : ApproximateTextMeasurer.Advance(rune.Value) * size;
+            width += Advance(rune.Value, size);
         }
         return width;
     }
 
-    /// <summary>Draws one line with its top left at <paramref name="topLeft"/>; returns the pen's x at the end.</summary>
-    public float Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RlColor color)
+    /// <summary>Breaks <paramref name="text"/> into lines at <paramref name="size"/> pixels, wrapping at <paramref name="wrapWidth"/> when above 0.</summary>
+    public void Layout(string text, float size, float wrapWidth, List<TextLine> lines)
     {
-        float scale = size / font.BaseSize, x = topLeft.X;
+        layoutSize = size;
+        LineBreaker.Break(text, wrapWidth, advance, lines);
+    }
+
+    /// <summary>
+    /// Draws one line of <paramref name="size"/> units with its top left at (<paramref name="x"/>,
+    /// <paramref name="top"/>) in a space whose y points up, mapped to the target by <paramref name="toTarget"/>.
+    /// </summary>
+    public void DrawLine(ReadOnlySpan<char> text, float x, float top, float size, in Matrix3x2 toTarget, RlColor color)
+    {
+        float scale = size / font.BaseSize;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        Batch.Begin(font.Texture.Id, text.Length * 6);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out var rune, out int used);
@@ -96,12 +117,26 @@ internal sealed unsafe class FontAtlas : IDisposable
             ref readonly var g = ref metrics[i];
             if (g.Source.Width > 0f && rune.Value != ' ')
             {
-                var dest = new Rectangle(x + g.Offset.X * scale, topLeft.Y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, g.Source, dest, Vector2.Zero, 0f, color);
+                float x0 = x + g.Offset.X * scale, y0 = top - g.Offset.Y * scale;
+                float x1 = x0 + g.Source.Width * scale, y1 = y0 - g.Source.Height * scale;
+                float u0 = g.Source.X / tw, v0 = g.Source.Y / th, u1 = (g.Source.X + g.Source.Width) / tw, v1 = (g.Source.Y + g.Source.Height) / th;
+                Corner(x0, y0, u0, v0, toTarget);
+                Corner(x0, y1, u0, v1, toTarget);
+                Corner(x1, y1, u1, v1, toTarget);
+                Corner(x0, y0, u0, v0, toTarget);
+                Corner(x1, y1, u1, v1, toTarget);
+                Corner(x1, y0, u1, v0, toTarget);
             }
             x += g.Advance * scale;
         }
-        return x;
+        Batch.End();
+    }
+
+    static void Corner(float x, float y, float u, float v, in Matrix3x2 m)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), m);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void Rebuild(int[] codePoints)

@@ -13,7 +13,7 @@ public static class SoundSynth
 
     static readonly (string Name, float Seconds, Action<Synth> Write)[] Recipes =
     [
-        (Music, MusicLoop.Seconds, MusicLoop.Write),
+        (Music, MusicLoop.Seconds, WriteMusic),
         ("victory", 1.45f, Effects.Victory),
         ("defeat", 1.6f, Effects.Defeat),
         ("dropFail", 0.6f, Effects.DropFail),
@@ -67,6 +67,19 @@ public static class SoundSynth
         var byName = new Dictionary<string, AudioClip>(clips.Length);
         foreach (var c in clips) byName[c.Name] = c;
         return byName;
+    }
+
+    /// <summary>The music's bars are made side by side in buffers of their own, then mixed in order.</summary>
+    static void WriteMusic(Synth target)
+    {
+        var bars = new Synth[MusicLoop.Bars];
+        Parallel.For(0, bars.Length, bar =>
+        {
+            var s = new Synth(MusicLoop.Seconds, loop: true, Seed(Music) + (uint)bar);
+            MusicLoop.WriteBar(s, bar);
+            bars[bar] = s;
+        });
+        foreach (var s in bars) target.Mix(s);
     }
 
     static uint Seed(string name)

@@ -34,21 +34,19 @@ internal static class MusicLoop
         [(0, 1, 71), (1, 1, 74), (2, 1, 79), (3, 0.5f, 77), (3.5f, 0.5f, 74)],
     ];
 
-    public static void Write(Synth s)
+    /// <summary>Writes bar <paramref name="bar"/> (0 to 7) into a looping buffer of the whole loop.</summary>
+    public static void WriteBar(Synth s, int bar)
     {
-        for (int bar = 0; bar < Bars; bar++)
-        {
-            float start = bar * 4 * Beat;
-            WriteChords(s, start, Chords[bar]);
-            WriteBass(s, start, Roots[bar]);
-            foreach (var (at, length, note) in Melody[bar])
-                s.Add(start + at * Beat, new Tone
-                {
-                    Frequency = Midi(note), Length = length * Beat * 0.95f, Amplitude = 0.2f, Wave = Wave.Triangle,
-                    Envelope = new Envelope(0.01f, 0.3f, 0.5f, 0.06f), FmRatio = 2f, FmIndex = 0.6f, FmDecay = 0.1f,
-                });
-            WriteDrums(s, start);
-        }
+        float start = bar * 4 * Beat;
+        WriteChords(s, start, Chords[bar]);
+        WriteBass(s, start, Roots[bar]);
+        foreach (var (at, length, note) in Melody[bar])
+            s.Add(start + at * Beat, new Tone
+            {
+                Frequency = Midi(note), Length = length * Beat * 0.95f, Amplitude = 0.2f, Wave = Wave.Triangle,
+                Envelope = new Envelope(0.01f, 0.3f, 0.5f, 0.06f), FmRatio = 2f, FmIndex = 0.6f, FmDecay = 0.1f,
+            });
+        WriteDrums(s, start);
     }
 
     static void WriteChords(Synth s, float start, int[] chord)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace InkDuel.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed class Synth
 
     public float Seconds => samples.Length / Rate;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(float at, Tone tone)
     {
         int start = (int)(at * Rate), count = (int)(tone.Length * Rate);
@@ -48,6 +51,7 @@ public sealed class Synth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(float at, Noise noise)
     {
         int start = (int)(at * Rate), count = (int)(noise.Length * Rate);
@@ -86,6 +90,13 @@ public sealed class Synth
         random ^= random >> 17;
         random ^= random << 5;
         return (random >> 8) / 16777216f;
+    }
+
+    /// <summary>Adds <paramref name="other"/>'s samples (a buffer of the same length) to this one.</summary>
+    public void Mix(Synth other)
+    {
+        var from = other.samples;
+        for (int i = 0; i < samples.Length && i < from.Length; i++) samples[i] += from[i];
     }
 
     /// <summary>Scales the clip so its loudest sample is <paramref name="peak"/> and makes the clip.</summary>
