@@ -201,7 +201,7 @@ public static class DesktopDemo
         var fill = Widget<Image>("Fill", back.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         fill.Color = Color.FromHex("#4CB944");
         fill.CornerRadius = 20f;
-        var handle = Widget<Image>("Handle", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        var handle = Widget<Image>("Handle", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 40f));
         handle.Sprite = SpriteIds.Circle;
         handle.Color = Color.FromHex("#1B1B3A");
         var slider = back.GameObject.AddComponent<Slider>();
