@@ -36,6 +36,6 @@ public sealed class GameConfig
     /// <summary>The user agreement page, given as the privacy policy page is; empty when there is none.</summary>
     public string agreementUrl = "";
 
-    /// <summary>http or https address of the publisher's other games; empty hides the more-games button.</summary>
+    /// <summary>An http, https or file address of the publisher's other games; empty hides the more-games button.</summary>
     public string moreGamesUrl = "";
 }
