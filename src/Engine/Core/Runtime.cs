@@ -96,7 +96,7 @@ public sealed class Runtime : IDisposable
                 fixedAccumulator -= step;
                 Clock.InFixedStep = true;
                 Lifecycle.RunFixedUpdates();
-                EachSystem(s => s.FixedStep(step), "FixedStep");
+                StepSystems(step);
                 Clock.FixedTime += step;
                 Clock.InFixedStep = false;
                 Coroutines.RunPhase(Coroutine.WaitKind.FixedStep);
@@ -161,6 +161,15 @@ public sealed class Runtime : IDisposable
         {
             try { hook(systems[i]); }
             catch (Exception e) { Report(e, where); }
+        }
+    }
+
+    void StepSystems(float step)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].FixedStep(step); }
+            catch (Exception e) { Report(e, "FixedStep"); }
         }
     }
 

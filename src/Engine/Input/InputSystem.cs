@@ -13,7 +13,7 @@ public sealed class InputSystem : IEngineSystem
     bool sampled;
     string typedText = "";
 
-    public InputSystem(IInputSource source) => Source = source;
+    internal InputSystem(IInputSource source) => Source = source;
 
     public IInputSource Source { get; set; }
 

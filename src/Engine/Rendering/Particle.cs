@@ -24,7 +24,7 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static FloatRange Constant(float value) => new(value, value);
 
-    public float Sample(Random random) => Min + (Max - Min) * random.NextSingle();
+    public float Sample(RandomStream random) => random.Range(Min, Max);
 }
 
 /// <summary><see cref="Count"/> particles at once, <see cref="Time"/> seconds into each cycle.</summary>

@@ -17,7 +17,7 @@ public sealed class ParticleSystem : Renderer
     float cycleTime;
     float emitAccumulator;
     int nextBurst;
-    Random? random;
+    RandomStream? random;
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 1f;
@@ -174,7 +174,7 @@ public sealed class ParticleSystem : Renderer
 
     Particle Spawn()
     {
-        random ??= new Random(RenderRegistry.Of(GameObject.Runtime).NextSeed());
+        random ??= new RandomStream(RenderRegistry.Of(GameObject.Runtime).NextSeed());
         var offset = ShapeRadius > 0 ? RandomInSphere(random) * ShapeRadius : Vector3.Zero;
         var direction = RandomInCone(random, EmitDirection, ConeAngle);
         var velocity = direction * StartSpeed.Sample(random);
@@ -183,7 +183,7 @@ public sealed class ParticleSystem : Renderer
             offset = Transform.TransformPoint(offset);
             velocity = Transform.TransformDirection(velocity);
         }
-        var color = StartColorAlt is { } alt ? Color.Lerp(StartColor, alt, random.NextSingle()) : StartColor;
+        var color = StartColorAlt is { } alt ? Color.Lerp(StartColor, alt, random.Value) : StartColor;
         float size = StartSize.Sample(random);
         return new Particle
         {
@@ -205,24 +205,20 @@ public sealed class ParticleSystem : Renderer
         count = Math.Min(count, max);
     }
 
-    static Vector3 RandomInCone(Random random, Vector3 axis, float halfAngleDegrees)
+    static Vector3 RandomInCone(RandomStream random, Vector3 axis, float halfAngleDegrees)
     {
         axis = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitY;
         float cosMax = MathF.Cos(Math.Clamp(halfAngleDegrees, 0f, 180f) * Mathf.Deg2Rad);
-        float cos = 1f - random.NextSingle() * (1f - cosMax);
+        float cos = 1f - random.Value * (1f - cosMax);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-        float phi = random.NextSingle() * MathF.Tau;
+        float phi = random.Value * MathF.Tau;
         var side = MathF.Abs(axis.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
         var u = Vector3.Normalize(Vector3.Cross(axis, side));
         var v = Vector3.Cross(axis, u);
         return axis * cos + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * sin;
     }
 
-    static Vector3 RandomInSphere(Random random)
-    {
-        var d = RandomInCone(random, Vector3.UnitY, 180f);
-        return d * MathF.Cbrt(random.NextSingle());
-    }
+    static Vector3 RandomInSphere(RandomStream random) => random.OnUnitSphere * MathF.Cbrt(random.Value);
 
     private protected override void Register(RenderRegistry registry, bool add)
     {

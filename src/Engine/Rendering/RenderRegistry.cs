@@ -7,10 +7,10 @@ namespace InkDuel.Engine.Rendering;
 public sealed class RenderRegistry : IEngineSystem
 {
     readonly List<Camera> camerasByDepth = new();
-    readonly Random seeds;
+    readonly RandomStream seeds;
     bool cameraOrderDirty;
 
-    RenderRegistry(int seed) => seeds = new Random(seed);
+    RenderRegistry(int seed) => seeds = new RandomStream(EngineRandom.StreamSeed(seed, "particles"));
 
     public static RenderRegistry Of(Runtime runtime) => runtime.GetSystem<RenderRegistry>() ?? runtime.AddSystem(new RenderRegistry(runtime.Options.Seed));
     public static RenderRegistry Current => Of(Runtime.Current);
@@ -53,5 +53,5 @@ public sealed class RenderRegistry : IEngineSystem
     internal void CameraOrderChanged() => cameraOrderDirty = true;
 
     /// <summary>A seed for one component's random source, repeatable for the runtime's seed and the order of creation.</summary>
-    internal int NextSeed() => seeds.Next();
+    internal int NextSeed() => (int)seeds.NextUInt();
 }

@@ -23,14 +23,14 @@ public static class Screen
             Log.Warning($"Screen size {width}x{height} ignored; keeping {Width}x{Height}");
             return;
         }
-        var state = Runtime.Current.GetOrAddSystem(static () => new ScreenState());
+        var state = RuntimeService<ScreenState>.Get(static _ => new ScreenState());
         state.Width = width;
         state.Height = height;
     }
 
-    static ScreenState? State => Runtime.HasCurrent ? Runtime.Current.GetSystem<ScreenState>() : null;
+    static ScreenState? State => Runtime.HasCurrent ? RuntimeService<ScreenState>.Get(static _ => new ScreenState()) : null;
 
-    sealed class ScreenState : IEngineSystem
+    sealed class ScreenState
     {
         public int Width = DefaultWidth;
         public int Height = DefaultHeight;

@@ -1,23 +1,39 @@
 using System.Numerics;
+using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 
 namespace InkDuel.Engine.Tests.UI;
 
 public sealed class LabelTests
 {
+    /// <summary>Every character (surrogate pairs as one) one font size wide; lines two font sizes high.</summary>
+    sealed class Monospace : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+        {
+            int n = 0;
+            foreach (var _ in text.EnumerateRunes()) n++;
+            return n * fontSize;
+        }
+
+        public float LineHeight(float fontSize) => 2 * fontSize;
+    }
+
     [Theory]
     [InlineData("", 0f, 0f, 0)]
-    [InlineData("AB", 0f, 44f, 1)]
-    [InlineData("玩家", 0f, 80f, 1)]
-    [InlineData("a\nbb", 0f, 44f, 2)]
-    [InlineData("aaaa aaaa", 100f, 88f, 2)]
-    [InlineData("玩家玩家玩家", 100f, 80f, 3)]
-    [InlineData("aaaaaaaaaa", 100f, 88f, 3)]
-    public void Estimated_text_size_wraps_at_spaces_or_before_the_overflowing_character(string text, float wrap, float width, int lines)
+    [InlineData("ab", 0f, 20f, 1)]
+    [InlineData("a\nbbb", 0f, 30f, 2)]
+    [InlineData("aaaa aaaa", 60f, 40f, 2)]
+    [InlineData("aa bb cc dd", 55f, 50f, 2)]
+    [InlineData("玩家玩家玩家", 25f, 20f, 3)]
+    [InlineData("aaaaaaa", 30f, 30f, 3)]
+    [InlineData("🙂🙂🙂", 20f, 20f, 2)]
+    [InlineData("abc", 5f, 10f, 3)]
+    public void Lines_wrap_before_the_word_or_character_that_would_overflow(string text, float wrap, float width, int lines)
     {
-        var size = new ApproximateTextMeasurer().Measure(text, 40f, wrap, 1f);
+        var size = TextLayout.Measure(new Monospace(), text, 10f, wrap);
         Assert.Equal(width, size.X, 3);
-        Assert.Equal(lines == 0 ? 0f : lines * 48f, size.Y, 3);
+        Assert.Equal(lines * 20f, size.Y, 3);
     }
 
     [Fact]
@@ -30,10 +46,9 @@ public sealed class LabelTests
         label.MinFontSize = 8;
         label.MaxFontSize = 120;
         float size = label.ResolvedFontSize;
-        var measurer = TextMeasure.Current;
         bool Fits(float s)
         {
-            var m = measurer.Measure(label.Text, s, 300f, 1f);
+            var m = TextLayout.Measure(TextMeasure.Current, label.Text, s, 300f);
             return m.X <= 300.01f && m.Y <= 60.01f;
         }
         Assert.True(Fits(size));
@@ -53,8 +68,9 @@ public sealed class LabelTests
         var label = ui.Widget<Label>("tip", Vector2.Zero, new(10, 10));
         label.Text = "视频未看完";
         label.FitToText();
-        Assert.Equal(new Vector2(200, 48), label.RectTransform.Rect.Size);
+        Assert.Equal(TextLayout.Measure(TextMeasure.Current, label.Text, label.FontSize, 0f), label.RectTransform.Rect.Size);
         Assert.Equal(label.PreferredWidth, label.RectTransform.Rect.Width);
+        Assert.True(label.PreferredWidth > 0);
         Assert.False(label.RaycastTarget);
     }
 }

@@ -1,55 +1,31 @@
-using System.Numerics;
 using System.Text;
 
-namespace InkDuel.Engine.UI;
+namespace InkDuel.Engine.Text;
 
 /// <summary>
-/// Text size without a font, for headless runs: wide characters (Chinese, Japanese, Korean,
-/// full-width forms, emoji) are one font size across, spaces 0.3, everything else 0.55; a line is
-/// 1.2 font sizes high. Lines break at '\n' and, when wrapping, before the character that would
-/// overflow, at the last space if the line has one.
+/// Text widths without a font, for headless runs: wide characters (Chinese, Japanese, Korean,
+/// full-width forms, emoji) are one font size across, everything else about half; a line is 1.2
+/// font sizes high.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
-    public const float LineHeight = 1.2f;
+    public const float LineSpacing = 1.2f;
 
-    public Vector2 Measure(string text, float fontSize, float wrapWidth, float lineSpacing)
+    public static ApproximateTextMeasurer Instance { get; } = new();
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0) return Vector2.Zero;
-        float widest = 0, line = 0, beforeSpace = -1, afterSpace = 0;
-        int lines = 1;
-        foreach (var rune in text.EnumerateRunes())
+        float em = 0f;
+        while (!text.IsEmpty)
         {
-            if (rune.Value == '\n')
-            {
-                widest = MathF.Max(widest, line);
-                line = afterSpace = 0;
-                beforeSpace = -1;
-                lines++;
-                continue;
-            }
-            float advance = Advance(rune) * fontSize;
-            if (wrapWidth > 0 && line > 0 && line + advance > wrapWidth && rune.Value != ' ')
-            {
-                lines++;
-                widest = MathF.Max(widest, beforeSpace >= 0 ? beforeSpace : line);
-                line = beforeSpace >= 0 ? afterSpace : 0;
-                beforeSpace = -1;
-                afterSpace = line;
-            }
-            if (rune.Value == ' ')
-            {
-                beforeSpace = line;
-                afterSpace = 0;
-            }
-            else afterSpace += advance;
-            line += advance;
+            Rune.DecodeFromUtf16(text, out var rune, out int used);
+            text = text[used..];
+            em += rune.Value == ' ' ? 0.3f : IsWide(rune.Value) ? 1f : 0.55f;
         }
-        widest = MathF.Max(widest, line);
-        return new Vector2(widest, lines * fontSize * LineHeight * MathF.Max(lineSpacing, 0f));
+        return em * fontSize;
     }
 
-    static float Advance(Rune r) => r.Value == ' ' ? 0.3f : IsWide(r.Value) ? 1f : 0.55f;
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     static bool IsWide(int c) =>
         c is >= 0x1100 and <= 0x115F or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3

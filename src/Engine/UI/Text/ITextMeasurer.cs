@@ -1,22 +1,25 @@
-using System.Numerics;
+namespace InkDuel.Engine.Text;
 
-namespace InkDuel.Engine.UI;
+// Stand-in with the same API as the desktop branch's src/Engine/Text; the UI lays text out through it.
 
-/// <summary>Measures text as the renderer will draw it: the desktop host sets one backed by its font.</summary>
+/// <summary>Sizes of text as the screen will draw it, for layout (wrapping, best fit).</summary>
 public interface ITextMeasurer
 {
-    /// <summary>Width of the widest line and total height, in the units of <paramref name="fontSize"/>; lines wrap at <paramref name="wrapWidth"/> when it is above 0.</summary>
-    Vector2 Measure(string text, float fontSize, float wrapWidth, float lineSpacing);
+    /// <summary>Width of one line of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>Distance from one line's top to the next at <paramref name="fontSize"/>.</summary>
+    float LineHeight(float fontSize);
 }
 
-/// <summary>The measurer labels use; an estimate until the host sets the real one.</summary>
+/// <summary>The measurer layout uses: the window's font when there is one, else <see cref="ApproximateTextMeasurer"/>.</summary>
 public static class TextMeasure
 {
-    static ITextMeasurer current = new ApproximateTextMeasurer();
+    static ITextMeasurer current = ApproximateTextMeasurer.Instance;
 
     public static ITextMeasurer Current
     {
         get => current;
-        set => current = value ?? new ApproximateTextMeasurer();
+        set => current = value ?? ApproximateTextMeasurer.Instance;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Engine.Text;
 
 namespace InkDuel.Engine.UI;
 
@@ -40,10 +41,10 @@ public sealed class Label : Graphic
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Width of the text on one line at <see cref="FontSize"/>.</summary>
-    public float PreferredWidth => TextMeasure.Current.Measure(text, FontSize, 0f, LineSpacing).X;
+    public float PreferredWidth => TextLayout.Measure(TextMeasure.Current, text, FontSize, 0f, LineSpacing).X;
 
     /// <summary>Height of the text at <see cref="FontSize"/>, wrapped at the current width when wrapping.</summary>
-    public float PreferredHeight => TextMeasure.Current.Measure(text, FontSize, Wrap ? RectTransform.Rect.Width : 0f, LineSpacing).Y;
+    public float PreferredHeight => TextLayout.Measure(TextMeasure.Current, text, FontSize, Wrap ? RectTransform.Rect.Width : 0f, LineSpacing).Y;
 
     /// <summary>The font size to draw with: <see cref="FontSize"/>, or the largest that fits when auto-sizing.</summary>
     public float ResolvedFontSize
@@ -65,7 +66,7 @@ public sealed class Label : Graphic
     /// <summary>Resizes the rectangle to the text's preferred size (unwrapped).</summary>
     public void FitToText()
     {
-        var m = TextMeasure.Current.Measure(text, FontSize, 0f, LineSpacing);
+        var m = TextLayout.Measure(TextMeasure.Current, text, FontSize, 0f, LineSpacing);
         RectTransform.SetSize(m);
     }
 
@@ -84,7 +85,7 @@ public sealed class Label : Graphic
 
     bool Fits(float size, Vector2 box)
     {
-        var m = TextMeasure.Current.Measure(text, size, Wrap ? box.X : 0f, LineSpacing);
+        var m = TextLayout.Measure(TextMeasure.Current, text, size, Wrap ? box.X : 0f, LineSpacing);
         return m.X <= box.X + 0.01f && m.Y <= box.Y + 0.01f;
     }
 }
