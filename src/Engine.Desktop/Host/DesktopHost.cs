@@ -3,7 +3,7 @@ using InkDuel.Engine.Desktop.Audio;
 using InkDuel.Engine.Desktop.Input;
 using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Desktop.Text;
-using InkDuel.Engine.UI;
+using InkDuel.Engine.Text;
 using Raylib_cs;
 
 namespace InkDuel.Engine.Desktop.Host;

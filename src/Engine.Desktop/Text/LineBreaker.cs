@@ -6,58 +6,69 @@ namespace InkDuel.Engine.Desktop.Text;
 internal readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
-/// Splits a text into lines the way the UI model's measurer does: at '\n' and, when wrapping,
-/// before the character that would overflow, at the last space of the line if it has one.
-/// Measuring and drawing share it, so a label draws the lines it was sized for.
+/// Splits a text into the lines the UI model's layout measures (TextLayout): at '\n' and, when
+/// wrapping, after the last whole word that fits, else after the last character that fits;
+/// spaces at a break belong to neither line. Drawing uses it so a label shows the lines it was
+/// sized for, with positions into the text for the caret.
 /// </summary>
 internal static class LineBreaker
 {
     public static void Break(string text, float wrapWidth, Func<int, float> advance, List<TextLine> lines)
     {
         lines.Clear();
-        int start = 0, space = -1;
-        float line = 0f, beforeSpace = -1f, afterSpace = 0f;
-        for (int i = 0; i < text.Length;)
+        int start = 0;
+        while (true)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
-            int cp = rune.Value;
-            if (cp == '\n')
-            {
-                lines.Add(new TextLine(start, i - start, line));
-                start = i + used;
-                line = afterSpace = 0f;
-                beforeSpace = -1f;
-                i += used;
-                continue;
-            }
-            float a = advance(cp);
-            if (wrapWidth > 0f && line > 0f && line + a > wrapWidth && cp != ' ')
-            {
-                if (beforeSpace >= 0f)
-                {
-                    lines.Add(new TextLine(start, space - start, beforeSpace));
-                    start = space + 1;
-                    line = afterSpace;
-                }
-                else
-                {
-                    lines.Add(new TextLine(start, i - start, line));
-                    start = i;
-                    line = 0f;
-                }
-                beforeSpace = -1f;
-                afterSpace = line;
-            }
-            if (cp == ' ')
-            {
-                beforeSpace = line;
-                afterSpace = 0f;
-                space = i;
-            }
-            else afterSpace += a;
-            line += a;
+            int newline = text.IndexOf('\n', start);
+            int end = newline < 0 ? text.Length : newline;
+            Paragraph(text, start, end, wrapWidth, advance, lines);
+            if (newline < 0) return;
+            start = newline + 1;
+        }
+    }
+
+    static void Paragraph(string text, int start, int end, float wrapWidth, Func<int, float> advance, List<TextLine> lines)
+    {
+        while (true)
+        {
+            int lineEnd = wrapWidth > 0f ? LineEnd(text, start, end, wrapWidth, advance) : end;
+            int trimmed = lineEnd;
+            while (trimmed > start && text[trimmed - 1] == ' ') trimmed--;
+            lines.Add(new TextLine(start, trimmed - start, Width(text, start, trimmed, advance)));
+            if (lineEnd >= end) return;
+            start = lineEnd;
+            while (start < end && text[start] == ' ') start++;
+            if (start >= end) return;
+        }
+    }
+
+    static int LineEnd(string text, int start, int end, float wrapWidth, Func<int, float> advance)
+    {
+        float width = 0f;
+        int fits = start, lastSpace = -1;
+        for (int i = start; i < end;)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used);
+            width += advance(rune.Value);
+            if (text[i] == ' ') lastSpace = i;
+            else if (width > wrapWidth) break;
+            fits = i + used;
             i += used;
         }
-        lines.Add(new TextLine(start, text.Length - start, line));
+        if (fits >= end) return end;
+        if (lastSpace > start) return lastSpace + 1;
+        return Math.Max(fits, start + (char.IsHighSurrogate(text[start]) && start + 1 < end ? 2 : 1));
+    }
+
+    static float Width(string text, int start, int end, Func<int, float> advance)
+    {
+        float width = 0f;
+        for (int i = start; i < end;)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used);
+            width += advance(rune.Value);
+            i += used;
+        }
+        return width;
     }
 }

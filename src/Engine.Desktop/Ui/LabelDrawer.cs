@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Desktop.Text;
 using InkDuel.Engine.Rendering;
+using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
@@ -30,7 +31,7 @@ internal sealed class LabelDrawer(UiPainter painter, FontAtlas atlas)
 
         var rect = label.RectTransform.Rect;
         float size = label.ResolvedFontSize;
-        float lineHeight = size * ApproximateTextMeasurer.LineHeight * MathF.Max(label.LineSpacing, 0f);
+        float lineHeight = TextMeasure.Current.LineHeight(size) * MathF.Max(label.LineSpacing, 0f);
         atlas.Layout(text, size, label.Wrap ? rect.Width : 0f, lines);
         int align = (int)label.Alignment;
         int column = align % 3, row = align / 3;
