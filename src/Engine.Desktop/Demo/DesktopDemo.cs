@@ -126,9 +126,7 @@ public static class DesktopDemo
         note.FontSize = 52f;
         note.Color = Color.FromHex("#1B1B3A");
 
-        var panel = Widget<Image>("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(980f, 900f));
-        panel.Color = Color.FromHex("#FFFFFFE6");
-        panel.CornerRadius = 48f;
+        var panel = Box("Panel", root, new Vector2(0f, 520f), new Vector2(980f, 900f), "#FFFFFFE6", 48f, new Vector2(0.5f, 0f));
         var p = panel.Transform;
 
         var fight = Button("Fight", p, new Vector2(-220f, 300f), "Fight 战斗", interactable: true);
@@ -144,10 +142,8 @@ public static class DesktopDemo
         gauge.FillAmount = 0.7f;
         gauge.Color = Color.FromHex("#E4572E");
 
-        var faded = Widget<Image>("Faded", p, new Vector2(0.5f), new Vector2(160f, -260f), new Vector2(440f, 150f));
+        var faded = Box("Faded", p, new Vector2(160f, -260f), new Vector2(440f, 150f), "#3C8DDE", 30f);
         faded.GameObject.AddComponent<CanvasGroup>().Alpha = 0.45f;
-        faded.Color = Color.FromHex("#3C8DDE");
-        faded.CornerRadius = 30f;
         var fadedText = Widget<Label>("FadedText", faded.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 130f));
         fadedText.Text = "半透明 45%";
         fadedText.FontSize = 56f;
@@ -167,11 +163,18 @@ public static class DesktopDemo
         return rt.GameObject.AddComponent<T>();
     }
 
+    /// <summary>A coloured image centred on its parent (or on <paramref name="anchor"/>).</summary>
+    static Image Box(string name, Transform parent, Vector2 position, Vector2 size, string colour, float radius = 0f, Vector2? anchor = null)
+    {
+        var image = Widget<Image>(name, parent, anchor ?? new Vector2(0.5f), position, size);
+        image.Color = Color.FromHex(colour);
+        image.CornerRadius = radius;
+        return image;
+    }
+
     static Button Button(string name, Transform parent, Vector2 position, string caption, bool interactable)
     {
-        var image = Widget<Image>(name, parent, new Vector2(0.5f), position, new Vector2(400f, 140f));
-        image.Color = Color.FromHex("#6C3CE0");
-        image.CornerRadius = 70f;
+        var image = Box(name, parent, position, new Vector2(400f, 140f), "#6C3CE0", 70f);
         var button = image.GameObject.AddComponent<Button>();
         button.Interactable = interactable;
         var label = Widget<Label>("Caption", image.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(380f, 120f));
@@ -182,12 +185,9 @@ public static class DesktopDemo
 
     static void Toggle(Transform parent, Vector2 position)
     {
-        var box = Widget<Image>("Toggle", parent, new Vector2(0.5f), position, new Vector2(110f, 110f));
-        box.Color = Color.FromHex("#1B1B3A");
-        box.CornerRadius = 20f;
-        var check = Widget<Image>("Checkmark", box.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        var box = Box("Toggle", parent, position, new Vector2(110f, 110f), "#1B1B3A", 20f);
+        var check = Box("Checkmark", box.Transform, Vector2.Zero, new Vector2(90f, 90f), "#F2C14E");
         check.Sprite = SpriteIds.Checkmark;
-        check.Color = Color.FromHex("#F2C14E");
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
         toggle.IsOn = true;
@@ -195,15 +195,10 @@ public static class DesktopDemo
 
     static void Slider(Transform parent, Vector2 position)
     {
-        var back = Widget<Image>("Slider", parent, new Vector2(0.5f), position, new Vector2(480f, 40f));
-        back.Color = Color.FromHex("#D0D0D8");
-        back.CornerRadius = 20f;
-        var fill = Widget<Image>("Fill", back.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        fill.Color = Color.FromHex("#4CB944");
-        fill.CornerRadius = 20f;
-        var handle = Widget<Image>("Handle", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 40f));
+        var back = Box("Slider", parent, position, new Vector2(480f, 40f), "#D0D0D8", 20f);
+        var fill = Box("Fill", back.Transform, Vector2.Zero, Vector2.Zero, "#4CB944", 20f);
+        var handle = Box("Handle", back.Transform, Vector2.Zero, new Vector2(80f, 40f), "#1B1B3A");
         handle.Sprite = SpriteIds.Circle;
-        handle.Color = Color.FromHex("#1B1B3A");
         var slider = back.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
@@ -212,9 +207,7 @@ public static class DesktopDemo
 
     static void TextBox(Transform parent, Vector2 position)
     {
-        var back = Widget<Image>("Name", parent, new Vector2(0.5f), position, new Vector2(760f, 120f));
-        back.Color = Color.FromHex("#ECECF4");
-        back.CornerRadius = 16f;
+        var back = Box("Name", parent, position, new Vector2(760f, 120f), "#ECECF4", 16f);
         var text = Widget<Label>("Text", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 110f));
         text.FontSize = 56f;
         text.Alignment = TextAlignment.Left;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace InkDuel.Engine.Desktop.Text;
+namespace InkDuel.Engine.Text;
 
 /// <summary>One line of a laid-out text: characters [Start, Start + Length) and their width.</summary>
 internal readonly record struct TextLine(int Start, int Length, float Width);
