@@ -30,7 +30,7 @@ public static class Physics2D
     /// <summary>A collider containing the world point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.Queries.OverlapPoint(point, layerMask);
 
-    /// <summary>Adds every collider containing the point to <paramref name="results"/>; returns how many.</summary>
+    /// <summary>Fills <paramref name="results"/> with every collider containing the point; returns how many.</summary>
     public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers) =>
         World.Queries.OverlapPointAll(point, layerMask, results);
 
@@ -38,7 +38,7 @@ public static class Physics2D
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) =>
         World.Queries.OverlapCircle(center, radius, layerMask);
 
-    /// <summary>Adds every collider overlapping the circle to <paramref name="results"/>; returns how many.</summary>
+    /// <summary>Fills <paramref name="results"/> with every collider overlapping the circle; returns how many.</summary>
     public static int OverlapCircleAll(Vector2 center, float radius, List<Collider2D> results, int layerMask = AllLayers) =>
         World.Queries.OverlapCircleAll(center, radius, layerMask, results);
 

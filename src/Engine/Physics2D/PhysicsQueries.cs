@@ -44,9 +44,9 @@ internal sealed class PhysicsQueries
 
     public int OverlapPointAll(Vector2 p, int layerMask, List<Collider2D> into)
     {
-        int before = into.Count;
+        into.Clear();
         BeginPoint(p, layerMask, into);
-        return into.Count - before;
+        return into.Count;
     }
 
     public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask)
@@ -57,9 +57,9 @@ internal sealed class PhysicsQueries
 
     public int OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> into)
     {
-        int before = into.Count;
+        into.Clear();
         BeginCircle(center, radius, layerMask, into);
-        return into.Count - before;
+        return into.Count;
     }
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)

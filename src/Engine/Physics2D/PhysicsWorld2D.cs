@@ -265,22 +265,27 @@ public sealed class PhysicsWorld2D : IEngineSystem
     void AttachCollider(Collider2D c)
     {
         c.Dirty = false;
-        var owner = c.Registered && c.IsAlive ? c.GetComponentInParent<Rigidbody2D>() : null;
-        bool attached = c.Registered && c.IsAlive;
-        if (owner != c.Owner || !attached || c.StaticBody is not null)
+        if (!c.Registered || !c.IsAlive)
         {
             DetachCollider(c);
-            if (!attached) return;
-            c.Owner = owner;
-            if (owner is null) MakeStatic(c);
-            else owner.Colliders.Add(c);
+            return;
         }
-        if (owner is not null)
+        var owner = c.GetComponentInParent<Rigidbody2D>();
+        if (owner is null)
         {
-            // new outline or material: its fixtures are made again with the piece
-            c.RemoveFixtures();
-            BodyChanged(owner);
+            DetachCollider(c);
+            MakeStatic(c);
+            return;
         }
+        if (owner != c.Owner)
+        {
+            DetachCollider(c);
+            c.Owner = owner;
+            owner.Colliders.Add(c);
+        }
+        // a new outline: the fixtures are made again with the piece
+        c.RemoveFixtures();
+        BodyChanged(owner);
     }
 
     void DetachCollider(Collider2D c)
