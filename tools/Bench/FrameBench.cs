@@ -22,12 +22,15 @@ public static class FrameBench
         using (var rt = new Runtime())
         {
             var scene = DuelScene.Build(segments);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Tick(1f / 60f);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Console.WriteLine($"allocated per frame: {allocated / frames} bytes");
             hits = GameObject.FindObjectsOfType<BenchPiece>().Sum(p => p.Hits);
             Console.WriteLine($"after the run: player seat x {Seat(scene.Player):0.00}, opponent seat x {Seat(scene.Enemy):0.00}");
             Console.WriteLine($"segments: {segments}, frames: {frames}, physics steps: {Physics2D.World.StepCount}, piece hits: {hits}");
