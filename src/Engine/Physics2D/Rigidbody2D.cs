@@ -205,6 +205,9 @@ public sealed class Rigidbody2D : Component
     internal bool Registered { get; set; }
     internal bool Dirty { get; set; }
 
+    /// <summary>Set by the builder for pieces that changed themselves (not only their set).</summary>
+    internal bool SelfChanged { get; set; }
+
     /// <summary>True while the piece takes part in the simulation.</summary>
     internal bool Active => Registered && simulated && IsAlive;
 

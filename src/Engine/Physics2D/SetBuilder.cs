@@ -30,6 +30,7 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         foreach (var d in dirty)
         {
             d.Dirty = false;
+            d.SelfChanged = true;
             Touch(d);
         }
         FindParts();
@@ -160,14 +161,18 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         set.Members.AddRange(part);
         var pose = set.Pose;
         var type = RigidbodyType2D.Dynamic;
-        bool freeze = false, sleepOk = true;
+        bool freeze = false, sleepOk = true, joined = reused is null;
         float massSum = 0f, linDamp = 0f, angDamp = 0f;
         foreach (var m in part)
         {
-            if (m.Set != set || m.PoseFromTransform) m.LocalPose = pose.ToLocal(m.PrevPose);
+            bool moved = m.Set != set || m.PoseFromTransform;
+            joined |= m.Set != set;
+            if (moved) m.LocalPose = pose.ToLocal(m.PrevPose);
+            // pieces only carried along keep their fixtures and mass as they are
+            if (moved || m.SelfChanged || NeedsFixtures(m)) BuildFixtures(m, set.Body);
             m.Set = set;
             m.PoseFromTransform = false;
-            BuildFixtures(m, set.Body);
+            m.SelfChanged = false;
             if (m.BodyType == RigidbodyType2D.Static || (m.BodyType == RigidbodyType2D.Kinematic && type == RigidbodyType2D.Dynamic))
                 type = m.BodyType;
             freeze |= m.FreezeRotation;
@@ -180,6 +185,7 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         if (toWorld) type = RigidbodyType2D.Static;
         set.Type = type;
         var body = set.Body;
+        var wasType = body.BodyType;
         body.BodyType = ToAether(type);
         body.FixedRotation = freeze;
         body.SleepingAllowed = sleepOk;
@@ -187,7 +193,16 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         body.AngularDamping = angDamp / massSum;
         body.IgnoreCCD = !owner.ContinuousCollision;
         body.ResetMassData();
-        CarryMomentum(set, part);
+        // a set that only lost pieces goes on moving as it did
+        if (joined || body.BodyType != wasType) CarryMomentum(set, part);
+        else body.Awake = true;
+    }
+
+    static bool NeedsFixtures(Rigidbody2D m)
+    {
+        foreach (var c in m.Colliders)
+            if (c.FixtureBody is null || c.ShapesDirty) return true;
+        return false;
     }
 
     static void CarryMomentum(RigidSet set, List<Rigidbody2D> part)
@@ -286,7 +301,11 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
             s.Affected = false;
             s.Claimed = false;
         }
-        foreach (var p in pool) p.PrevSet = null;
+        foreach (var p in pool)
+        {
+            p.PrevSet = null;
+            p.SelfChanged = false;
+        }
         affected.Clear();
         pool.Clear();
         foreach (var part in parts)
