@@ -63,20 +63,26 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         p.PrevSet = p.Set;
         if (p.Set is { } s)
         {
-            p.PrevPose = p.PoseFromTransform ? p.Binding.Capture(p.Transform) : s.Pose.Then(p.LocalPose);
+            p.PrevPose = p.PoseFromTransform ? TakeTransformPose(p) : s.Pose.Then(p.LocalPose);
             p.PrevCenter = s.Pose.TransformPoint(p.LocalCenter);
             p.PrevVelocity = s.PointVelocity(p.PrevCenter);
             p.PrevAngular = s.Body.AngularVelocity;
         }
         else
         {
-            p.PrevPose = p.Binding.Capture(p.Transform);
+            p.PrevPose = TakeTransformPose(p);
             p.PrevCenter = p.PrevPose.TransformPoint(p.LocalCentroid);
             (p.PrevVelocity, p.PrevAngular) = p.TakeInitialVelocity();
         }
         int depth = 0;
         for (var t = p.Transform.Parent; t is not null; t = t.Parent) depth++;
         p.Depth = depth;
+    }
+
+    static Pose2D TakeTransformPose(Rigidbody2D p)
+    {
+        p.Transform.HasChanged = false;
+        return p.Binding.Capture(p.Transform);
     }
 
     void FindParts()
