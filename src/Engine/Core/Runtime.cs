@@ -86,7 +86,7 @@ public sealed class Runtime : IDisposable
         try
         {
             Clock.Advance(realDeltaSeconds);
-            foreach (var s in systems) Guard(s.BeginFrame, "BeginFrame");
+            EachSystem(static s => s.BeginFrame(), "BeginFrame");
             Lifecycle.RunStarts();
 
             fixedAccumulator += Clock.FrameDeltaTime;
@@ -96,7 +96,7 @@ public sealed class Runtime : IDisposable
                 fixedAccumulator -= step;
                 Clock.InFixedStep = true;
                 Lifecycle.RunFixedUpdates();
-                foreach (var s in systems) Guard(() => s.FixedStep(step), "FixedStep");
+                StepSystems(step);
                 Clock.FixedTime += step;
                 Clock.InFixedStep = false;
                 Coroutines.RunPhase(Coroutine.WaitKind.FixedStep);
@@ -104,14 +104,14 @@ public sealed class Runtime : IDisposable
 
             Lifecycle.RunUpdates();
             Coroutines.RunPhase(Coroutine.WaitKind.NextFrame);
-            foreach (var s in systems) Guard(s.AfterUpdate, "AfterUpdate");
+            EachSystem(static s => s.AfterUpdate(), "AfterUpdate");
             Lifecycle.RunLateUpdates();
-            foreach (var s in systems) Guard(s.AfterLateUpdate, "AfterLateUpdate");
+            EachSystem(static s => s.AfterLateUpdate(), "AfterLateUpdate");
 
             if (render is not null) Guard(render, "render");
 
             Coroutines.RunPhase(Coroutine.WaitKind.EndOfFrame);
-            foreach (var s in systems) Guard(s.EndFrame, "EndFrame");
+            EachSystem(static s => s.EndFrame(), "EndFrame");
             FlushDestroys();
             Lifecycle.Compact();
             Scenes.EndOfFrame();
@@ -144,13 +144,33 @@ public sealed class Runtime : IDisposable
 
     internal void NotifySceneUnloading(Scene scene)
     {
-        foreach (var s in systems) Guard(() => s.SceneUnloading(scene), "SceneUnloading");
+        EachSystem(s => s.SceneUnloading(scene), "SceneUnloading");
     }
 
     internal void Invoke(Component c, Action<Component> call)
     {
         try { call(c); }
         catch (Exception e) { Report(e, $"{c.GetType().Name} on '{c.GameObject.Name}'"); }
+    }
+
+    /// <summary>Runs a hook on every system. Systems made on first use inside a hook (a tween made in a
+    /// collision callback) join the same pass instead of breaking it.</summary>
+    void EachSystem(Action<IEngineSystem> hook, string where)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { hook(systems[i]); }
+            catch (Exception e) { Report(e, where); }
+        }
+    }
+
+    void StepSystems(float step)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].FixedStep(step); }
+            catch (Exception e) { Report(e, "FixedStep"); }
+        }
     }
 
     void Guard(Action a, string where)

@@ -1,0 +1,169 @@
+using System.Numerics;
+
+namespace InkDuel.Engine.Rendering;
+
+/// <summary>Box 1 x 1 x 1; sphere of diameter 1; cylinder and capsule of diameter 1 and height 2 along y; quad 1 x 1 facing the viewer (-z).</summary>
+public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Quad }
+
+/// <summary>
+/// The built-in meshes, centred on the origin. They are shared by every renderer that uses
+/// them: copy one before changing it.
+/// </summary>
+public static class PrimitiveMeshes
+{
+    const int Segments = 24;
+    const int Rings = 8;
+
+    static readonly Lazy<Mesh>[] Cache =
+    [
+        new(() => Box()), new(() => Sphere()), new(() => Cylinder()), new(() => Capsule()), new(() => Quad()),
+    ];
+
+    public static Mesh Get(PrimitiveType type) => Cache[(int)type].Value;
+
+    /// <summary>A new object showing the primitive, with a lit white material.</summary>
+    public static MeshRenderer CreateObject(PrimitiveType type, string? name = null, Transform? parent = null)
+    {
+        var go = new GameObject(name ?? type.ToString(), parent);
+        go.AddComponent<MeshFilter>().SetPrimitive(type);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material { Name = type.ToString() };
+        return renderer;
+    }
+
+    static Mesh Quad()
+    {
+        var b = new Builder();
+        b.Face(new Vector3(0, 0, 0), -Vector3.UnitZ, Vector3.UnitX);
+        return b.Build("Quad");
+    }
+
+    static Mesh Box()
+    {
+        var b = new Builder();
+        b.Face(new Vector3(0.5f, 0, 0), Vector3.UnitX, Vector3.UnitZ);
+        b.Face(new Vector3(-0.5f, 0, 0), -Vector3.UnitX, -Vector3.UnitZ);
+        b.Face(new Vector3(0, 0.5f, 0), Vector3.UnitY, Vector3.UnitX);
+        b.Face(new Vector3(0, -0.5f, 0), -Vector3.UnitY, Vector3.UnitX);
+        b.Face(new Vector3(0, 0, 0.5f), Vector3.UnitZ, -Vector3.UnitX);
+        b.Face(new Vector3(0, 0, -0.5f), -Vector3.UnitZ, Vector3.UnitX);
+        return b.Build("Box");
+    }
+
+    static Mesh Sphere()
+    {
+        var b = new Builder();
+        b.Revolve(Arc(0f, Rings * 2, -90f, 90f));
+        return b.Build("Sphere");
+    }
+
+    static Mesh Cylinder()
+    {
+        var b = new Builder();
+        b.Revolve([(new Vector2(0.5f, -1f), Vector2.UnitX), (new Vector2(0.5f, 1f), Vector2.UnitX)]);
+        b.Cap(1f, up: true);
+        b.Cap(-1f, up: false);
+        return b.Build("Cylinder");
+    }
+
+    static Mesh Capsule()
+    {
+        var b = new Builder();
+        var profile = new List<(Vector2, Vector2)>(Arc(-0.5f, Rings, -90f, 0f));
+        profile.AddRange(Arc(0.5f, Rings, 0f, 90f));
+        b.Revolve([.. profile]);
+        return b.Build("Capsule");
+    }
+
+    /// <summary>Profile points (radius, height) with their normals on a circle of radius 0.5 centred at height <paramref name="centerY"/>.</summary>
+    static (Vector2 Point, Vector2 Normal)[] Arc(float centerY, int steps, float fromDeg, float toDeg)
+    {
+        var points = new (Vector2, Vector2)[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * Mathf.Deg2Rad;
+            var n = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points[i] = (new Vector2(n.X * 0.5f, centerY + n.Y * 0.5f), n);
+        }
+        return points;
+    }
+
+    sealed class Builder
+    {
+        readonly List<Vector3> vertices = new();
+        readonly List<Vector3> normals = new();
+        readonly List<Vector2> uv = new();
+        readonly List<int> triangles = new();
+
+        /// <summary>A unit square around <paramref name="center"/>; <paramref name="u"/> runs along it, the other side follows from the winding rule.</summary>
+        public void Face(Vector3 center, Vector3 normal, Vector3 u)
+        {
+            var v = Vector3.Cross(u, normal);
+            int a = Add(center + (-u - v) * 0.5f, normal, new Vector2(0, 0));
+            Add(center + (u - v) * 0.5f, normal, new Vector2(1, 0));
+            Add(center + (u + v) * 0.5f, normal, new Vector2(1, 1));
+            Add(center + (-u + v) * 0.5f, normal, new Vector2(0, 1));
+            Quad(a, a + 1, a + 2, a + 3);
+        }
+
+        /// <summary>Turns a profile (radius, height), listed from bottom to top, around the y axis.</summary>
+        public void Revolve((Vector2 Point, Vector2 Normal)[] profile)
+        {
+            int start = vertices.Count;
+            for (int i = 0; i < profile.Length; i++)
+            {
+                var (p, n) = profile[i];
+                for (int j = 0; j <= Segments; j++)
+                {
+                    float a = MathF.Tau * j / Segments;
+                    float c = MathF.Cos(a), s = MathF.Sin(a);
+                    Add(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2((float)j / Segments, (float)i / (profile.Length - 1)));
+                }
+            }
+            int row = Segments + 1;
+            for (int i = 0; i + 1 < profile.Length; i++)
+                for (int j = 0; j < Segments; j++)
+                {
+                    int a = start + i * row + j;
+                    Quad(a, a + 1, a + row + 1, a + row);
+                }
+        }
+
+        /// <summary>A flat disc of radius 0.5 at height <paramref name="y"/>, facing up or down.</summary>
+        public void Cap(float y, bool up)
+        {
+            var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+            int center = Add(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+            for (int j = 0; j <= Segments; j++)
+            {
+                float a = MathF.Tau * j / Segments;
+                Add(new Vector3(0.5f * MathF.Cos(a), y, 0.5f * MathF.Sin(a)), normal, new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+            }
+            for (int j = 0; j < Segments; j++)
+            {
+                int p = center + 1 + j;
+                if (up) triangles.AddRange([center, p, p + 1]);
+                else triangles.AddRange([center, p + 1, p]);
+            }
+        }
+
+        public Mesh Build(string name) => new()
+        {
+            Name = name,
+            Vertices = [.. vertices],
+            Triangles = [.. triangles],
+            Normals = [.. normals],
+            Uv = [.. uv],
+        };
+
+        int Add(Vector3 position, Vector3 normal, Vector2 texture)
+        {
+            vertices.Add(position);
+            normals.Add(normal);
+            uv.Add(texture);
+            return vertices.Count - 1;
+        }
+
+        void Quad(int a, int b, int c, int d) => triangles.AddRange([a, b, c, a, c, d]);
+    }
+}

@@ -1,0 +1,25 @@
+namespace InkDuel.Engine;
+
+/// <summary>The three kinds of preference values; a key lives in exactly one of them.</summary>
+internal sealed class PreferenceEntries
+{
+    public readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+
+    public bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
+
+    public void Remove(string key)
+    {
+        Ints.Remove(key);
+        Floats.Remove(key);
+        Strings.Remove(key);
+    }
+
+    public void Clear()
+    {
+        Ints.Clear();
+        Floats.Clear();
+        Strings.Clear();
+    }
+}

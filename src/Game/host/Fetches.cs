@@ -1,0 +1,50 @@
+namespace InkDuel.Game.Host;
+
+/// <summary>Fetches done off the main thread; the result is read on it once the task has ended.</summary>
+internal static class Fetches
+{
+    /// <summary>The largest body a web download keeps, in bytes.</summary>
+    const int MaxBody = 16 * 1024 * 1024;
+
+    public static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = MaxBody };
+
+    public static async Task<WebFetch> Web(HttpClient client, string url)
+    {
+        var fetch = new WebFetch(url);
+        try
+        {
+            using var response = await client.GetAsync(new Uri(url)).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+                fetch.downloadHandler = new DownloadHandler(await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+            else
+                fetch.error = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
+        }
+        catch (TaskCanceledException)
+        {
+            fetch.error = $"no answer within {client.Timeout.TotalSeconds:0.#} s";
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException)
+        {
+            fetch.error = e.Message;
+        }
+        fetch.isDone = true;
+        return fetch;
+    }
+
+    /// <summary>Reads a packaged file; <paramref name="file"/> is none when its path was refused.</summary>
+    public static async Task<WebFetch> File(string? file, string url)
+    {
+        var fetch = new WebFetch(url);
+        if (file is null)
+        {
+            fetch.error = "the path is refused";
+        }
+        else
+        {
+            try { fetch.downloadHandler = new DownloadHandler(await System.IO.File.ReadAllBytesAsync(file).ConfigureAwait(false)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fetch.error = e.Message; }
+        }
+        fetch.isDone = true;
+        return fetch;
+    }
+}
