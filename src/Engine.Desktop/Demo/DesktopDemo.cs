@@ -44,6 +44,7 @@ public static class DesktopDemo
         Shape(PrimitiveType.Capsule, "Capsule", new Vector3(3f, 1.35f, 0f), new Vector3(0.8f, 0.55f, 0.8f), "#F2C14E");
         Pyramid(new Vector3(1.6f, 3.4f, 0f));
         InkStroke();
+        Shards(new Vector3(3f, 3.6f, -0.5f));
         Sparks(new Vector3(-1.2f, 3.2f, -0.5f));
 
         var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
@@ -92,6 +93,19 @@ public static class DesktopDemo
         line.StartColor = Color.FromHex("#1B1B3A");
         line.EndColor = Color.FromHex("#6C3CE0");
         line.CapVertices = 6;
+    }
+
+    /// <summary>A few broken pieces thrown apart, as a lost segment flies off.</summary>
+    static void Shards(Vector3 at)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var f = Debris.Spawn(i % 2 == 0 ? DebrisShape.Box : DebrisShape.Sphere, at + new Vector3(0.3f * (i - 2.5f), 0f, 0f),
+                Rotations.Euler(20f * i, 35f * i, 0f), new Vector3(0.45f, 0.25f, 0.25f), Color.FromHex("#8D6E63"), lifetime: 60f);
+            f.AddImpulse(new Vector3(0.4f * (i - 2.5f), 2f, 0f));
+            f.AngularVelocity = new Vector3(1f, 2f, 0.5f * i);
+        }
+        Debris.World.GroundHeight = 0.65f;
     }
 
     static void Sparks(Vector3 position)

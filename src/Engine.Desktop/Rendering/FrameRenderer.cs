@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(FrameTarget target)
     {
         target.Begin();
-        scene.Draw(RenderRegistry.Of(runtime), target.Width, target.Height);
+        scene.Draw(RenderRegistry.Of(runtime), runtime.GetSystem<DebrisWorld>(), target.Width, target.Height);
         ui.Draw(UiSystem.Of(runtime), target.Height);
         target.End();
     }

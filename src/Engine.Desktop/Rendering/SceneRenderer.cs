@@ -17,6 +17,7 @@ internal sealed class SceneRenderer
     readonly QuadDrawer quads;
     readonly List<Blended> blended = new();
     readonly List<MeshRenderer> doubleSided = new();
+    readonly InkDuel.Engine.Rendering.Material debrisMaterial = new() { Name = "Debris" };
     bool depthClearWarned;
 
     public SceneRenderer(TextureLibrary textures)
@@ -25,7 +26,7 @@ internal sealed class SceneRenderer
         quads = new QuadDrawer(textures);
     }
 
-    public void Draw(RenderRegistry registry, int width, int height)
+    public void Draw(RenderRegistry registry, DebrisWorld? debris, int width, int height)
     {
         var cameras = registry.CamerasByDepth;
         if (cameras.Count == 0)
@@ -39,7 +40,7 @@ internal sealed class SceneRenderer
             var vp = ViewProjection.For(camera, width, height);
             Clear(camera);
             CameraPass.Begin(vp);
-            DrawCamera(registry, camera, vp);
+            DrawCamera(registry, debris, camera, vp);
             CameraPass.End(width, height);
         }
     }
@@ -62,7 +63,7 @@ internal sealed class SceneRenderer
         }
     }
 
-    void DrawCamera(RenderRegistry registry, Camera camera, in ViewProjection vp)
+    void DrawCamera(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp)
     {
         int mask = camera.CullingMask;
         var eye = vp.CameraPosition;
@@ -78,6 +79,7 @@ internal sealed class SceneRenderer
             else if (material.DoubleSided) doubleSided.Add(r);
             else meshes.Draw(mesh, r.Transform.LocalToWorldMatrix, material);
         }
+        if (debris is not null) DrawDebris(debris);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -104,6 +106,18 @@ internal sealed class SceneRenderer
                 case SpriteRenderer s: quads.Draw(s); break;
                 case ParticleSystem p: quads.Draw(p, rotation); break;
             }
+        }
+    }
+
+    /// <summary>Broken pieces in flight, lit like the pieces they came from.</summary>
+    void DrawDebris(DebrisWorld debris)
+    {
+        foreach (var f in debris.Fragments)
+        {
+            if (!f.IsAlive) continue;
+            debrisMaterial.Color = f.Color;
+            var mesh = PrimitiveMeshes.Get(f.Shape == DebrisShape.Sphere ? PrimitiveType.Sphere : PrimitiveType.Box);
+            meshes.Draw(mesh, f.LocalToWorldMatrix, debrisMaterial);
         }
     }
 
