@@ -13,7 +13,7 @@ public partial class UIManager : Component
     public const string NameKey = "name";
     public const string EnterFlagKey = "enterFlag";
 
-    public static UIManager? instance;
+    [ThreadStatic] public static UIManager? instance;
 
     // Layers
     public GameObject? DrawLayer;

@@ -10,9 +10,8 @@ static class DrawLayerBuilder
 {
     public static void Build(UIManager ui, Transform canvas)
     {
-        var layer = UiBuild.Fill("DrawLayer", canvas);
+        var layer = UiBuild.Layer("DrawLayer", canvas, out var t);
         ui.DrawLayer = layer.GameObject;
-        var t = layer.Transform;
 
         ButtonFactory.Round("SettingsBtn", t, Anchor.TopLeft, new Vector2(40f, -40f), 130f, ButtonStyle.Neutral, Shape.Gear, ui.ShowSettings);
         ui.draw_moneyCaption = Pieces.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
@@ -36,8 +35,8 @@ static class DrawLayerBuilder
         var fill = UiBuild.Box("Fill", area.Transform, Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.InkBlue, (size.Y - 28f) * 0.5f);
         fill.RaycastTarget = false;
         fill.RectTransform.SizeDelta = Vector2.Zero;
-        UiBuild.Icon("Drop", back.Transform, Anchor.Left, new Vector2(6f, 0f), size.Y - 12f, Shape.Circle, Palette.InkBlue);
-        UiBuild.Caption("InkLabel", back.Transform, Anchor.Left, new Vector2(6f, 0f), new Vector2(size.Y - 12f, size.Y - 30f), "墨", TextSizes.Small);
+        var drop = UiBuild.Icon("Drop", back.Transform, Anchor.Left, new Vector2(6f, 0f), size.Y - 12f, Shape.Circle, Palette.Paper);
+        UiBuild.Icon("Ink", drop.Transform, Anchor.Center, new Vector2(0f, -4f), size.Y - 34f, Shape.Drop, Palette.InkBlue);
         UiBuild.Caption("InkText", back.Transform, Anchor.Center, new Vector2(30f, 0f), new Vector2(300f, size.Y - 26f), "", TextSizes.Small);
         var empty = UiBuild.Caption("OutInkText", back.Transform, Anchor.Center, new Vector2(30f, -size.Y), new Vector2(460f, 64f), "墨水用完了!", TextSizes.Small);
         empty.Color = Palette.Danger;
@@ -87,7 +86,7 @@ static class DrawLayerBuilder
         ui.upgradePanel = UiBuild.Band("upgradePanel", t, top: false, height: 380f, inset: 40f).GameObject;
 
         var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, "开战!",
-            () => GameController.inst?.StartFight(), TextSizes.Heading);
+            () => GameController.inst?.StartFight(), TextSizes.Title);
         fight.GameObject.SetActive(false);
         ui.draw_fightBtn = fight.GameObject;
 

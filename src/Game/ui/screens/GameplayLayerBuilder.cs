@@ -10,7 +10,7 @@ static class GameplayLayerBuilder
 
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
-        var layer = UiBuild.Fill("GameplayLayer", canvas);
+        var layer = UiBuild.Layer("GameplayLayer", canvas, out var safe);
         ui.GameplayLayer = layer.GameObject;
         var t = layer.Transform;
 
@@ -27,7 +27,7 @@ static class GameplayLayerBuilder
         boss.GameObject.SetActive(false);
         ui.play_bossBanner = boss.GameObject;
 
-        var restart = ButtonFactory.Round("play_restartBtn", t, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
+        var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
             () => GameController.inst?.RestartWhilePlay());
         restart.GameObject.SetActive(false);
         ui.play_restartBtn = restart.GameObject;
@@ -39,7 +39,7 @@ static class GameplayLayerBuilder
         var rank = UiBuild.Node("Rank", card.Transform, Anchor.Left, new Vector2(14f, 16f), new Vector2(BadgeSize));
         RankBadges.AddSet(rank.Transform, BadgeSize, rankColors);
         ui.play_playerName = UiBuild.Caption("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -22f), new Vector2(244f, 70f),
-            UIManager.DefaultPlayerName, TextSizes.Hud);
+            UIManager.DefaultPlayerName, TextSizes.Body);
         ui.play_playerName.Alignment = TextAlignment.Left;
         ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, new Vector2(196f, -104f), "play_rankText");
         ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
@@ -81,7 +81,7 @@ static class GameplayLayerBuilder
 
     static Label NickLabel(string name, Transform card)
     {
-        var label = UiBuild.Caption(name, card, Anchor.TopRight, new Vector2(-196f, -22f), new Vector2(244f, 70f), "", TextSizes.Hud);
+        var label = UiBuild.Caption(name, card, Anchor.TopRight, new Vector2(-196f, -22f), new Vector2(244f, 70f), "", TextSizes.Body);
         label.Alignment = TextAlignment.Right;
         return label;
     }
@@ -90,7 +90,7 @@ static class GameplayLayerBuilder
     {
         var pill = UiBuild.Box("RankPill", card, anchor, position, new Vector2(140f, 60f), Palette.Paper, 30f);
         pill.RaycastTarget = false;
-        var label = UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(120f, 50f), "0", TextSizes.Small, Palette.Ink);
+        var label = UiBuild.Bold(UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(124f, 54f), "0", TextSizes.Hud, Palette.Ink));
         return label;
     }
 

@@ -9,7 +9,7 @@ public static class Palette
     public static readonly Color PaperShade = Color.FromHex("#DCE3EE");
     public static readonly Color PaperTint = Color.FromHex("#F3F6FB");
     public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.72f);
-    public static readonly Color HudBack = new(0.11f, 0.13f, 0.24f, 0.55f);
+    public static readonly Color HudBack = new(0.09f, 0.12f, 0.30f, 0.72f);
     public static readonly Color Outline = new(0.10f, 0.10f, 0.18f, 0.9f);
 
     public static readonly Color Fight = Color.FromHex("#FF8A1F");

@@ -8,12 +8,12 @@ public static class Pieces
     /// <summary>A dark pill with a coin and the balance; returns the balance label.</summary>
     public static Label CoinPill(string name, Transform parent, Anchor anchor, Vector2 position, string captionName)
     {
-        var size = new Vector2(340f, 112f);
+        var size = new Vector2(360f, 116f);
         var pill = UiBuild.Box(name, parent, anchor, position, size, Palette.HudBack, size.Y * 0.5f);
         pill.RaycastTarget = false;
         UiBuild.Icon("Coin", pill.Transform, Anchor.Left, new Vector2(8f, 0f), size.Y - 16f, Shape.Coin, Color.White);
-        return UiBuild.Caption(captionName, pill.Transform, Anchor.Right, new Vector2(-28f, 0f), new Vector2(size.X - size.Y - 36f, size.Y - 20f),
-            "0", TextSizes.Hud);
+        return UiBuild.Caption(captionName, pill.Transform, Anchor.Right, new Vector2(-24f, 0f), new Vector2(size.X - size.Y - 30f, size.Y - 16f),
+            "0", TextSizes.Heading);
     }
 
     /// <summary>A bold banner: a coloured band with folded ends and a white outlined title.</summary>
@@ -36,12 +36,14 @@ public static class Pieces
         return root;
     }
 
-    /// <summary>A dimmed layer with a white card in its middle and a title at the card's top; returns the card.</summary>
-    public static RectTransform Dialog(Transform layer, Vector2 size, string title)
+    /// <summary>A dimmed layer with a white card and a title at the card's top; the card hangs <paramref name="top"/> below the layer's top, or sits in its middle when null.</summary>
+    public static RectTransform Dialog(Transform layer, Vector2 size, string title, float? top = null)
     {
         UiBuild.Backdrop("Backdrop", layer, Palette.Dim);
-        var card = UiBuild.Card("Dialog", layer, Vector2.Zero, size);
-        UiBuild.Text("Title", card.Transform, Anchor.Top, new Vector2(0f, -50f), new Vector2(size.X - 160f, 110f), title, TextSizes.Heading, Palette.Ink);
+        var card = top is { } y
+            ? UiBuild.Card("Dialog", layer, Anchor.Top, new Vector2(0f, -y), size)
+            : UiBuild.Card("Dialog", layer, Anchor.Center, Vector2.Zero, size);
+        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Top, new Vector2(0f, -50f), new Vector2(size.X - 280f, 110f), title, TextSizes.Heading, Palette.Ink));
         return card;
     }
 

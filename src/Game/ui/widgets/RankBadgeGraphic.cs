@@ -43,14 +43,14 @@ public sealed class RankBadgeGraphic : MeshGraphic
         var centre = crowned ? o - new Vector2(0f, R * 0.1f) : o;
         ShapeMeshes.Diamond(mesh, centre, body, dark);
         ShapeMeshes.Diamond(mesh, centre, body * 0.84f, tone);
-        ShapeMeshes.Diamond(mesh, centre + new Vector2(0f, body * 0.2f), body * 0.42f, Palette.Lighter(tone, 0.25f));
-        ShapeMeshes.Disc(mesh, centre, body * 0.42f, Palette.Lighter(tone, 0.82f));
+        ShapeMeshes.Diamond(mesh, centre + new Vector2(0f, body * 0.16f), body * 0.5f, Palette.Lighter(tone, 0.25f));
+        ShapeMeshes.Disc(mesh, centre, body * 0.48f, Palette.Lighter(tone, 0.82f));
         if (boss) return;
 
         int stars = step / 10 % 4 + 1;
-        float starR = body * 0.13f, gap = starR * 2.1f;
+        float starR = body * 0.12f, gap = starR * 2.1f;
         float left = centre.X - gap * (stars - 1) * 0.5f;
         for (int i = 0; i < stars; i++)
-            ShapeMeshes.Star(mesh, new Vector2(left + gap * i, centre.Y - body * 0.6f), starR, starR * 0.45f, 5, Palette.GoldLight);
+            ShapeMeshes.Star(mesh, new Vector2(left + gap * i, centre.Y - body * 0.64f), starR, starR * 0.45f, 5, Palette.GoldLight);
     }
 }

@@ -6,6 +6,7 @@ public enum Shape
     Circle,
     Coin,
     Ring,
+    Drop,
     Diamond,
     Star,
     Play,

@@ -17,6 +17,7 @@ static class ShapeMeshes
             case Shape.Circle: Disc(mesh, o, R, c); break;
             case Shape.Coin: Coin(mesh, o, R); break;
             case Shape.Ring: Annulus(mesh, o, R * 0.72f, R, 0f, MathF.Tau, c); break;
+            case Shape.Drop: Drop(mesh, o, R, c); break;
             case Shape.Diamond: Diamond(mesh, o, R, c); break;
             case Shape.Star: Star(mesh, o, R, R * 0.45f, 5, c); break;
             case Shape.Play: Polygon(mesh, c, o + new Vector2(-R * 0.6f, R * 0.8f), o + new Vector2(R * 0.8f, 0), o + new Vector2(-R * 0.6f, -R * 0.8f)); break;
@@ -82,6 +83,15 @@ static class ShapeMeshes
         Disc(mesh, o + new Vector2(0f, R * 0.06f), R * 0.86f, Palette.Gold);
         Annulus(mesh, o + new Vector2(0f, R * 0.06f), R * 0.6f, R * 0.7f, 0f, MathF.Tau, Palette.GoldDark);
         Diamond(mesh, o + new Vector2(0f, R * 0.06f), R * 0.3f, Palette.GoldLight);
+    }
+
+    /// <summary>An ink drop: a disc low down with a point above it.</summary>
+    static void Drop(UiMesh mesh, Vector2 o, float R, Color c)
+    {
+        var centre = o - new Vector2(0f, R * 0.3f);
+        float r = R * 0.62f;
+        Disc(mesh, centre, r, c);
+        Polygon(mesh, c, centre + Polar(MathF.PI * 0.2f, r), o + new Vector2(0f, R), centre + Polar(MathF.PI * 0.8f, r));
     }
 
     static void Gear(UiMesh mesh, Vector2 o, float R, Color c)

@@ -25,6 +25,16 @@ public static class UiBuild
         return rt;
     }
 
+    /// <summary>A screen layer covering the canvas, and its part above the banner strip for content that hangs from the bottom.</summary>
+    public static RectTransform Layer(string name, Transform canvas, out Transform safe)
+    {
+        var layer = Fill(name, canvas);
+        var area = Fill("Safe", layer.Transform);
+        area.SetAnchors(new Vector2(0f, ScreenLayout.BannerShare), Vector2.One);
+        safe = area.Transform;
+        return layer;
+    }
+
     /// <summary>An empty widget spanning its parent's width along the top or bottom edge, <paramref name="height"/> high.</summary>
     public static RectTransform Band(string name, Transform parent, bool top, float height, float inset = 0f)
     {
@@ -79,16 +89,24 @@ public static class UiBuild
     public static void Outline(Label label, Color color)
     {
         label.OutlineColor = color;
-        label.OutlineWidth = MathF.Max(2f, label.FontSize * 0.06f);
+        label.OutlineWidth = Math.Clamp(label.FontSize * 0.055f, 2f, 5f);
+    }
+
+    /// <summary>Thickens dark text with a thin outline of its own colour.</summary>
+    public static Label Bold(Label label)
+    {
+        label.OutlineColor = label.Color;
+        label.OutlineWidth = Math.Clamp(label.FontSize * 0.02f, 1f, 2f);
+        return label;
     }
 
     public static ShapeGraphic Icon(string name, Transform parent, Anchor anchor, Vector2 position, float size, Shape shape, Color color) =>
         Node(name, parent, anchor, position, new Vector2(size)).GameObject.AddComponent<ShapeGraphic>().Set(shape, color);
 
     /// <summary>A white card with a soft shadow, for dialogs.</summary>
-    public static RectTransform Card(string name, Transform parent, Vector2 position, Vector2 size)
+    public static RectTransform Card(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size)
     {
-        var shadow = Box(name, parent, Anchor.Center, position + new Vector2(0f, -14f), size, new Color(0f, 0f, 0.1f, 0.28f), 56f);
+        var shadow = Box(name, parent, anchor, position + new Vector2(0f, -14f), size, new Color(0f, 0f, 0.1f, 0.28f), 56f);
         shadow.RaycastTarget = false;
         var card = Box("Card", shadow.Transform, Anchor.Center, new Vector2(0f, 14f), size, Palette.Paper, 56f);
         return card.RectTransform;
