@@ -38,9 +38,8 @@ static class GameplayLayerBuilder
         var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f));
         var rank = UiBuild.Node("Rank", card.Transform, Anchor.Left, new Vector2(14f, 16f), new Vector2(BadgeSize));
         RankBadges.AddSet(rank.Transform, BadgeSize, rankColors);
-        ui.play_playerName = UiBuild.Caption("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -22f), new Vector2(244f, 70f),
-            UIManager.DefaultPlayerName, TextSizes.Body);
-        ui.play_playerName.Alignment = TextAlignment.Left;
+        ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -18f), TextAlignment.Left);
+        ui.play_playerName.Text = UIManager.DefaultPlayerName;
         ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, new Vector2(196f, -104f), "play_rankText");
         ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
     }
@@ -48,7 +47,7 @@ static class GameplayLayerBuilder
     static void BuildEnemyCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
     {
         var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f));
-        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform);
+        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
 
         var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
         var flagObjects = new GameObject[FlagGraphic.Count];
@@ -64,7 +63,7 @@ static class GameplayLayerBuilder
         var ranked = UiBuild.Fill("play_enemyRankedWidget", card.Transform);
         var rank = UiBuild.Node("Rank", ranked.Transform, Anchor.Right, new Vector2(-14f, 16f), new Vector2(BadgeSize));
         RankBadges.AddSet(rank.Transform, BadgeSize, rankColors, withBoss: true);
-        NickLabel("PlayerNick", ranked.Transform);
+        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
         ui.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, new Vector2(-196f, -104f), "play_enemyRankText");
         ranked.GameObject.SetActive(false);
         ui.play_enemyRankedWidget = ranked.GameObject;
@@ -79,10 +78,12 @@ static class GameplayLayerBuilder
         return card.RectTransform;
     }
 
-    static Label NickLabel(string name, Transform card)
+    /// <summary>A name beside the badge; a long one shrinks and takes two lines.</summary>
+    static Label NickLabel(string name, Transform card, Anchor anchor, Vector2 position, TextAlignment alignment)
     {
-        var label = UiBuild.Caption(name, card, Anchor.TopRight, new Vector2(-196f, -22f), new Vector2(244f, 70f), "", TextSizes.Body);
-        label.Alignment = TextAlignment.Right;
+        var label = UiBuild.Caption(name, card, anchor, position, new Vector2(248f, 78f), "", TextSizes.Body);
+        label.Alignment = alignment;
+        label.Wrap = true;
         return label;
     }
 

@@ -55,7 +55,6 @@ public static class Pieces
         inner.RaycastTarget = false;
         var textSize = size - new Vector2(60f, 24f);
         var text = UiBuild.Text("Text", frame.Transform, Anchor.Center, Vector2.Zero, textSize, "", TextSizes.Body, Palette.Ink, TextAlignment.Left);
-        text.AutoSize = false;
         var placeholder = UiBuild.Text("Placeholder", frame.Transform, Anchor.Center, Vector2.Zero, textSize, hint, TextSizes.Body, Palette.InkSoft, TextAlignment.Left);
         var field = frame.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
