@@ -5,7 +5,21 @@ namespace InkDuel.Game.Audio;
 /// <summary>Plays the named sounds and the music; owns the sound switch.</summary>
 public partial class AudioManager : Component
 {
+    /// <summary>The preferences key of the sound switch: 1 on, 0 off, absent on.</summary>
+    public const string SoundKey = "sound";
+
     public static AudioManager? instance;
+
+    /// <summary>The player's sound switch. Setting it saves at once and pauses or resumes all audio.</summary>
+    public static bool soundEnable
+    {
+        get => GameData.GetInt(SoundKey, 1) == 1;
+        set
+        {
+            GameData.SetInt(SoundKey, value ? 1 : 0);
+            if (Alive(instance)) instance!.SwitchMute(!value);
+        }
+    }
 
     public void Play(string sound, float pitch) { }
     public void PlayUI(string sound) { }
