@@ -21,6 +21,9 @@ public partial class AudioManager : Component
         }
     }
 
+    /// <summary>The scene's audio manager; a copy made by a reload removes itself.</summary>
+    public static AudioManager Build() => new GameObject("AudioManager").AddComponent<AudioManager>();
+
     public void Play(string sound, float pitch) { }
     public void PlayUI(string sound) { }
     public void Stop(string sound) { }
