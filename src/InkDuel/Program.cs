@@ -1,6 +1,8 @@
-using System.Numerics;
 using InkDuel;
 using InkDuel.Engine;
+using InkDuel.Engine.Desktop.Demo;
+using InkDuel.Engine.Desktop.Host;
+using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
@@ -20,35 +22,49 @@ if (options.Help)
     return 0;
 }
 
-using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
-Log.AddSink((level, message) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message));
-string dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-using var logFile = LogFile.Attach(dataDir);
-Prefs.Use(new PreferencesStore(dataDir));
-HostSdk.Options = new DesktopHostOptions { DataFolder = dataDir };
-
-var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-Screen.SetSize(width, height);
-IInputSource input = new ScriptedInput(width, height);
+InputScript? script = null;
 if (options.Script is { } scriptPath)
 {
-    InputScript script;
     try { script = InputScript.Load(scriptPath); }
     catch (InputScriptException e)
     {
         Console.Error.WriteLine($"InkDuel: {e.Message}");
         return 2;
     }
-    input = new InputScriptPlayer(script, input, WorldToScreen, WidgetCentre);
 }
 
-GameSetup.Install(runtime, input);
-GameSetup.Start(runtime);
-int frames = HeadlessHost.Run(runtime, options.Frames ?? 600);
-Log.Info($"Ran {frames} frames.");
-return 0;
+using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
+Log.AddSink((level, message) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message));
+string dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+using var logFile = LogFile.Attach(dataDir);
+Prefs.Use(new PreferencesStore(dataDir));
+HostSdk.Options = new DesktopHostOptions
+{
+    DataFolder = dataDir,
+    ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
+};
+GameSetup.Install(runtime);
+if (options.Demo) DesktopDemo.Load(runtime);
+else GameSetup.Start(runtime);
 
-static Vector2? WorldToScreen(Vector3 world) =>
-    Camera.Main is { } camera && camera.WorldToScreenPoint(world) is var p && p.Z > 0 ? new Vector2(p.X, p.Y) : null;
+if (options.Headless)
+{
+    var (width, height) = options.Size ?? (1080, 1920);
+    Screen.SetSize(width, height);
+    Input.Install(GameInput.Wrap(new ScriptedInput(width, height), script));
+    if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
+    int frames = HeadlessHost.Run(runtime, options.Frames);
+    Log.Info($"Ran {frames} frames.");
+    return 0;
+}
 
-static Vector2? WidgetCentre(string name) => UiSystem.Current.TryGetScreenCenter(name, out var centre) ? centre : null;
+var prefs = Prefs.Store;
+return DesktopHost.Run(runtime, new DesktopOptions
+{
+    PictureSize = options.Size,
+    ScreenshotPath = options.Screenshot,
+    MaxFrames = options.Frames,
+    Window = WindowSettingsStore.Load(prefs),
+    SaveWindow = s => WindowSettingsStore.Save(prefs, s),
+    WrapInput = inner => GameInput.Wrap(inner, script),
+});

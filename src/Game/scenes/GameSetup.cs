@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Engine.Audio;
 
 namespace InkDuel.Game.Scenes;
 
@@ -6,17 +7,19 @@ namespace InkDuel.Game.Scenes;
 public static class GameSetup
 {
     /// <summary>
-    /// Input first (the UI reads it in the same frame), then the UI, tweens, physics and the render
-    /// data; then the two scenes. Nothing is loaded yet.
+    /// Input first (the UI reads it in the same frame; the host gives it its source with
+    /// Input.Install), then the UI, tweens, physics, the render data and audio; then the two
+    /// scenes. Nothing is loaded yet.
     /// </summary>
-    public static void Install(Runtime runtime, IInputSource input)
+    public static void Install(Runtime runtime)
     {
         runtime.Activate();
-        Input.Install(input);
+        _ = Input.System;
         InputBindings.Install(runtime);
         _ = TweenSystem.Current;
         _ = Physics2D.World;
         _ = RenderRegistry.Of(runtime);
+        _ = AudioSystem.For(runtime);
         GameScenes.Register(runtime.Scenes);
     }
 

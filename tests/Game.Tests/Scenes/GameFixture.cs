@@ -28,7 +28,8 @@ sealed class GameFixture : IDisposable
         if (savedRecord is not null) Store.SetString(GameController.SaveKey, savedRecord);
         HostSdk.ADManager = Ads;
         HostSdk.Tarvox = Analytics;
-        GameSetup.Install(Runtime, Input);
+        GameSetup.Install(Runtime);
+        InkDuel.Engine.Input.Install(Input);
     }
 
     public PreferencesStore Store => Prefs.Store;
