@@ -128,7 +128,7 @@ public sealed class LevelLeavingTests
         Assert.Same(game, f.Controller);
         Assert.Equal(GameController.States.gameover, game.State);
         Assert.Equal(afterLoss, f.SavedText);
-        var shown = GameObject.FindObjectsOfType<UI.FloatTip>().Select(t => t.txtMsg!.Text);
+        var shown = GameObject.FindObjectsOfType<InkDuel.Game.UI.FloatTip>().Select(t => t.txtMsg!.Text);
         Assert.Equal(tip, Assert.Single(shown));
         Assert.DoesNotContain(f.Analytics.Names, n => n == "rvWatched");
     }
