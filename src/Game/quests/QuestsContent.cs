@@ -32,7 +32,7 @@ public static class QuestsContent
             Quest(QuestType.StabXTime, 3, 80, "戳戳乐", "戳中对手{0}次"),
             Quest(QuestType.CollectXCoins, 300, 100, "小金库", "攒下{0}金币"),
             Quest(QuestType.WinXTimeInARow, 3, 150, "连胜", "连赢{0}场"),
-            Quest(QuestType.EnemyFallXTime, 2, 100, "摔跤手", "把对手掀翻落地{0}次"),
+            Quest(QuestType.EnemyFallXTime, 2, 100, "摔个跟头", "把对手掀翻落地{0}次"),
             Quest(QuestType.PushXTime, 1, 120, "推土机", "把对手推下擂台"),
             Quest(QuestType.DestroyXSegmentsOneEnemy, 5, 120, "一波带走", "一场之内打碎{0}节武器"),
             Quest(QuestType.PerfectWinXTime, 1, 150, "完美", "毫发无伤赢一场"),

@@ -31,8 +31,9 @@ public static partial class QuestsUiBuilder
         var defaultDock = Rect("DefaultDock", rt.Transform, dockAnchor, dockAnchor, new(-36f, 24f), new(240f, 100f));
         var skip = Stretched("SkipButton", defaultDock.Transform);
         Button(skip, QuestsStyle.Video, "", 0f, row.OnSkipClicked);
-        Image(Rect("Video", skip.Transform, new(0f, 0.5f), new(0f, 0.5f), new(28f, 0f), new(44f, 44f)), Color.White, sprite: SpriteIds.Triangle)
-            .RaycastTarget = false;
+        var play = Rect("Video", skip.Transform, new(0f, 0.5f), new(0.5f), new(52f, 0f), new(44f, 44f));
+        Image(play, Color.White, sprite: SpriteIds.Triangle).RaycastTarget = false;
+        play.Transform.LocalRotation = Rotations.AroundZ(-90f);
         Label(Rect("Caption", skip.Transform, new(1f, 0.5f), new(1f, 0.5f), new(-20f, 0f), new(150f, 80f)), "跳过", 44f, Color.White);
         row.DefaultDock = defaultDock.GameObject;
         row.SkipBtn = skip.GameObject;

@@ -87,8 +87,9 @@ public static partial class QuestsUiBuilder
     {
         var corner = new Vector2(1f, 1f);
         var rt = Rect("Reward", parent, corner, corner, topRight, new(240f, 80f));
-        Image(Rect("Coin", rt.Transform, new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(64f, 64f)), QuestsStyle.Coin, sprite: SpriteIds.Circle);
-        return Label(Rect("Amount", rt.Transform, new(1f, 0.5f), new(1f, 0.5f), Vector2.Zero, new(160f, 80f)),
-            "", 52f, QuestsStyle.Ink, TextAlignment.Right);
+        var left = new Vector2(0f, 0.5f);
+        Image(Rect("Coin", rt.Transform, left, left, new(20f, 0f), new(64f, 64f)), QuestsStyle.Coin, sprite: SpriteIds.Circle);
+        return Label(Rect("Amount", rt.Transform, left, left, new(100f, 0f), new(140f, 80f)),
+            "", 52f, QuestsStyle.Ink, TextAlignment.Left);
     }
 }
