@@ -12,8 +12,9 @@ namespace InkDuel.Game.Scenes;
 ///  5. the level manager (arena, carts and opponent are placed when the controller starts);
 ///  6. the drawing system;
 ///  7. the upgrade manager;
-///  8. the quest manager, when the quests flag is on;
-///  9. the main screen UI (canvas and layers);
+///  8. the main screen UI (canvas and layers);
+///  9. the quest manager with its button and panel on the main screen (the manager removes itself
+///     while the quests flag is off);
 /// 10. the floating tips, over the main screen;
 /// 11. the loading cover, over everything, made last so the main screen controller exists when it
 ///     decides at its creation whether the drawing screen is up.
@@ -51,8 +52,8 @@ public static class GameSceneBuilder
         LevelManagerBuilder.Build(parts);
         DrawingBuilder.Build(parts);
         UpgradeManagerBuilder.Build(parts);
-        if (ABTestManager.instance.quests) QuestsManagerBuilder.Build(parts);
         parts.UI = UIManager.Build(parts);
+        QuestsUiBuilder.Build(parts.DrawLayer!, parts.ScreenCanvas!);
         FloatTipPrefab.BuildManager();
         BuildCover();
         LinkControllerSceneData(parts);

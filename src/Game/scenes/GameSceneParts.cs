@@ -21,6 +21,12 @@ public sealed partial class GameSceneParts(Scene scene)
 
     public UIManager? UI { get; set; }
 
+    /// <summary>The main screen's canvas; screens that cover the others (the quest panel) go under it.</summary>
+    public RectTransform? ScreenCanvas { get; set; }
+
+    /// <summary>The drawing screen's layer of the main screen.</summary>
+    public RectTransform? DrawLayer { get; set; }
+
     /// <summary>The first-game drawing hint.</summary>
     public GameObject? TutorialObject { get; set; }
 

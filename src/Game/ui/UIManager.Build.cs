@@ -15,6 +15,8 @@ public partial class UIManager
 
         var draw = Layer("DrawLayer", canvas);
         ui.DrawLayer = draw.GameObject;
+        parts.ScreenCanvas = canvas;
+        parts.DrawLayer = draw;
         ButtonAt(draw, "draw_fightBtn", "Fight", 0, () => GameController.inst?.StartFight());
         ButtonAt(draw, "draw_restartBtn", "Restart", 1, () => GameController.inst?.Restart());
         ui.upgradePanel = Layer("upgradePanel", draw).GameObject;
