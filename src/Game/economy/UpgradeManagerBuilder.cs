@@ -5,5 +5,5 @@ namespace InkDuel.Game.Economy;
 /// <summary>The upgrade manager of the game scene.</summary>
 public static class UpgradeManagerBuilder
 {
-    public static void Build(GameSceneParts parts) => new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
+    public static UpgradeManager Build() => new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
 }

@@ -32,10 +32,46 @@ public partial class GameController
         }
     }
 
-    /// <summary>Turns the drawing system's cart into an opponent: mirrored, on the opponent's layers, driven by the opponent's controller.</summary>
+    /// <summary>
+    /// Turns the drawing system's cart into an opponent: mirrored, its pieces on the opponent's
+    /// layers, seat, wheels and weapons kinematic, the rider marked as the opponent.
+    /// </summary>
     public void PostprocessPrefab()
     {
         if (drawSystem?.cart is not { } cart) return;
         cart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var layers = Physics2D.Layers;
+        int enemyLayer = layers.NameToLayer("EnemyLayer");
+        int enemyWeaponLayer = layers.NameToLayer("EnemyWeaponLayer");
+        foreach (var piece in cart.GetComponentsInChildren<Piece>(includeInactive: true)) PutOn(piece, enemyLayer);
+        if (cart.seat is { } seat)
+        {
+            MakeKinematic(seat);
+            if (seat.GetComponentInChildren<Rider>(includeInactive: true) is { } rider) rider.isEnemy = true;
+            seat.Tag = "Player";
+        }
+        foreach (var wheel in cart.wheels)
+        {
+            MakeKinematic(wheel);
+            PutOn(wheel, enemyWeaponLayer);
+        }
+        foreach (var weapon in cart.weapons)
+        {
+            if (weapon is null) continue;
+            MakeKinematic(weapon);
+            PutOn(weapon, enemyWeaponLayer);
+            weapon.Tag = "PlayerSpear";
+        }
+    }
+
+    // A layer the table does not name is left as it is.
+    static void PutOn(Piece piece, int layer)
+    {
+        if (layer >= 0) piece.GameObject.Layer = layer;
+    }
+
+    static void MakeKinematic(Piece piece)
+    {
+        if (piece.GetComponent<Rigidbody2D>() is { } body) body.BodyType = RigidbodyType2D.Kinematic;
     }
 }

@@ -11,10 +11,10 @@ namespace InkDuel.Game.Scenes;
 ///  4. the audio manager (a copy made by a reload removes itself, so the music runs on);
 ///  5. the level manager (arena, carts and opponent are placed when the controller starts);
 ///  6. the drawing system;
-///  7. the upgrade manager;
-///  8. the main screen UI (canvas and layers);
-///  9. the quest manager with its button and panel on the main screen (the manager removes itself
-///     while the quests flag is off);
+///  7. the main screen (canvas and layers);
+///  8. what lives on the main screen's layers: the upgrades, the quests (the quest manager removes
+///     itself while the quests flag is off), the drawing hints;
+///  9. the opponent's reaction bubble;
 /// 10. the floating tips, over the main screen;
 /// 11. the loading cover, over everything, made last so the main screen controller exists when it
 ///     decides at its creation whether the drawing screen is up.
@@ -44,39 +44,49 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var parts = new GameSceneParts(scene);
-        CameraRigBuilder.Build(parts);
-        parts.Controller = BuildController(parts);
+        var rig = CameraRigBuilder.Build(decorLayer: 0, dynamicResolution: false);
+        var controller = BuildController(rig.Drawing);
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         AudioManager.Build();
-        LevelManagerBuilder.Build(parts);
-        DrawingBuilder.Build(parts);
-        UpgradeManagerBuilder.Build(parts);
-        parts.UI = UIManager.Build(parts);
-        QuestsUiBuilder.Build(parts.DrawLayer!, parts.ScreenCanvas!);
+        LevelManagerBuilder.Build();
+        DrawingBuilder.Build();
+
+        var ui = UIManager.Build(null, RankColors);
+        var canvas = ui.GameObject.GetComponent<RectTransform>()!;
+        var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
+        UpgradeManagerBuilder.Build();
+        QuestsUiBuilder.Build(drawLayer, canvas);
+        controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
+        controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
+        controller.emojiBubble = new GameObject("EmojiBubble");
+        controller.emojiBubble.SetActive(false);
+
         FloatTipPrefab.BuildManager();
         BuildCover();
-        LinkControllerSceneData(parts);
     }
 
-    static GameController BuildController(GameSceneParts parts)
+    static GameController BuildController(Camera drawingCamera)
     {
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.rankColors = (Color[])RankColors.Clone();
         controller.enemyColors = (Color[])EnemyColors.Clone();
-        controller.drawingCamera = parts.DrawingCamera;
+        controller.drawingCamera = drawingCamera;
         controller.currentWeapon = 0;
         for (int i = 0; i < GarageWeaponCount; i++) controller.unlockableWeapons.Add(i == 0);
         return controller;
     }
 
-    // Objects made by later builders.
-    static void LinkControllerSceneData(GameSceneParts parts)
+    /// <summary>A caption over the drawing area that lets the pointer through.</summary>
+    static GameObject Hint(string name, RectTransform drawLayer, string text)
     {
-        var controller = parts.Controller!;
-        controller.tutorialObject = parts.TutorialObject;
-        controller.tutorialCreativeObject = parts.TutorialCreativeObject;
-        controller.emojiBubble = parts.EmojiBubble;
+        var rt = RectTransform.Create(name, drawLayer.Transform);
+        rt.SetAnchors(new Vector2(0.5f, 0.7f), new Vector2(0.5f, 0.7f));
+        rt.SizeDelta = new Vector2(900f, 120f);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 64f;
+        label.OutlineWidth = 4f;
+        return rt.GameObject;
     }
 
     static void BuildCover()

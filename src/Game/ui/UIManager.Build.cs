@@ -7,21 +7,18 @@ namespace InkDuel.Game.UI;
 // all visible at once, one above the other.
 public partial class UIManager
 {
-    public static UIManager Build(GameSceneParts parts)
+    /// <summary>Builds the main screen under <paramref name="parent"/> and returns its controller.</summary>
+    public static UIManager Build(Transform? parent = null, IReadOnlyList<Color>? rankColors = null)
     {
-        var canvas = RectTransform.Create("Canvas");
+        var canvas = RectTransform.Create("MainCanvas", parent);
         canvas.GameObject.AddComponent<Canvas>();
         var ui = canvas.GameObject.AddComponent<UIManager>();
 
         var draw = Layer("DrawLayer", canvas);
         ui.DrawLayer = draw.GameObject;
-        parts.ScreenCanvas = canvas;
-        parts.DrawLayer = draw;
         ButtonAt(draw, "draw_fightBtn", "Fight", 0, () => GameController.inst?.StartFight());
         ButtonAt(draw, "draw_restartBtn", "Restart", 1, () => GameController.inst?.Restart());
         ui.upgradePanel = Layer("upgradePanel", draw).GameObject;
-        parts.TutorialObject = Layer("DrawTutorial", draw).GameObject;
-        parts.TutorialCreativeObject = Layer("CreativeTutorial", draw).GameObject;
 
         ui.GameplayLayer = Layer("GameplayLayer", canvas).GameObject;
 
