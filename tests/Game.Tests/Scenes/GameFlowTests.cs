@@ -42,9 +42,11 @@ public sealed class GameFlowTests
         using var f = new GameFixture();
         var first = f.OpenGame();
         f.WaitForCover();
+        first.AllowFight();
         Click(f, "draw_fightBtn");
+        f.Ads.Ready = false;
         first.Win();
-        first.SetExtraCoins(1);
+        f.Run(1.2f);
         Click(f, "win_NextButton");
 
         var second = f.Controller;
@@ -62,8 +64,10 @@ public sealed class GameFlowTests
         using var f = new GameFixture();
         var first = f.OpenGame();
         f.WaitForCover();
+        first.AllowFight();
         Click(f, "draw_fightBtn");
         first.Lose();
+        f.Run(5.2f);
         Click(f, "over_restartBtn");
 
         var second = f.Controller;
@@ -95,7 +99,7 @@ public sealed class GameFlowTests
     public void A_press_and_a_release_count_as_ui_clicks_but_a_held_pointer_does_not(string? widget, bool overUi)
     {
         using var f = new GameFixture();
-        f.OpenGame();
+        f.OpenGame().AllowFight();
         f.WaitForCover();
         var at = widget is null ? new Vector2(540f, 1400f) : Centre(widget);
         var probe = new GameObject("probe").AddComponent<ClickProbe>();

@@ -4,7 +4,6 @@ using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 
-[Collection(MainScreenFixture.Collection)]
 public sealed class HudTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using InkDuel.Game.UI;
 namespace InkDuel.Game.Tests.UI;
 
 /// <summary>Every screen at 9:16, 3:4, 16:9 and a tall phone shape: buttons on screen, apart, clear of the ads; no text cut off.</summary>
-[Collection(MainScreenFixture.Collection)]
 public sealed class LayoutTests
 {
     public static TheoryData<int, int, string> Screens()

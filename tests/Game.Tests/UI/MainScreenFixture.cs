@@ -11,21 +11,18 @@ using InkDuel.Game.UI;
 namespace InkDuel.Game.Tests.UI;
 
 /// <summary>
-/// A game scene reduced to what the main screen needs: a game controller holding a loaded
+/// A game scene reduced to what the main screen needs: the game controller loading a saved
 /// record, the main screen built by its builder, fake ads and analytics, preferences in memory.
 /// </summary>
 sealed class MainScreenFixture : IDisposable
 {
-    /// <summary>The tests that share the game controller's static instance run one at a time.</summary>
-    public const string Collection = "Main screen";
-
     public const float Frame = 1f / 60f;
 
     public readonly Runtime Runtime = new(new RuntimeOptions { RethrowExceptions = true, Seed = 7 });
     public readonly FakeAdManager Ads = new();
     public readonly FakeTarvox Analytics = new();
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
-    public readonly GameController Game;
+    public GameController Game = null!;
     public UIManager UI = null!;
 
     public MainScreenFixture(int wins = 0, bool enterFlag = true, int width = 1080, int height = 1920, Action<ABTestConfig>? flags = null)
@@ -36,20 +33,23 @@ sealed class MainScreenFixture : IDisposable
         HostSdk.TjManager = new FakeTjManager();
         if (enterFlag) GameData.SetBool(UIManager.EnterFlagKey, true);
         flags?.Invoke(ABTestManager.instance);
-        Game = new GameObject("GameController").AddComponent<GameController>();
-        GameController.inst = Game;
-        Game.loadedData.gamesWin = wins;
-        Game.rankColors = RankColors;
-        Game.dataLoaded = true;
+        GameData.SaveData(GameController.SaveKey, new SaveGame { gamesWin = wins });
     }
 
     /// <summary>Distinct colours, so a test can tell which entry a label took.</summary>
     public static readonly Color[] RankColors = Enumerable.Range(0, 8).Select(i => new Color(i / 10f, 0.5f, 0.5f)).ToArray();
 
-    /// <summary>Builds the main screen and runs its first frame (start-up and the data-loaded step).</summary>
-    public MainScreenFixture Start()
+    /// <summary>
+    /// Makes the game controller and the main screen and runs their first frame: the controller
+    /// loads the record, the main screen starts and runs its data-loaded step. With
+    /// <paramref name="screenFirst"/> the main screen starts before the record is loaded.
+    /// </summary>
+    public MainScreenFixture Start(bool screenFirst = false)
     {
-        UI = UIManager.Build();
+        if (screenFirst) UI = UIManager.Build();
+        Game = new GameObject("GameController").AddComponent<GameController>();
+        Game.rankColors = RankColors;
+        if (!screenFirst) UI = UIManager.Build();
         Tick();
         return this;
     }

@@ -3,7 +3,6 @@ using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 
-[Collection(MainScreenFixture.Collection)]
 public sealed class RankTests
 {
     [Theory]

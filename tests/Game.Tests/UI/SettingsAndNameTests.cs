@@ -7,7 +7,6 @@ using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 
-[Collection(MainScreenFixture.Collection)]
 public sealed class SettingsAndNameTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 
-[Collection(MainScreenFixture.Collection)]
 public sealed class StartupTests
 {
     [Fact]
@@ -84,16 +83,15 @@ public sealed class StartupTests
         Assert.Equal(GameController.States.menu, s.Game.State);
     }
 
-    [Fact]
-    public void The_controller_waits_for_the_record_when_it_is_not_loaded_yet()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_data_loaded_step_runs_whichever_starts_first(bool screenFirst)
     {
-        using var s = new MainScreenFixture(wins: 9);
-        s.Game.dataLoaded = false;
-        s.Start();
-        Assert.False(s.UI.draw_bossBanner!.ActiveSelf);
-
-        s.Game.RaiseDataLoaded();
-        Assert.True(s.UI.draw_bossBanner.ActiveSelf);
+        using var s = new MainScreenFixture(wins: 9).Start(screenFirst);
+        Assert.True(s.Game.dataLoaded);
+        Assert.True(s.UI.draw_bossBanner!.ActiveSelf);
+        Assert.Equal(UIManager.DefaultPlayerName, s.UI.playerName);
     }
 
     [Fact]

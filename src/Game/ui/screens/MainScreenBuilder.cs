@@ -13,7 +13,7 @@ public static class MainScreenBuilder
     public static UIManager Build(Transform? parent = null, IReadOnlyList<Color>? rankColors = null)
     {
         var colors = rankColors is { Count: >= Ranks.ColorCount } ? rankColors : RankPalette.Create();
-        var canvasObject = new GameObject("MainCanvas", parent);
+        var canvasObject = RectTransform.Create("MainCanvas", parent).GameObject;
         canvasObject.AddComponent<Canvas>();
         var ui = canvasObject.AddComponent<UIManager>();
         var t = canvasObject.Transform;
