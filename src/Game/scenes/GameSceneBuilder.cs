@@ -55,7 +55,7 @@ public static class GameSceneBuilder
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         UpgradeManagerBuilder.Build();
-        QuestsUiBuilder.Build(drawLayer, canvas);
+        ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
         controller.emojiBubble = new GameObject("EmojiBubble");

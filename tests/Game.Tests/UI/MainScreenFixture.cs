@@ -5,6 +5,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Quests;
 using InkDuel.Game.Tests.Kits;
 using InkDuel.Game.UI;
 
@@ -50,6 +51,8 @@ sealed class MainScreenFixture : IDisposable
         Game = new GameObject("GameController").AddComponent<GameController>();
         Game.rankColors = RankColors;
         if (!screenFirst) UI = UIManager.Build();
+        var canvas = UI.GameObject.GetComponent<RectTransform>()!;
+        UI.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
         Tick();
         return this;
     }

@@ -16,14 +16,15 @@ static class DialogLayersBuilder
         ui.settings_TextBox = Pieces.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UIManager.DefaultPlayerName);
         ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, "确定", ui.SubmitName);
 
-        SwitchRow(card, 400f, "音效", "toggleSound");
-        SwitchRow(card, 550f, "震动", "toggleVibro");
+        var view = layer.GameObject.AddComponent<SettingView>();
+        view.toggleSound = SwitchRow(card, 400f, "音效", "toggleSound");
+        view.toggleVibro = SwitchRow(card, 550f, "震动", "toggleVibro");
 
         Caption(card, "EmailCaption", new Vector2(70f, -720f), "客服邮箱");
-        UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -720f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
+        view.email = UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -720f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
 
-        ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "隐私政策");
-        ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "用户协议");
+        ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "隐私政策", view.OpenPrivacy);
+        ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "用户协议", view.OpenUserAgreement);
         layer.GameObject.SetActive(false);
     }
 
@@ -31,12 +32,12 @@ static class DialogLayersBuilder
         UiBuild.Text(name, card, Anchor.TopLeft, position, new Vector2(400f, 70f), text, TextSizes.Body, Palette.InkSoft, TextAlignment.Left);
 
     /// <summary>A tinted row <paramref name="top"/> below the card's top with a caption and a switch.</summary>
-    static void SwitchRow(Transform card, float top, string caption, string toggleName)
+    static Toggle SwitchRow(Transform card, float top, string caption, string toggleName)
     {
         var row = UiBuild.Box(toggleName + "Row", card, Anchor.Top, new Vector2(0f, -top), new Vector2(800f, 130f), Palette.PaperTint, 40f);
         row.RaycastTarget = false;
         UiBuild.Text("Caption", row.Transform, Anchor.Left, new Vector2(40f, 0f), new Vector2(400f, 80f), caption, TextSizes.Body, Palette.Ink, TextAlignment.Left);
-        SwitchFactory.Create(toggleName, row.Transform, Anchor.Right, new Vector2(-30f, 0f), on: true);
+        return SwitchFactory.Create(toggleName, row.Transform, Anchor.Right, new Vector2(-30f, 0f), on: true);
     }
 
     public static void BuildName(UIManager ui, Transform canvas)

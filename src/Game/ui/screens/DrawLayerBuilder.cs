@@ -16,7 +16,6 @@ static class DrawLayerBuilder
         ButtonFactory.Round("SettingsBtn", t, Anchor.TopLeft, new Vector2(40f, -40f), 130f, ButtonStyle.Neutral, Shape.Gear, ui.ShowSettings);
         ui.draw_moneyCaption = Pieces.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
         ui.draw_inkPot = InkGauge(t);
-        ui.questBtn = UiBuild.Node("questBtn", t, Anchor.TopRight, new Vector2(-40f, -200f), new Vector2(150f)).GameObject;
 
         var boss = Pieces.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, "BOSS 来袭!", TextSizes.Heading);
         boss.GameObject.SetActive(false);
@@ -52,7 +51,7 @@ static class DrawLayerBuilder
 
     static void BuildOffers(UIManager ui, Transform t)
     {
-        var cannon = ButtonFactory.Create("btnRVCannon", t, Anchor.Left, new Vector2(40f, 260f), new Vector2(250f, 230f), ButtonStyle.Video, "",
+        var cannon = ButtonFactory.Create("btnRVCannon", t, Anchor.Left, new Vector2(40f, 90f), new Vector2(250f, 230f), ButtonStyle.Video, "",
             () => GameController.inst?.levelManager?.AddCannonRV());
         var face = cannon.Transform.Find("Face")!;
         UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -18f), 110f, Shape.Star, Palette.GoldLight);
@@ -61,11 +60,11 @@ static class DrawLayerBuilder
         cannon.GameObject.SetActive(false);
         ui.btnRVCannon = cannon.GameObject;
 
-        var tag = Pieces.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 420f), new Vector2(250f, 70f), Palette.Gold, "免费", TextSizes.Small);
+        var tag = Pieces.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, "免费", TextSizes.Small);
         tag.GameObject.SetActive(false);
         ui.draw_RVButtons = [tag.GameObject];
 
-        var promo = UiBuild.Node("draw_cannonPromo", t, Anchor.Left, new Vector2(310f, 260f), new Vector2(330f, 130f));
+        var promo = UiBuild.Node("draw_cannonPromo", t, Anchor.Left, new Vector2(310f, 90f), new Vector2(330f, 130f));
         var bubble = UiBuild.Box("Bubble", promo.Transform, Anchor.Center, Vector2.Zero, promo.SizeDelta, Palette.Paper, 40f);
         bubble.RaycastTarget = false;
         UiBuild.Icon("Tip", promo.Transform, Anchor.Left, new Vector2(-34f, 0f), 60f, Shape.Diamond, Palette.Paper);
@@ -75,7 +74,7 @@ static class DrawLayerBuilder
         promo.GameObject.SetActive(false);
         ui.draw_cannonPromo = promo.GameObject;
 
-        var reset = ButtonFactory.WithIcon("btnResetRV", t, Anchor.Right, new Vector2(-40f, 260f), new Vector2(330f, 150f), ButtonStyle.Video, "换对手",
+        var reset = ButtonFactory.WithIcon("btnResetRV", t, Anchor.Right, new Vector2(-40f, 90f), new Vector2(330f, 150f), ButtonStyle.Video, "换对手",
             Shape.Play, ui.ResetRV);
         reset.GameObject.SetActive(false);
         ui.btnResetRV = reset.GameObject;

@@ -12,6 +12,8 @@ public static class MainScreenBuilder
 {
     public static UIManager Build(Transform? parent = null, IReadOnlyList<Color>? rankColors = null)
     {
+        // Components wake once every widget is in place, as in a scene build.
+        using var scope = Runtime.Current.BuildScope();
         var colors = rankColors is { Count: >= Ranks.ColorCount } ? rankColors : RankPalette.Create();
         var canvasObject = RectTransform.Create("MainCanvas", parent).GameObject;
         canvasObject.AddComponent<Canvas>();
