@@ -1,0 +1,116 @@
+using InkDuel.Game.Flow;
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Tests.Kits;
+
+namespace InkDuel.Game.Tests.Economy;
+
+/// <summary>
+/// Tests that set the scene's static controllers (<c>GameController.inst</c>) run in this
+/// collection, apart from every other test, so no parallel test swaps the controller under them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameSceneCollection
+{
+    public const string Name = "Game scene statics";
+}
+
+/// <summary>
+/// A headless game scene with a controller holding a saved record, a screen canvas with a scripted
+/// pointer, fake ads and a recording analytics kit. The controller sits on an inactive object, so
+/// only the fields the tests give it count, not its own start sequence.
+/// </summary>
+sealed class GameScene : IDisposable
+{
+    public readonly Runtime Runtime;
+    public readonly FakeAdManager Ads = new();
+    public readonly RecordingTarvox Analytics = new();
+    public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
+    public readonly ScriptedPointer Pointer = new();
+    public readonly GameController Game;
+    public readonly Canvas Canvas;
+
+    public GameScene(int coins = 0, int wins = 1, int seed = 1)
+    {
+        Runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Seed = seed });
+        HostSdk.ADManager = Ads;
+        HostSdk.TjManager = new FakeTjManager();
+        HostSdk.Tarvox = Analytics;
+        Ads.Ready = false;
+        // The coin property reports to the quests, which have no place in these scenes.
+        ABTestManager.instance.quests = false;
+        var holder = new GameObject("GameController");
+        holder.SetActive(false);
+        Game = holder.AddComponent<GameController>();
+        GameController.inst = Game;
+        Game.loadedData = new SaveGame { Coins = coins, gamesWin = wins };
+        Game.Coins = coins;
+        Game.dataLoaded = true;
+        Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        UiSystem.Of(Runtime).Pointer = Pointer;
+    }
+
+    /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/> of real time.</summary>
+    public void Run(float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += 1f / 60f) Runtime.Tick(1f / 60f);
+    }
+
+    public void Frame() => Runtime.Tick(1f / 60f);
+
+    /// <summary>Presses and releases the pointer at a screen point, a frame each.</summary>
+    public void Tap(Vector2 at)
+    {
+        Pointer.Set(at, pressed: true, held: true, released: false);
+        Frame();
+        Pointer.Set(at, pressed: false, held: false, released: true);
+        Frame();
+        Pointer.Set(at, pressed: false, held: false, released: false);
+    }
+
+    /// <summary>A component on an inactive object: the tests drive it, its own start-up stays out of the way.</summary>
+    public static T Dormant<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go.AddComponent<T>();
+    }
+
+    public void Dispose()
+    {
+        GameController.inst = null;
+        Log.Dispose();
+        Runtime.Dispose();
+    }
+}
+
+sealed class ScriptedPointer : IPointerState
+{
+    public Vector2 Position { get; private set; }
+    public bool PressedThisFrame { get; private set; }
+    public bool Held { get; private set; }
+    public bool ReleasedThisFrame { get; private set; }
+
+    public void Set(Vector2 at, bool pressed, bool held, bool released)
+    {
+        Position = at;
+        PressedThisFrame = pressed;
+        Held = held;
+        ReleasedThisFrame = released;
+    }
+}
+
+/// <summary>Keeps the custom events sent to the analytics kit, with their "type" property when they have one.</summary>
+sealed class RecordingTarvox : ITarvoxKit
+{
+    public readonly List<string> Events = new();
+
+    public void OnGameStarted() { }
+    public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) { }
+    public void ShowCohortDebugMenu() { }
+
+    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
+        Events.Add(eventProperties?.TryGetValue("type", out var t) == true ? $"{eventName}:{t}" : eventName);
+}
