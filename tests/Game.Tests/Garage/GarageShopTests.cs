@@ -107,7 +107,7 @@ public sealed class GarageShopTests
     public void The_play_tab_returns_the_camera_home_and_leaving_the_garage_restores_the_drawing_screen()
     {
         using var f = new GarageFixture();
-        f.Ui.RefreshWeaponOffer(enterFlag: true);
+        f.Ui.RefreshWeaponOffer();
         Assert.Equal(GarageFixture.HomePosition, f.Ui.garage_originalCameraPos);
 
         f.Ui.OpenGarageLayer();
@@ -146,15 +146,15 @@ public sealed class GarageShopTests
         Assert.Equal(X(f.Ui.garage_playToggle), X(f.Ui.garage_highlight), 2);
     }
 
-    [Theory]
-    [InlineData(true, 3)]
-    [InlineData(false, 0)]
-    public void At_data_load_the_owned_models_take_the_unlocked_colours(bool weaponSelect, int coloured)
+    [Fact]
+    public void At_data_load_the_owned_models_take_the_unlocked_colours_and_the_others_keep_theirs()
     {
         using var f = new GarageFixture(owned: 3);
-        ABTestManager.instance.weaponSelect = weaponSelect;
-        f.Ui.ColorUnlockedWeapons();
-        int count = f.Ui.garage_weapons.Count(m => m.GetComponentInChildren<Engine.Rendering.Renderer>(true)!.SharedMaterial == f.Ui.garage_unlockedColors);
-        Assert.Equal(coloured, count);
+        var locked = f.Ui.garage_weapons[3].GetComponentInChildren<Engine.Rendering.Renderer>(true)!.SharedMaterial;
+        f.Ui.ColourOwnedGarageModels();
+        var materials = f.Ui.garage_weapons.Select(m => m.GetComponentInChildren<Engine.Rendering.Renderer>(true)!.SharedMaterial).ToArray();
+        Assert.All(materials[..3], m => Assert.Same(f.Ui.garage_unlockedColors, m));
+        Assert.All(materials[3..], m => Assert.Same(locked, m));
     }
+
 }

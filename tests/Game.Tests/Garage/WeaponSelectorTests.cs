@@ -74,30 +74,16 @@ public sealed class WeaponSelectorTests
         Assert.True(GarageFixture.Shown(f.Ui.draw_weaponTry));
     }
 
-    [Fact]
-    public void In_the_first_scene_after_install_there_is_no_weapon_offer()
-    {
-        using var f = new GarageFixture();
-        f.Scene.Ads.Ready = true;
-        f.Ui.InitWeaponSelector();
-        f.Ui.RefreshWeaponOffer(enterFlag: false);
-
-        Assert.False(GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
-        Assert.False(f.Ui.randomWeapon);
-        Assert.Equal(0, f.Ui.weaponCycleIndex);
-        Assert.Empty(f.Scene.Ads.ReadyAsked);
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Later_scenes_show_a_random_weapon_once_and_the_selector_while_a_video_is_ready(bool ready, bool shown)
+    public void The_offer_shows_a_random_weapon_once_a_level_and_the_selector_while_a_video_is_ready(bool ready, bool shown)
     {
         using var f = new GarageFixture();
         f.Scene.Ads.Ready = ready;
-        f.Ui.RefreshWeaponOffer(enterFlag: true);
+        f.Ui.RefreshWeaponOffer();
         int first = f.Ui.weaponCycleIndex;
-        f.Ui.RefreshWeaponOffer(enterFlag: true);
+        f.Ui.RefreshWeaponOffer();
 
         Assert.True(f.Ui.randomWeapon);
         Assert.InRange(first, 1, GarageFixture.Weapons - 2);
@@ -124,7 +110,7 @@ public sealed class WeaponSelectorTests
     {
         using var f = new GarageFixture();
         f.Scene.Ads.Ready = true;
-        f.Ui.RefreshWeaponOffer(enterFlag: true);
+        f.Ui.RefreshWeaponOffer();
         int shown = f.Game.currentWeapon;
         f.Ui.AddWeapon();
         f.Scene.Ads.Respond("skin_qvtk", ADResult.Success);
@@ -132,7 +118,7 @@ public sealed class WeaponSelectorTests
         Assert.True(f.Ui.weaponAdded);
         Assert.True(f.Game.temporaryWeapons[shown]);
         Assert.False(GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
-        f.Ui.RefreshWeaponOffer(enterFlag: true);
+        f.Ui.RefreshWeaponOffer();
         Assert.False(GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
     }
 

@@ -106,12 +106,18 @@ public partial class UIManager
         ColorWeaponModel(index);
     }
 
-    /// <summary>At data load: the models of owned weapons take the unlocked material; the rest keep theirs.</summary>
-    public void ColorUnlockedWeapons()
+    /// <summary>At data load (with the weapon selection on): the models of owned weapons take the unlocked material; the rest keep theirs.</summary>
+    public void ColourOwnedGarageModels()
     {
-        if (!ABTestManager.instance.weaponSelect || GameController.inst is not { } game) return;
+        if (GameController.inst is not { } game) return;
         for (int i = 0; i < game.unlockableWeapons.Count; i++)
             if (game.unlockableWeapons[i]) ColorWeaponModel(i);
+    }
+
+    /// <summary>The garage's coin caption, written with the other coin captions.</summary>
+    public void UpdateGarageMoneyCaption(string amount)
+    {
+        if (garage_moneyCaption is { IsAlive: true } caption) caption.Text = amount;
     }
 
     /// <summary>Closes the pop-up announcing a bought weapon.</summary>

@@ -65,14 +65,13 @@ public partial class UIManager
         onNotReady: static () => FloatTipManager.Show(VideoTips.NotReady, 1f));
 
     /// <summary>
-    /// One pass of the weapon offer (every 10 s of the offer refresh): on the first pass of a level
-    /// a random weapon is shown and the garage camera's home pose is taken; the selector shows while
-    /// a video is ready. Nothing in the first scene after install (<paramref name="enterFlag"/> false),
-    /// without the weapon selection, or once a weapon was added this level.
+    /// One pass of the weapon offer, which the offer refresh runs every 10 s from the second scene
+    /// after install on, with the weapon selection on: on the first pass of a level a random weapon
+    /// is shown and the garage camera's home pose is taken; the selector shows while a video is
+    /// ready. Nothing once a weapon was added this level.
     /// </summary>
-    public void RefreshWeaponOffer(bool enterFlag)
+    public void RefreshWeaponOffer()
     {
-        if (!enterFlag || !ABTestManager.instance.weaponSelect) return;
         if (useAddWeapon && weaponAdded) return;
         if (useAddWeapon && !randomWeapon)
         {

@@ -27,7 +27,7 @@ public partial class UIManager
             return;
         }
         if (game.loadedData.Coins < ink.price) return;
-        if (guide is { IsAlive: true } overlay)
+        if (guide is MyGuideUGUI { IsAlive: true } overlay)
         {
             overlay.GameObject.SetActive(true);
             overlay.SetTarget(ink.GetComponent<RectTransform>());
