@@ -30,12 +30,12 @@ public sealed class GameConfig
     /// <summary>Whether the desktop host has rewarded videos to show.</summary>
     public bool videoReady = true;
 
-    /// <summary>http, https or file address of the privacy policy page; empty when there is none.</summary>
+    /// <summary>The privacy policy page: an http, https or file address, or a packaged asset; empty when there is none.</summary>
     public string privacyUrl = "";
 
-    /// <summary>http, https or file address of the user agreement page; empty when there is none.</summary>
+    /// <summary>The user agreement page, given as the privacy policy page is; empty when there is none.</summary>
     public string agreementUrl = "";
 
-    /// <summary>http or https address of the publisher's other games; empty hides the more-games button.</summary>
+    /// <summary>An http, https or file address of the publisher's other games; empty hides the more-games button.</summary>
     public string moreGamesUrl = "";
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Tests.Flow;
@@ -11,8 +12,6 @@ public sealed class RecordTests
         using var doc = JsonDocument.Parse(json);
         return doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
     }
-
-    sealed class CartStandIn : Component { }
 
     [Fact]
     public void A_first_launch_record_is_written_with_every_member_in_order_and_reads_back_as_defaults()
@@ -36,8 +35,8 @@ public sealed class RecordTests
             Coins = 240, gamesWin = 12, gamesPlayed = 20, lvlInk = 3, unlockedWeapons = [true, false, true],
             enemyData = new PairPlayerEnemy
             {
-                player = new GameObject("PlayerCart").AddComponent<CartStandIn>(), playerIndex = 2,
-                enemy = new GameObject("EnemyCart").AddComponent<CartStandIn>(), enemyName = "小明", enemyIndex = 12, flag = 3,
+                player = new GameObject("PlayerCart").AddComponent<Cart>(), playerIndex = 2,
+                enemy = new GameObject("EnemyCart").AddComponent<Cart>(), enemyName = "小明", enemyIndex = 12, flag = 3,
             },
         };
         var json = JsonRecord.ToJson(save);

@@ -29,6 +29,29 @@ public sealed class DesktopHostTests
         Assert.Equal(new[] { "https://example.com/privacy", "https://example.com/games" }, opened);
     }
 
+    [Theory]
+    [InlineData("privacy.html", true)]
+    [InlineData("/privacy.html", true)]
+    [InlineData("../privacy.html", false)]
+    [InlineData("missing.html", false)]
+    public void A_legal_page_may_be_a_packaged_asset(string setting, bool opens)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(content.Path, "StreamingAssets"));
+        File.WriteAllText(Path.Combine(content.Path, "StreamingAssets", "privacy.html"), "<p>privacy</p>");
+        File.WriteAllText(Path.Combine(content.Path, "privacy.html"), "<p>outside</p>");
+        using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
+        Resources.Use(new ResourceLibrary(content.Path));
+        var opened = new List<string>();
+        HostSdk.Options = new DesktopHostOptions { StartProcess = info => { opened.Add(info.ArgumentList.Single()); return true; } };
+        StartupState.Get().currCfg = new GameConfig { privacyUrl = setting };
+
+        Platform.OpenPrivacyPolicy();
+
+        var expected = new Uri(Path.Combine(content.Path, "StreamingAssets", "privacy.html")).AbsoluteUri;
+        Assert.Equal(opens ? new[] { expected } : [], opened);
+    }
+
     [Fact]
     public void The_desktop_reports_its_channel_and_project_and_lets_the_game_show_its_own_exit_dialog()
     {

@@ -1,4 +1,4 @@
-using InkDuel.Engine;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Flow;
 
@@ -8,9 +8,9 @@ namespace InkDuel.Game.Flow;
 /// </summary>
 public sealed class PairPlayerEnemy
 {
-    public Component? player;
+    public Cart? player;
     public int playerIndex = -1;
-    public Component? enemy;
+    public Cart? enemy;
     public string enemyName = "";
 
     /// <summary>-1 means no opponent.</summary>

@@ -7,8 +7,8 @@ namespace InkDuel.Game.Kits.Desktop;
 /// overlay counting down <see cref="VideoSeconds"/> real seconds: watched to the end it reports
 /// Success with <see cref="VideoEcpm"/>, closed early Failed. Any other position opened as an ad is
 /// an interstitial overlay that reports Success when closed; "banner" and the native blocks are
-/// placeholders. One overlay at a time: a new ad replaces an open interstitial, but a playing
-/// video makes it not ready.
+/// placeholders that take no input. One overlay at a time: a new ad replaces an open
+/// interstitial, but a playing video makes it not ready.
 /// </summary>
 public sealed class DesktopAdManager(IAdPresenter presenter, Func<bool> videosAvailable) : IADManager, IEngineSystem
 {
@@ -23,7 +23,6 @@ public sealed class DesktopAdManager(IAdPresenter presenter, Func<bool> videosAv
     readonly Dictionary<string, AdPlaceholder> placeholders = new(StringComparer.Ordinal);
     AdOverlay? overlay;
     Action<ADResult, ADParam>? overlayCallback;
-    Action<string>? clickHook;
 
     /// <summary>The overlay on screen, if any.</summary>
     public AdOverlay? Overlay => overlay;
@@ -65,10 +64,8 @@ public sealed class DesktopAdManager(IAdPresenter presenter, Func<bool> videosAv
     public void OpenYsAd(string adName, float width, float height, float x, float y, float winSizeW, float winSizeH) =>
         Place(new AdPlaceholder(adName, x, y, width, height, winSizeW, winSizeH));
 
-    public void SetAdClickedHandler(Action<string>? onAdClicked) => clickHook = onAdClicked;
-
-    /// <summary>The player clicked the ad of that position.</summary>
-    public void ReportClick(string adName) => clickHook?.Invoke(adName);
+    /// <summary>The placeholders are quiet and take no clicks, so there is never a click to report.</summary>
+    public void SetAdClickedHandler(Action<string>? onAdClicked) { }
 
     /// <summary>Advances the video countdown by <paramref name="realSeconds"/>.</summary>
     public void Advance(float realSeconds)

@@ -5,7 +5,8 @@ namespace InkDuel.Game.Kits.Desktop;
 
 /// <summary>
 /// The host's core services on the desktop: the channel "desktop", the project id of the settings,
-/// the legal pages named by the channel entry, and no remote parameters.
+/// the legal pages named by the channel entry (a web or file address, or a page among the
+/// packaged assets), and no remote parameters.
 /// </summary>
 public sealed class DesktopCoreManager(string projectId, Func<GameConfig> channelEntry, UrlOpener opener) : ICoreManager
 {
@@ -16,8 +17,16 @@ public sealed class DesktopCoreManager(string projectId, Func<GameConfig> channe
     public string GetChannel() => Channel;
     public string GetPrjid() => projectId;
 
-    public void OpenPrivacyPolicy() => opener.Open(channelEntry().privacyUrl, "privacy policy");
-    public void OpenUserAgreementByWeb() => opener.Open(channelEntry().agreementUrl, "user agreement");
+    public void OpenPrivacyPolicy() => opener.Open(Address(channelEntry().privacyUrl), "privacy policy");
+    public void OpenUserAgreementByWeb() => opener.Open(Address(channelEntry().agreementUrl), "user agreement");
+
+    // A page that is not an address is looked for among the packaged assets.
+    static string Address(string setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting) || UrlOpener.TryParse(setting, out _)) return setting;
+        var file = Resources.Library.StreamingAssetPath(setting.Trim());
+        return file is not null && File.Exists(file) ? new Uri(file).AbsoluteUri : setting;
+    }
 
     public void SetGameConfigCallback(Action<bool>? onFetched) => onGameConfigFetched = onFetched;
 

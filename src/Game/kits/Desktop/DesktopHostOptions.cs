@@ -12,7 +12,7 @@ public sealed class DesktopHostOptions
     public string ProjectId { get; init; } = "0";
 
     /// <summary>Draws the ad overlays and placeholders.</summary>
-    public IAdPresenter AdPresenter { get; init; } = new HeadlessAdPresenter();
+    public IAdPresenter AdPresenter { get; init; } = new UiAdPresenter();
 
     /// <summary>Starts a process; tests replace it. Usually <see cref="Process.Start(ProcessStartInfo)"/>.</summary>
     public Func<ProcessStartInfo, bool>? StartProcess { get; init; }

@@ -1,0 +1,17 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Kits.Desktop;
+
+/// <summary>Draws the desktop ads with the engine's UI, on a canvas of their own made on first use.</summary>
+public sealed class UiAdPresenter : IAdPresenter
+{
+    AdView? view;
+
+    /// <summary>The view, remade if something destroyed it.</summary>
+    public AdView View => EngineObject.Alive(view) ? view! : view = AdView.Create();
+
+    public void Show(AdOverlay overlay) => View.ShowOverlay(overlay);
+    public void Hide(AdOverlay overlay) => View.HideOverlay(overlay);
+    public void Show(AdPlaceholder placeholder) => View.Place(placeholder);
+    public void Hide(AdPlaceholder placeholder) => View.Remove(placeholder.AdName);
+}
