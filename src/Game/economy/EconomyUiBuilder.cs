@@ -6,27 +6,25 @@ namespace InkDuel.Game.Economy;
 /// <summary>Builds the upgrade panel with its manager and the offline-earnings panel. Call inside a build scope.</summary>
 public static class EconomyUiBuilder
 {
-    public const string UpgradePanelName = "UpgradePanel";
     public const string InkButtonName = "Upgrade_ink";
 
     static readonly Vector2 ButtonSize = new(230f, 290f);
 
     /// <summary>
-    /// The panel of four upgrade buttons at the bottom of <paramref name="parent"/> (the drawing
-    /// screen) and the <see cref="UpgradeManager"/>, on an object of its own so it runs while the
-    /// panel is hidden. <paramref name="burstAt"/> is where the upgrade burst plays, in world units.
+    /// The row of four upgrade buttons, centred in <paramref name="panel"/> (the drawing screen's
+    /// upgrade panel), and the <see cref="UpgradeManager"/> on an object of its own, so it runs while
+    /// the panel is hidden. <paramref name="burstAt"/> is where the upgrade burst plays, in world units.
     /// </summary>
-    public static (GameObject Panel, UpgradeManager Manager) BuildUpgradePanel(Transform parent, Vector3 burstAt)
+    public static UpgradeManager BuildUpgradeButtons(Transform panel, Vector3 burstAt)
     {
         var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
-        var panel = WidgetKit.Box(UpgradePanelName, parent, WidgetKit.Bottom, new Vector2(0f, 250f), new Vector2(1040f, 320f));
-        var row = WidgetKit.Fill("Buttons", panel.Transform);
+        var row = WidgetKit.Box("Buttons", panel, WidgetKit.Center, Vector2.Zero, new Vector2(1040f, ButtonSize.Y));
         manager.btnInk = UpgradeButtonFor(row.Transform, InkButtonName, Types.Ink, "墨水", -390f, Color.FromHex("#3d7dd8"), manager.UpgradeInk);
         manager.btnSpeed = UpgradeButtonFor(row.Transform, "Upgrade_speed", Types.Speed, "速度", -130f, Color.FromHex("#e0793a"), manager.UpgradeSpeed);
         manager.btnHealth = UpgradeButtonFor(row.Transform, "Upgrade_health", Types.Health, "生命", 130f, Color.FromHex("#d94f5c"), manager.UpgradeHealth);
         manager.btnOffline = UpgradeButtonFor(row.Transform, "Upgrade_offline", Types.Offline, "离线", 390f, Color.FromHex("#8a63d2"), manager.UpgradeOffline);
         manager.upgradePS = UpgradeBurst(manager.Transform, burstAt);
-        return (panel.GameObject, manager);
+        return manager;
     }
 
     /// <summary>The welcome-back offer over the whole of <paramref name="parent"/> (the screen canvas), hidden until an offer is made.</summary>

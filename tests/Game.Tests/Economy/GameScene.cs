@@ -1,9 +1,11 @@
-using InkDuel.Game.Flow;
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Tests.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.Economy;
 
@@ -50,6 +52,14 @@ sealed class GameScene : IDisposable
         Game.dataLoaded = true;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         UiSystem.Of(Runtime).Pointer = Pointer;
+    }
+
+    /// <summary>The drawing screen's upgrade panel, a band at the bottom of the screen, filled with the upgrade buttons.</summary>
+    public (GameObject Panel, UpgradeManager Manager) BuildUpgradePanel()
+    {
+        using var scope = Runtime.BuildScope();
+        var panel = WidgetKit.Box("upgradePanel", Canvas.Transform, WidgetKit.Bottom, new Vector2(0f, 230f), new Vector2(1080f, 380f));
+        return (panel.GameObject, EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, new Vector3(0f, 3f, 0f)));
     }
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/> of real time.</summary>

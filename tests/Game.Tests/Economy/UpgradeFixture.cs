@@ -1,8 +1,8 @@
-using InkDuel.Game.Economy;
-using InkDuel.Game.Flow;
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Tests.Economy;
 
@@ -19,8 +19,7 @@ sealed class UpgradeFixture : IDisposable
         Scene = new GameScene(coins);
         Scene.Ads.Ready = videoReady;
         record?.Invoke(Scene.Game.loadedData);
-        using (Scene.Runtime.BuildScope())
-            (Panel, Manager) = EconomyUiBuilder.BuildUpgradePanel(Scene.Canvas.Transform, new Vector3(0f, 3f, 0f));
+        (Panel, Manager) = Scene.BuildUpgradePanel();
         Manager.showTip = Tips.Add;
         Scene.Game.upgradeManager = Manager;
         if (init) Manager.Init();

@@ -19,9 +19,7 @@ sealed class GuideFixture : IDisposable
     {
         Scene = new GameScene(coins, wins);
         Ui = GameScene.Dormant<UIManager>("UIManager");
-        GameObject panel;
-        using (Scene.Runtime.BuildScope())
-            (panel, Upgrades) = EconomyUiBuilder.BuildUpgradePanel(Scene.Canvas.Transform, Vector3.Zero);
+        (var panel, Upgrades) = Scene.BuildUpgradePanel();
         Upgrades.showTip = Tips.Add;
         Ui.upgradePanel = panel;
         Guide = GuideBuilder.Build(Ui, Scene.Canvas.Transform);

@@ -9,9 +9,10 @@ public static class GarageLayerBuilder
     static readonly Vector2 ActionSize = new(560f, 180f);
     static readonly Color Grey = Color.FromHex("#8b8f99");
 
+    /// <summary>Fills the controller's garage layer, or a new one filling <paramref name="canvas"/> when it has none.</summary>
     public static GameObject Build(UIManager ui, Transform canvas)
     {
-        var layer = WidgetKit.Fill("GarageLayer", canvas).GameObject;
+        var layer = ui.GarageLayer is { IsAlive: true } given ? given : WidgetKit.Fill("GarageLayer", canvas).GameObject;
         var t = layer.Transform;
 
         WidgetKit.Panel("TopBar", t, WidgetKit.Top, new Vector2(0f, -90f), new Vector2(520f, 120f), WidgetKit.Ink, 60f);
