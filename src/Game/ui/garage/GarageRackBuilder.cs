@@ -35,6 +35,11 @@ public static class GarageRackBuilder
         float first = -Spacing * (weapons.Count - 1) / 2f;
         for (int i = 0; i < weapons.Count; i++)
             ui.garage_weapons.Add(Model(weapons[i], rack.Transform, new Vector3(first + i * Spacing, -ModelHeight / 2f, 0f), locked));
+        // The drawing camera clears only depth: a wall behind the stand keeps the arena out of the picture.
+        var wall = PrimitiveMeshes.CreateObject(PrimitiveType.Quad, "Backdrop", rack.Transform);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+        wall.Transform.LocalScale = new Vector3(60f, 40f, 1f);
+        wall.SharedMaterial = new Material { Name = "GarageBackdrop", Color = Color.FromHex("#2c3e50"), Shading = Shading.Unlit };
         var stand = PrimitiveMeshes.CreateObject(PrimitiveType.Box, "Stand", rack.Transform);
         stand.Transform.LocalPosition = new Vector3(0f, -ModelHeight / 2f - 0.25f, 0.2f);
         stand.Transform.LocalScale = new Vector3(Spacing * weapons.Count + 0.5f, 0.4f, 1.2f);

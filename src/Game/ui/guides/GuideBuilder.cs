@@ -7,6 +7,9 @@ public static class GuideBuilder
 {
     public const int SortingOrder = 100;
 
+    /// <summary>The guide over the canvas of the main screen controller <paramref name="ui"/>.</summary>
+    public static MyGuideUGUI Build(UIManager ui) => Build(ui, ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform);
+
     /// <summary>The hidden overlay under <paramref name="canvas"/>, drawn above the rest of the screen; fills <paramref name="ui"/>'s guide.</summary>
     public static MyGuideUGUI Build(UIManager ui, Transform canvas)
     {
