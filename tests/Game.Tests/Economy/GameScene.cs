@@ -30,7 +30,7 @@ sealed class GameScene : IDisposable
     public readonly FakeAdManager Ads = new();
     public readonly RecordingTarvox Analytics = new();
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
-    public readonly ScriptedPointer Pointer = new();
+    public readonly ScriptedInput Input = new();
     public readonly GameController Game;
     public readonly Canvas Canvas;
 
@@ -43,6 +43,9 @@ sealed class GameScene : IDisposable
         Ads.Ready = false;
         // The coin property reports to the quests, which have no place in these scenes.
         ABTestManager.instance.quests = false;
+        // Input before the UI, which reads it in the same frame.
+        InkDuel.Engine.Input.Install(Input);
+        InputBindings.Install(Runtime);
         var holder = new GameObject("GameController");
         holder.SetActive(false);
         Game = holder.AddComponent<GameController>();
@@ -51,7 +54,6 @@ sealed class GameScene : IDisposable
         Game.Coins = coins;
         Game.dataLoaded = true;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        UiSystem.Of(Runtime).Pointer = Pointer;
     }
 
     /// <summary>The drawing screen's upgrade panel, a band at the bottom of the screen, filled with the upgrade buttons.</summary>
@@ -73,11 +75,9 @@ sealed class GameScene : IDisposable
     /// <summary>Presses and releases the pointer at a screen point, a frame each.</summary>
     public void Tap(Vector2 at)
     {
-        Pointer.Set(at, pressed: true, held: true, released: false);
+        Input.Tap(at);
         Frame();
-        Pointer.Set(at, pressed: false, held: false, released: true);
         Frame();
-        Pointer.Set(at, pressed: false, held: false, released: false);
     }
 
     /// <summary>A component on an inactive object: the tests drive it, its own start-up stays out of the way.</summary>
@@ -93,22 +93,6 @@ sealed class GameScene : IDisposable
         GameController.inst = null;
         Log.Dispose();
         Runtime.Dispose();
-    }
-}
-
-sealed class ScriptedPointer : IPointerState
-{
-    public Vector2 Position { get; private set; }
-    public bool PressedThisFrame { get; private set; }
-    public bool Held { get; private set; }
-    public bool ReleasedThisFrame { get; private set; }
-
-    public void Set(Vector2 at, bool pressed, bool held, bool released)
-    {
-        Position = at;
-        PressedThisFrame = pressed;
-        Held = held;
-        ReleasedThisFrame = released;
     }
 }
 
