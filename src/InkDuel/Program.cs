@@ -7,6 +7,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Share;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (error is not null)
@@ -42,6 +43,7 @@ HostSdk.Options = new DesktopHostOptions
     DataFolder = dataDir,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
+ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 InputBindings.Install(runtime);
 if (options.Demo) DesktopDemo.Load(runtime);
 
