@@ -7,6 +7,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Share;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -44,8 +45,9 @@ HostSdk.Options = new DesktopHostOptions
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
 ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
-InputBindings.Install(runtime);
+GameSetup.Install(runtime);
 if (options.Demo) DesktopDemo.Load(runtime);
+else GameSetup.Start(runtime);
 
 if (options.Headless)
 {
