@@ -21,7 +21,10 @@ internal sealed class DesktopRenderServices : IDisposable
         textures = new TextureLibrary(contentRoot);
         Graphics.Renderer = new ImmediateMeshDrawer(textures);
         Graphics.Device = GraphicsProbe.Read();
-        Log.Info($"Graphics device: {Graphics.Device.Name} (vendor {Graphics.Device.VendorId:x4}, {Graphics.Device.MemoryMegabytes} MB)");
+        var device = Graphics.Device;
+        string vendor = device.VendorId < 0 ? "unknown" : $"{device.VendorId:x4}";
+        string memory = device.MemoryMegabytes < 0 ? "unknown" : $"{device.MemoryMegabytes} MB";
+        Log.Info($"Graphics device: {device.Name} (vendor {vendor}, memory {memory})");
     }
 
     /// <summary>Before the game's frame: a change of the quality settings reaches the window.</summary>
