@@ -85,7 +85,7 @@ public partial class UIManager
     {
         if (preview is not { IsAlive: true }) return;
         if (preview.Transform.Parent?.Parent is { } frame) frame.GameObject.SetActive(true);
-        StartClipPreview(preview);
+        ClipPreview.Play(preview);
     }
 
     static void TrackRewardedVideo(string type) =>

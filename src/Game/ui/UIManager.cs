@@ -22,7 +22,6 @@ public partial class UIManager : Component
     public GameObject? WinLayer;
     public GameObject? GameoverLayer;
     public GameObject? SettingsLayer;
-    public GameObject? GarageLayer;
     public GameObject? NameLayer;
     public GameObject? ExitLayer;
 
@@ -37,9 +36,6 @@ public partial class UIManager : Component
     public GameObject? questBtn;
     public GameObject? btnRVCannon;
     public GameObject? btnResetRV;
-
-    /// <summary>The spotlight guide overlay (a <c>MyGuideUGUI</c>); only its object is shown and hidden here.</summary>
-    public Component? guide;
 
     /// <summary>The ink gauge of the drawing screen, with the labels "InkText" and "OutInkText", for the drawing system.</summary>
     public Slider? draw_inkPot;
@@ -87,10 +83,6 @@ public partial class UIManager : Component
     public bool needPlaqueLevelWin = true;
     public GameController.States prevState = GameController.States.start;
     public bool cannonAdded;
-    public bool useAddWeapon = true;
-    public bool randomWeapon;
-    public bool weaponAdded;
-    public int weaponCycleIndex;
 
     bool duplicate;
 
@@ -177,24 +169,4 @@ public partial class UIManager : Component
         if (root.Transform.Find(path) is { } child) child.GameObject.SetActive(true);
         else Log.Warning($"UIManager: '{root.Name}' has no child \"{path}\".");
     }
-
-    // Hooks for the garage, the weapon selector, the guide and the clip kit, which live in other files of this class.
-
-    /// <summary>Start-up: hide the weapon selector group; its add button shows only while <see cref="useAddWeapon"/>.</summary>
-    partial void InitWeaponSelector();
-
-    /// <summary>Data loaded with the flag <c>weaponSelect</c>: owned garage models get the unlocked colours.</summary>
-    partial void ColourOwnedGarageModels();
-
-    /// <summary>Data loaded: raise the ink-upgrade guide when it is due.</summary>
-    partial void CheckInkUpgradeGuide();
-
-    /// <summary>One pass of the weapon offer, every 10 s while <see cref="enterFlag"/> and <c>weaponSelect</c>.</summary>
-    partial void RefreshWeaponOffer();
-
-    /// <summary>The garage's coin caption follows the others.</summary>
-    partial void UpdateGarageMoneyCaption(string amount);
-
-    /// <summary>With the flag <c>kliporaGif</c>: start the clip preview of a win or lose screen.</summary>
-    partial void StartClipPreview(GameObject preview);
 }

@@ -25,7 +25,7 @@ public static class MainScreenBuilder
         BuildWelcome(ui, t);
         WinLayerBuilder.Build(ui, t, colors);
         LoseLayerBuilder.Build(ui, t);
-        ui.GarageLayer = UiBuild.Fill("GarageLayer", t).GameObject;
+        ui.GarageLayer = GarageArea(t);
         DialogLayersBuilder.BuildSettings(ui, t);
         DialogLayersBuilder.BuildName(ui, t);
         DialogLayersBuilder.BuildExit(ui, t);
@@ -33,6 +33,14 @@ public static class MainScreenBuilder
         foreach (var layer in (ReadOnlySpan<GameObject?>)[ui.GameplayLayer, ui.WelcomeLayer, ui.WinLayer, ui.GameoverLayer, ui.GarageLayer])
             layer?.SetActive(false);
         return ui;
+    }
+
+    /// <summary>The empty garage layer the garage builder fills: the screen above the banner, so its tabs stay clear of it.</summary>
+    static GameObject GarageArea(Transform t)
+    {
+        var area = UiBuild.Fill("GarageLayer", t);
+        area.SetAnchors(new Vector2(0f, ScreenLayout.BannerShare), Vector2.One);
+        return area.GameObject;
     }
 
     /// <summary>The "fight!" banner that flashes over the arena as the duel begins; it never catches the pointer.</summary>
