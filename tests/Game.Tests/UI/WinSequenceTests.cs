@@ -36,6 +36,10 @@ public sealed class WinSequenceTests
         Assert.Equal(-1f, s.UI.win_progressBarSlider.Value);
         s.Run(0.1f);
         Assert.Equal(0f, s.UI.win_progressBarSlider.Value);
+        s.Run(0.5f);
+        Assert.Equal(System.Numerics.Vector3.One, s.UI.win_rankUp.Transform.LocalScale);
+        var drawn = UiSystem.Of(s.Runtime).DrawList.ToArray();
+        Assert.Contains(s.UI.win_rankUp.GetComponent<Image>()!, drawn);
         Assert.Contains(s.Ads.Placed, p => p.Name == "load_msg");
     }
 

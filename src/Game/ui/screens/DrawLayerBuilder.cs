@@ -27,7 +27,7 @@ static class DrawLayerBuilder
 
     static Slider InkGauge(Transform parent)
     {
-        var size = new Vector2(620f, 96f);
+        var size = new Vector2(540f, 96f);
         var back = UiBuild.Box("InkPot", parent, Anchor.Top, new Vector2(0f, -200f), size, Palette.HudBack, size.Y * 0.5f);
         back.RaycastTarget = false;
         var area = UiBuild.Node("FillArea", back.Transform, Anchor.Center, new Vector2(30f, 0f), size - new Vector2(130f, 28f));
@@ -37,7 +37,7 @@ static class DrawLayerBuilder
         var drop = UiBuild.Icon("Drop", back.Transform, Anchor.Left, new Vector2(6f, 0f), size.Y - 12f, Shape.Circle, Palette.Paper);
         UiBuild.Icon("Ink", drop.Transform, Anchor.Center, new Vector2(0f, -4f), size.Y - 34f, Shape.Drop, Palette.InkBlue);
         UiBuild.Caption("InkText", back.Transform, Anchor.Center, new Vector2(30f, 0f), new Vector2(300f, size.Y - 26f), "", TextSizes.Small);
-        var empty = UiBuild.Caption("OutInkText", back.Transform, Anchor.Center, new Vector2(30f, -size.Y), new Vector2(460f, 64f), "墨水用完了!", TextSizes.Small);
+        var empty = UiBuild.Caption("OutInkText", back.Transform, Anchor.Center, new Vector2(30f, -size.Y), new Vector2(440f, 64f), "墨水用完了!", TextSizes.Small);
         empty.Color = Palette.Danger;
         empty.GameObject.SetActive(false);
 
@@ -54,8 +54,8 @@ static class DrawLayerBuilder
         var cannon = ButtonFactory.Create("btnRVCannon", t, Anchor.Left, new Vector2(40f, 90f), new Vector2(250f, 230f), ButtonStyle.Video, "",
             () => GameController.inst?.levelManager?.AddCannonRV());
         var face = cannon.Transform.Find("Face")!;
-        UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -18f), 110f, Shape.Star, Palette.GoldLight);
-        UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), "加大炮", TextSizes.Body);
+        UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -20f), 120f, Shape.Cannon, Palette.Paper);
+        UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), "加大炮", TextSizes.Body), Palette.VideoLip);
         Pieces.VideoTag(cannon.Transform, 80f);
         cannon.GameObject.SetActive(false);
         ui.btnRVCannon = cannon.GameObject;

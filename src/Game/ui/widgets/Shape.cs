@@ -15,4 +15,5 @@ public enum Shape
     Crown,
     Cross,
     Wing,
+    Cannon,
 }

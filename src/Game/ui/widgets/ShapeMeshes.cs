@@ -26,6 +26,7 @@ static class ShapeMeshes
             case Shape.Crown: Crown(mesh, o, R, c); break;
             case Shape.Cross: Cross(mesh, o, R, c); break;
             case Shape.Wing: Wing(mesh, r, c); break;
+            case Shape.Cannon: Cannon(mesh, o, R, c); break;
         }
     }
 
@@ -147,6 +148,21 @@ static class ShapeMeshes
         Vector2 P(float x, float y) => new(mirrored ? r.X + w * (1f - x) : r.X + w * x, r.Y + h * y);
         Polygon(mesh, c, P(1f, 0.25f), P(1f, 0.85f), P(0f, 1f), P(0.3f, 0.6f));
         Polygon(mesh, c, P(1f, 0.25f), P(0.3f, 0.6f), P(0.15f, 0.35f), P(0.5f, 0f));
+    }
+
+    /// <summary>A cannon on its wheel, the barrel raised to the right.</summary>
+    static void Cannon(UiMesh mesh, Vector2 o, float R, Color c)
+    {
+        var along = Polar(MathF.PI * 0.17f, 1f);
+        var across = new Vector2(-along.Y, along.X);
+        var breech = o + new Vector2(-R * 0.45f, -R * 0.2f);
+        var muzzle = breech + along * R * 1.35f;
+        Polygon(mesh, c, breech - across * R * 0.3f, muzzle - across * R * 0.2f, muzzle + across * R * 0.2f, breech + across * R * 0.3f);
+        Polygon(mesh, c, muzzle - across * R * 0.28f, muzzle - across * R * 0.28f + along * R * 0.14f,
+            muzzle + across * R * 0.28f + along * R * 0.14f, muzzle + across * R * 0.28f);
+        Disc(mesh, breech, R * 0.3f, c);
+        var wheel = o + new Vector2(-R * 0.15f, -R * 0.5f);
+        Annulus(mesh, wheel, R * 0.18f, R * 0.4f, 0f, MathF.Tau, c);
     }
 
     static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
