@@ -1,0 +1,11 @@
+using System.Numerics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace InkDuel.Engine;
+
+/// <summary>The one place where our vectors meet Aether's.</summary>
+internal static class AetherConvert
+{
+    public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
+    public static Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace InkDuel.Engine;
+
+/// <summary>
+/// Pieces welded into one rigid whole, simulated as one Aether body carrying one fixture per
+/// collider of each piece. The body's frame is fixed when the set is built; each piece keeps its
+/// place in it (<see cref="Rigidbody2D.LocalPose"/>).
+/// </summary>
+internal sealed class RigidSet(Body body)
+{
+    public Body Body { get; } = body;
+
+    /// <summary>The pieces, parents before children, so writing poses back never moves a written child.</summary>
+    public List<Rigidbody2D> Members { get; } = new();
+
+    public RigidbodyType2D Type { get; set; }
+
+    /// <summary>Builder scratch: the set is being rebuilt / has been given to a new connected part.</summary>
+    public bool Affected { get; set; }
+    public bool Claimed { get; set; }
+
+    public Pose2D Pose => new(Body.Position.ToNumerics(), Body.Rotation);
+
+    public Vector2 PointVelocity(Vector2 point) => Body.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics();
+
+    /// <summary>Sets the linear velocity so that <paramref name="point"/> moves at <paramref name="velocity"/>, keeping the spin.</summary>
+    public void SetPointVelocity(Vector2 point, Vector2 velocity)
+    {
+        var r = point - Body.WorldCenter.ToNumerics();
+        Body.LinearVelocity = (velocity - Pose2D.Cross(Body.AngularVelocity, r)).ToAether();
+        Body.Awake = true;
+    }
+
+    /// <summary>True when the body moved in the last step and its pieces' transforms need the new pose.</summary>
+    public bool Moves => Type != RigidbodyType2D.Static && Body.Awake
+        && (Type == RigidbodyType2D.Dynamic || Body.LinearVelocity != default || Body.AngularVelocity != 0f);
+
+    public void WriteBack(ref ParentInverse cache)
+    {
+        var pose = Pose;
+        foreach (var m in Members) m.Binding.Write(m.Transform, pose.Then(m.LocalPose), ref cache);
+    }
+
+    /// <summary>
+    /// Moves the whole set when every piece's transform was moved the same rigid way (the cart
+    /// was placed); returns false when pieces moved relative to each other.
+    /// </summary>
+    public bool TryTeleportFromTransforms()
+    {
+        var first = Members[0];
+        var target = first.Binding.Capture(first.Transform).Then(first.LocalPose.Inverse());
+        for (int i = 1; i < Members.Count; i++)
+        {
+            var m = Members[i];
+            if (!m.Binding.Capture(m.Transform).NearlyEquals(target.Then(m.LocalPose))) return false;
+        }
+        Body.SetTransform(target.Position.ToAether(), target.Angle);
+        Body.Awake = true;
+        foreach (var m in Members) m.Transform.HasChanged = false;
+        return true;
+    }
+}
