@@ -28,6 +28,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     readonly List<Collider2D> scratchColliders = new();
     readonly SetBuilder builder;
     SolverIterations iterations;
+    bool flushing;
 
     public PhysicsWorld2D()
     {
@@ -124,12 +125,19 @@ public sealed class PhysicsWorld2D : IEngineSystem
     /// <summary>Applies queued changes of joints, bodies and colliders; cheap when there are none.</summary>
     internal void Flush()
     {
-        if (World.IsLocked || (dirtyColliders.Count == 0 && dirtyBodies.Count == 0)) return;
-        for (int i = 0; i < dirtyColliders.Count; i++) AttachCollider(dirtyColliders[i]);
-        dirtyColliders.Clear();
-        if (dirtyBodies.Count == 0) return;
-        builder.Rebuild(dirtyBodies);
-        dirtyBodies.Clear();
+        if (flushing || World.IsLocked || (dirtyColliders.Count == 0 && dirtyBodies.Count == 0)) return;
+        flushing = true;
+        try
+        {
+            for (int i = 0; i < dirtyColliders.Count; i++) AttachCollider(dirtyColliders[i]);
+            dirtyColliders.Clear();
+            if (dirtyBodies.Count > 0) builder.Rebuild(dirtyBodies);
+            dirtyBodies.Clear();
+        }
+        finally
+        {
+            flushing = false;
+        }
     }
 
     // --- registration, called by the components ---

@@ -33,7 +33,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>Mass of this piece; usually 1. With <see cref="UseAutoMass"/> it is the colliders' area times density.</summary>
     public float Mass
     {
-        get => useAutoMass ? AutoMass() : mass;
+        get
+        {
+            if (useAutoMass) Sync();
+            return OwnMass;
+        }
         set { mass = Math.Max(1e-4f, value); Changed(); }
     }
 
@@ -191,12 +195,16 @@ public sealed class Rigidbody2D : Component
         return Set is { } s ? s.Pose.Then(LocalPose) : TransformPose.Read(Transform);
     }
 
-    float AutoMass()
+    /// <summary>The mass as last built, without applying pending changes.</summary>
+    internal float OwnMass
     {
-        Sync();
-        float m = 0f;
-        foreach (var c in Colliders) m += c.SolidArea * c.Density;
-        return m;
+        get
+        {
+            if (!useAutoMass) return mass;
+            float m = 0f;
+            foreach (var c in Colliders) m += c.SolidArea * c.Density;
+            return m;
+        }
     }
 
     // --- state kept by the physics world ---
@@ -237,7 +245,7 @@ public sealed class Rigidbody2D : Component
     internal float DensityFor(Collider2D c) => useAutoMass ? c.Density : SolidArea > 0 ? mass / SolidArea : 0f;
 
     /// <summary>This piece's mass as its fixtures carry it (0 when it has no solid collider).</summary>
-    internal float CarriedMass => SolidArea > 0 ? Mass : 0f;
+    internal float CarriedMass => SolidArea > 0 ? OwnMass : 0f;
 
 
     internal Vector2 PendingForce { get; set; }

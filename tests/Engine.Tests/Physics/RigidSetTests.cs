@@ -183,4 +183,32 @@ public sealed class RigidSetTests
         Assert.Equal(2f, d.X, 3);
         Assert.Equal(2f, d.Y, 3);
     }
+
+    [Fact]
+    public void Joint_without_a_connected_body_welds_the_piece_to_the_world()
+    {
+        using var s = new PhysicsScene();
+        var pinned = s.Box("pinned", new Vector2(0, 5), Vector2.One);
+        var hanging = s.Box("hanging", new Vector2(1.2f, 5), Vector2.One);
+        PhysicsScene.Weld(hanging, pinned);
+        var pin = PhysicsScene.Weld(pinned, null);
+        s.Steps(25);
+        Assert.Equal(5f, hanging.Transform.Position.Y, 4);
+
+        pin.Break();
+        s.Steps(25);
+        Assert.True(pinned.Transform.Position.Y < 4.5f);
+        Assert.Equal(pinned.Transform.Position.Y, hanging.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Auto_mass_comes_from_collider_area_and_density()
+    {
+        using var s = new PhysicsScene();
+        var box = s.Box("box", Vector2.Zero, new Vector2(2, 0.5f));
+        box.GetComponent<Collider2D>()!.Density = 3f;
+        Assert.Equal(1f, box.Mass);
+        box.UseAutoMass = true;
+        Assert.Equal(3f, box.Mass, 4);
+    }
 }
