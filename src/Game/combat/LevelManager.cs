@@ -125,6 +125,9 @@ public partial class LevelManager : Component
         enemy?.GameObject.SetActive(false);
     }
 
+    /// <summary>A new cart from this level's player blueprint at the player's place, for the authoring tools; null when it cannot be built.</summary>
+    public Cart? BuildPlayerAgain() => Build(CurrentDuel.Player, CartRole.Player, PlayerPosition);
+
     /// <summary>Releases both carts: the duel is on.</summary>
     public void OnStartFight()
     {
