@@ -19,7 +19,7 @@ public sealed class LevelSetupTests
     LevelManager Stage(int gamesWin, PairPlayerEnemy? saved = null)
     {
         LadderFixture.Controller(gamesWin, saved);
-        var lm = LevelStageBuilder.Build(Shipped, LadderFixture.Factory(built));
+        var lm = LevelManagerBuilder.Build(Shipped, LadderFixture.Factory(built));
         GameController.inst!.levelManager = lm;
         return lm;
     }
@@ -120,7 +120,7 @@ public sealed class LevelSetupTests
         Assert.False(lm.Preview!.ActiveSelf);
 
         rt.Frames(60);
-        Assert.Equal(LevelStageBuilder.SearchingText + "...", loading.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal(LevelManagerBuilder.SearchingText + "...", loading.GetComponent<WorldLabel>()!.Text);
         Assert.False(lm.Preview.ActiveSelf);
         rt.Frames(40);
         Assert.True(lm.Preview.ActiveSelf);

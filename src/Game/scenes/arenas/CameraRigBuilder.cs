@@ -23,7 +23,9 @@ public static class CameraRigBuilder
     /// <summary>The fight camera's offset: it follows on from the pose the swap ends in.</summary>
     public static readonly Vector3 FightOffset = new(0f, 14f, -51f);
 
-    public static CameraRig Build(int decorLayer, bool dynamicResolution)
+    /// <param name="decorLayer">The layer only the drawing camera shows; 0 for none (the drawing camera then shows nothing).</param>
+    /// <param name="dynamicResolution">Let the main camera drop resolution when frames run slow; the flag dynamicResolutionCamera asks for it too.</param>
+    public static CameraRig Build(int decorLayer = 0, bool dynamicResolution = false)
     {
         var mainObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         mainObject.Transform.Position = CameraPoint.SwapStart;
@@ -36,14 +38,14 @@ public static class CameraRigBuilder
         fight.offset = FightOffset;
         mainObject.AddComponent<CameraFitter>();
         mainObject.AddComponent<FastLowPolyWater_Camera>();
-        if (dynamicResolution) mainObject.AddComponent<ABTESTDynamicCamera>();
+        if (dynamicResolution || ABTestManager.instance.dynamicResolutionCamera) mainObject.AddComponent<ABTESTDynamicCamera>();
 
         var drawingObject = new GameObject("Drawing Camera");
         drawingObject.Transform.Position = CameraPoint.SwapStart;
         var drawing = drawingObject.AddComponent<Camera>();
         drawing.Depth = 1f;
         drawing.ClearFlags = CameraClearFlags.DepthOnly;
-        drawing.CullingMask = 1 << decorLayer;
+        drawing.CullingMask = decorLayer == 0 ? 0 : 1 << decorLayer;
         drawingObject.AddComponent<MatrixBlender>();
         var switcher = drawingObject.AddComponent<PerspectiveSwitcher>();
         switcher.orthographicSize = DrawingViewSize;

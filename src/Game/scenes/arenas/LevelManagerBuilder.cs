@@ -7,7 +7,7 @@ namespace InkDuel.Game.Scenes;
 /// The level's stage in the game scene: the level manager with the level lists from the content,
 /// every arena (inactive until chosen), the opponent preview holder and the drawing decoration.
 /// </summary>
-public static class LevelStageBuilder
+public static class LevelManagerBuilder
 {
     /// <summary>Where the opponent preview stands on the drawing screen: upper right, clear of the player's cart.</summary>
     public static readonly Vector3 ThumbPosition = new(4f, 3.2f, -1f);
@@ -17,8 +17,13 @@ public static class LevelStageBuilder
 
     public const string SearchingText = "正在寻找对手";
 
-    public static LevelManager Build(ContentLibrary content, LevelManager.CartFactory? carts, int groundLayer = 0, int decorLayer = 0)
+    /// <param name="content">The blueprints and lists; the game's shared library when null.</param>
+    /// <param name="carts">Builds the carts from their blueprints.</param>
+    /// <param name="groundLayer">Physics layer of the arenas' ground.</param>
+    /// <param name="decorLayer">Layer of the drawing decoration (the one the drawing camera shows).</param>
+    public static LevelManager Build(ContentLibrary? content = null, LevelManager.CartFactory? carts = null, int groundLayer = 0, int decorLayer = 0)
     {
+        content ??= LevelManager.SharedContent;
         using var scope = Runtime.Current.BuildScope();
         var go = new GameObject("LevelManager");
         var setup = content.LoadLevelSetup() ?? new LevelSetup();
