@@ -8,6 +8,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Sim;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -46,9 +47,10 @@ HostSdk.Options = new DesktopHostOptions
     DataFolder = dataDir,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
-InputBindings.Install(runtime);
+GameSetup.Install(runtime);
 if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
 if (options.Demo) DesktopDemo.Load(runtime);
+else GameSetup.Start(runtime);
 
 if (options.Headless)
 {
