@@ -31,7 +31,7 @@ public partial class LevelManager
     public Duel ChooseDuel(int gamesWin, PairPlayerEnemy? saved, IReadOnlyList<string> list, ABTestConfig flags, RandomStream random)
     {
         int a = gamesWin + 1;
-        if (saved is { enemyIndex: < 0 }) saved = null;
+        if (saved is { enemyIndex: -1 }) saved = null;
 
         if (a % 10 == 0 && bosses.Length > 0)
         {
@@ -53,7 +53,7 @@ public partial class LevelManager
         if (saved is not null)
         {
             int p = saved.playerIndex < 0 ? random.Range(0, list.Count) : ValidOr(saved.playerIndex, list.Count, random, "player blueprint");
-            int n = saved.enemyIndex;
+            int n = saved.enemyIndex < 0 ? random.Range(0, SavedEnemyRange) : saved.enemyIndex;
             string path = strong ? LevelSetup.StrongEnemyPath(n) : LevelSetup.EnemyCartPath(n);
             return new Duel(At(list, p), path, p, n, saved.enemyName, saved.flag, false);
         }

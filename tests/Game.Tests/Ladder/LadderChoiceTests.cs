@@ -106,6 +106,20 @@ public sealed class LadderChoiceTests
     }
 
     [Fact]
+    public void A_saved_opponent_with_another_negative_number_draws_from_the_first_carts()
+    {
+        using var rt = LadderFixture.NewRuntime();
+        var lm = LadderFixture.Manager();
+        for (int seed = 0; seed < 20; seed++)
+        {
+            var saved = new PairPlayerEnemy { enemyIndex = -3, playerIndex = 1, enemyName = "Rex", flag = 2 };
+            var duel = lm.ChooseDuel(20, saved, lm.blueprints, LadderFixture.Plain(), new RandomStream(seed));
+            Assert.InRange(duel.EnemyIndex, 0, LevelManager.SavedEnemyRange - 1);
+            Assert.Equal(("P1", "Rex", 2), (duel.Player, duel.Name, duel.Flag));
+        }
+    }
+
+    [Fact]
     public void A_new_opponent_is_a_numbered_cart_with_a_listed_name_and_a_flag()
     {
         using var rt = LadderFixture.NewRuntime();
