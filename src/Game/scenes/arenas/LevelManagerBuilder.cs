@@ -17,6 +17,27 @@ public static class LevelManagerBuilder
 
     public const string SearchingText = "正在寻找对手";
 
+    /// <summary>The extra cannon of the rewarded video: a short barrel on a round base that fires along +x by itself.</summary>
+    public static readonly PieceBlueprint RVCannonBlueprint = new()
+    {
+        Id = "RVCannon",
+        Kind = PieceKind.Cannon,
+        Shapes = [ShapeBlueprint.Box(1.3f, 0.42f, new Vector2(0.35f, 0f)), ShapeBlueprint.Circle(0.38f)],
+        Color = Color.FromHex("#34495e"),
+        hp = 150f,
+        damage = 10f,
+        Density = 0.6f,
+        Cannon = new CannonBlueprint { thrust = 6f, shootingPoint = new Vector2(1.05f, 0f) },
+    };
+
+    /// <summary>Builds the level's carts with the cart builder; bosses get their `Boss` with the arena they fight in.</summary>
+    public static Cart? BuildCart(CartBlueprint blueprint, LevelManager.CartRole role, Vector3 position)
+    {
+        var cart = CartBuilder.Build(blueprint, role == LevelManager.CartRole.Player ? CartTeam.Player : CartTeam.Enemy, position);
+        if (blueprint.isBoss) cart.GameObject.AddComponent<Boss>().arenaID = blueprint.arenaID;
+        return cart;
+    }
+
     /// <param name="content">The blueprints and lists; the game's shared library when null.</param>
     /// <param name="carts">Builds the carts from their blueprints.</param>
     /// <param name="groundLayer">Physics layer of the arenas' ground.</param>
@@ -31,7 +52,7 @@ public static class LevelManagerBuilder
         var stages = new GameObject("Arenas");
         var lm = go.AddComponent<LevelManager>();
         lm.content = content;
-        lm.cartFactory = carts;
+        lm.cartFactory = carts ?? BuildCart;
         lm.arenas = Stages(arenaSet.arenas, stages.Transform, groundLayer);
         lm.bossArenas = Stages(arenaSet.bossArenas, stages.Transform, groundLayer);
         lm.curvyArenas = Stages(arenaSet.curvyArenas, stages.Transform, groundLayer);
@@ -51,7 +72,16 @@ public static class LevelManagerBuilder
         lm.enemyMaterial = new Material { Name = "Enemy", Color = new Color(0.85f, 0.25f, 0.25f) };
         lm.enemyThumb = BuildThumb();
         lm.editorDecor = EditorDecor.Build(decorLayer);
+        lm.RVCannon = BuildRVCannon();
         return lm;
+    }
+
+    static GameObject BuildRVCannon()
+    {
+        var holder = new GameObject("Extras");
+        var cannon = PieceBuilder.Build(RVCannonBlueprint, CartTeam.Player, holder.Transform, new RiderBlueprint(), outline: true).GameObject;
+        cannon.SetActive(false);
+        return cannon;
     }
 
     static GameObject[] Stages(IReadOnlyList<ArenaDescription> list, Transform parent, int groundLayer) =>
