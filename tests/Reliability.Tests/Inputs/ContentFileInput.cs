@@ -1,5 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Content;
+using InkDuel.Game.Quests;
 using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
@@ -24,6 +25,7 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
         File.WriteAllBytes(FileIn(folder.Path), content);
 
         using var rt = NewRuntime();
+        Resources.Use(new ResourceLibrary(folder.Path));
         var library = new ContentLibrary(folder.Path);
         using var log = Log.Capture();
         object? loaded = Load(library);
@@ -31,6 +33,7 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
 
         Assert.NotNull(library.LoadCart(OtherBlueprint));
         Assert.NotNull(library.LoadText("ForbiddenWords"));
+        Resources.Use(new ResourceLibrary(ResourceLibrary.DefaultRoot));
         var reference = Load(new ContentLibrary(ResourceLibrary.DefaultRoot));
         var outcome = loaded is null ? Outcome.Default : Same(loaded, reference) ? Outcome.Read : Outcome.Partly;
         return new FeedResult(outcome, lines);
@@ -40,6 +43,8 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
     {
         ContentLibrary.LevelSetupPath => library.LoadLevelSetup(),
         ContentLibrary.ArenasPath => library.LoadArenas(),
+        // The quest list falls back on its built-in set rather than on none.
+        QuestsContent.ResourcePath => QuestsContent.Load() is var q && q.GlobalQuestText == QuestsContent.BuiltIn().GlobalQuestText ? null : q,
         "names" => library.LoadText(resourcePath) is { } text ? NameLists.Parse(text, 31) : null,
         _ => library.LoadCart(resourcePath),
     };
@@ -49,6 +54,7 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
         // Any text is a list of names.
         NameLists => true,
         CartBlueprint c => reference is CartBlueprint r && c.Pieces.Count == r.Pieces.Count && c.Name == r.Name,
+        QuestsConfig q => reference is QuestsConfig r && q.Quests.Count == r.Quests.Count && q.QuestQuantity == r.QuestQuantity,
         _ => true,
     };
 

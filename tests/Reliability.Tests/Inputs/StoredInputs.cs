@@ -7,11 +7,13 @@ public static class StoredInputs
     [
         new PrefsFileInput(),
         new SettingsRecordInput(),
+        new QuestRecordInput(),
         new GameConfigInput(),
         new ContentFileInput("names", "names"),
         new ContentFileInput("blueprint", "Prefabs/Enemies/EnemyCart_0"),
         new ContentFileInput("level set-up", "LevelSetup"),
         new ContentFileInput("arenas", "Arenas"),
+        new ContentFileInput("quest list", "quests/quests"),
         new InputScriptInput(),
     ];
 
