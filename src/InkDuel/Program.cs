@@ -7,6 +7,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (error is not null)
@@ -42,8 +43,9 @@ HostSdk.Options = new DesktopHostOptions
     DataFolder = dataDir,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
-InputBindings.Install(runtime);
+GameSetup.Install(runtime);
 if (options.Demo) DesktopDemo.Load(runtime);
+else GameSetup.Start(runtime);
 
 if (options.Headless)
 {
