@@ -27,11 +27,12 @@ public sealed class ProgramInputTests
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Path, "*.corrupt-*"))));
     }
 
+    // The offline earnings, which read "lastTimeOpened", are not in the game yet: until then no line comes.
     [Theory]
-    [InlineData("MySettings")]
-    [InlineData("TarvoxQuestSave")]
-    [InlineData("lastTimeOpened")]
-    public void A_damaged_record_gives_exit_code_0_at_most_one_warning_and_keeps_the_other_keys(string key)
+    [InlineData("MySettings", 1)]
+    [InlineData("TarvoxQuestSave", 1)]
+    [InlineData("lastTimeOpened", 0)]
+    public void A_damaged_record_gives_exit_code_0_one_warning_and_keeps_the_other_keys(string key, int lines)
     {
         using var data = new TempFolder();
         var store = new PreferencesStore(data.Path);
@@ -44,7 +45,7 @@ public sealed class ProgramInputTests
         var (exit, _, stderr) = Run(data.Path);
 
         Assert.Equal(0, exit);
-        Assert.True(stderr.Length <= 1, "stderr: " + string.Join(" | ", stderr));
+        Assert.True(stderr.Length == lines, "stderr: " + string.Join(" | ", stderr));
         Assert.All(stderr, line => Assert.Contains(key, line, StringComparison.Ordinal));
         var after = new PreferencesStore(data.Path);
         Assert.Equal("墨水玩家", after.GetString("name"));
