@@ -19,6 +19,7 @@ public static class OtherBenches
         {
             "startup" => ["runs"],
             "simulate" => ["duels", "seed"],
+            "reload" => ["reloads"],
             _ => [],
         };
         if (known.Length == 0 || options.Keys.Any(k => !known.Contains(k))) return Fail(usage);
@@ -26,6 +27,7 @@ public static class OtherBenches
         return args[0] switch
         {
             "startup" => StartupBench.Run(Get("runs", 9), timeoutSeconds: 60),
+            "reload" => ReloadBench.Run(Get("reloads", 500)),
             _ => SimulateBench.Run(Get("duels", 40), Get("seed", 1), timeoutSeconds: 600),
         };
     }

@@ -5,6 +5,7 @@ const string Usage = """
     usage: Bench frame [--segments N] [--frames N] [--warmup SECONDS]
            Bench startup [--runs N]
            Bench simulate [--duels N] [--seed N]
+           Bench reload [--reloads N]
     """;
 
 if (args.Length == 0)
