@@ -1,4 +1,5 @@
 using InkDuel.Engine.Desktop.Demo;
+using InkDuel.Game.Scenes;
 using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Monkey;
@@ -7,16 +8,39 @@ public sealed class MonkeyTests
 {
     [Theory]
     [InlineData(11)]
-    public void Random_pointer_and_key_input_over_the_demo_scene_raises_no_exception(int seed)
+    [InlineData(12)]
+    public void Random_input_across_the_game_raises_no_exception_through_quits_and_relaunches(int seed)
     {
+        using var data = new TempFolder();
         var monkey = new MonkeyInput(seed, GameHost.Width, GameHost.Height);
-        using var host = new GameHost(monkey, seed);
+        int frames = 0, launches = 0;
+        var scenes = new List<string>();
+        while (frames < Counts.MonkeyFrames)
+        {
+            // A quit (the exit dialog) ends the launch; the next one starts on the same data folder.
+            using var host = new GameHost(data.Path, monkey, seed + launches++);
+            GameSetup.Start(host.Runtime);
+            host.Runtime.Scenes.SceneLoaded += s => scenes.Add(s.Name);
+            frames += host.Tick(Counts.MonkeyFrames - frames);
+
+            Assert.Equal(0, host.Runtime.ExceptionCount);
+            Assert.Empty(host.ExceptionLines);
+        }
+        Assert.Contains(GameScenes.GameScene, scenes);
+        Assert.True(monkey.ControlPresses > 100, $"only {monkey.ControlPresses} presses on controls");
+        Console.WriteLine($"seed {seed}: {frames} frames, {launches} launches, {scenes.Count} scene loads, {monkey.Presses} presses ({monkey.ControlPresses} on controls)");
+    }
+
+    [Fact]
+    public void Random_input_over_the_demo_scene_raises_no_exception()
+    {
+        using var data = new TempFolder();
+        var monkey = new MonkeyInput(5, GameHost.Width, GameHost.Height);
+        using var host = new GameHost(data.Path, monkey, 5);
         DesktopDemo.Load(host.Runtime);
 
-        Assert.Equal(Counts.MonkeyFrames, host.Tick(Counts.MonkeyFrames));
-
+        Assert.Equal(Counts.MonkeyFrames / 4, host.Tick(Counts.MonkeyFrames / 4));
         Assert.Equal(0, host.Runtime.ExceptionCount);
         Assert.Empty(host.ExceptionLines);
-        Assert.True(monkey.ControlPresses > 100, $"only {monkey.ControlPresses} presses on controls");
     }
 }

@@ -1,35 +1,33 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
-using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
 
 namespace InkDuel.Reliability.Tests.Support;
 
 /// <summary>
-/// The program's headless set-up in-process: a runtime counting (not throwing) exceptions, a data
-/// folder of its own, the host settings, the given input, and the log captured.
+/// The program's headless set-up in-process, as Program does it: a runtime that counts (not throws)
+/// exceptions, preferences and host files in the given data folder, the game's systems and scenes,
+/// the given input; the log captured.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     public const int Width = 1080, Height = 1920;
 
-    readonly TempFolder data = new();
-
-    public GameHost(IInputSource input, int seed)
+    public GameHost(string dataFolder, IInputSource input, int seed)
     {
         Runtime = new Runtime(new RuntimeOptions { Seed = seed });
         Log = InkDuel.Engine.Log.Capture();
-        Prefs.Use(new PreferencesStore(data.Path));
-        HostSdk.Options = new DesktopHostOptions { DataFolder = data.Path, ProjectId = "0", StartProcess = _ => true };
-        InputBindings.Install(Runtime);
+        Prefs.Use(new PreferencesStore(dataFolder));
+        HostSdk.Options = new DesktopHostOptions { DataFolder = dataFolder, StartProcess = _ => true };
+        GameSetup.Install(Runtime);
         Screen.SetSize(Width, Height);
         Input.Install(input);
     }
 
     public Runtime Runtime { get; }
     public LogCapture Log { get; }
-    public string DataFolder => data.Path;
 
     /// <summary>Lines that report an exception caught by the engine.</summary>
     public IEnumerable<string> ExceptionLines => Log.Messages.Where(m => m.StartsWith("Exception in", StringComparison.Ordinal));
@@ -46,6 +44,5 @@ public sealed class GameHost : IDisposable
     {
         Log.Dispose();
         Runtime.Dispose();
-        data.Dispose();
     }
 }
