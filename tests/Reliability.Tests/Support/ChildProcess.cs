@@ -50,12 +50,7 @@ public sealed class ChildProcess : IDisposable
     public static (int ExitCode, string[] Stdout, string[] Stderr) Run(string assemblyName, IEnumerable<string> args, TimeSpan timeout)
     {
         using var child = Start(assemblyName, args);
-        if (!child.process.WaitForExit(timeout))
-        {
-            child.Kill();
-            Assert.Fail($"{assemblyName} {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
-        }
-        child.process.WaitForExit();
+        if (!child.WaitForExit(timeout)) Assert.Fail($"{assemblyName} {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
         return (child.process.ExitCode, child.Stdout, child.Stderr);
     }
 
@@ -77,7 +72,34 @@ public sealed class ChildProcess : IDisposable
         process.WaitForExit();
     }
 
-    public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+    public int Id => process.Id;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Waits for the end and for the output to be read to its end; false (and the process killed) after <paramref name="timeout"/>.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            Kill();
+            return false;
+        }
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>The resident memory of the running process in MB (Linux), or null when it cannot be read.</summary>
+    public double? ResidentMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { }
+        return null;
+    }
 
     public void Dispose()
     {
