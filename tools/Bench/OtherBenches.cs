@@ -5,6 +5,9 @@ namespace InkDuel.Bench;
 /// <summary>The command lines of the start-up, simulation and reload benchmarks.</summary>
 public static class OtherBenches
 {
+    /// <summary>The game's program, built beside the benchmark.</summary>
+    public static string GameProgram => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "InkDuel.exe" : "InkDuel");
+
     public static int Run(string[] args, string usage)
     {
         var options = new Dictionary<string, int>(StringComparer.Ordinal);

@@ -24,44 +24,37 @@ public static class ReloadBench
             Console.Error.WriteLine($"--reloads must be above {Baseline}");
             return 2;
         }
-        string data = Directory.CreateTempSubdirectory("inkduel-reload-").FullName;
-        try
-        {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-            Prefs.Use(new PreferencesStore(data));
-            HostSdk.Options = new DesktopHostOptions { DataFolder = data };
-            GameSetup.Install(runtime);
-            Screen.SetSize(1080, 1920);
-            Input.Install(new ScriptedInput());
-            GameSetup.Start(runtime);
-            if (!TickUntilStarted(runtime, null)) return Fail("the first level never started");
+        using var folder = new TempDataFolder("reload");
+        string data = folder.Path;
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Prefs.Use(new PreferencesStore(data));
+        HostSdk.Options = new DesktopHostOptions { DataFolder = data };
+        GameSetup.Install(runtime);
+        Screen.SetSize(1080, 1920);
+        Input.Install(new ScriptedInput());
+        GameSetup.Start(runtime);
+        if (!TickUntilStarted(runtime, null)) return Fail("the first level never started");
 
-            var times = new double[reloads];
-            long baseline = 0;
-            for (int i = 0; i < reloads; i++)
-            {
-                var before = GameController.inst!;
-                long t0 = Stopwatch.GetTimestamp();
-                before.Restart();
-                if (!TickUntilStarted(runtime, before)) return Fail($"reload {i + 1} never started its level");
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                if (i + 1 == Baseline) baseline = SettledMemory();
-            }
-            long end = SettledMemory();
-            if (runtime.ExceptionCount > 0) return Fail($"{runtime.ExceptionCount} exceptions during the reloads");
-
-            Array.Sort(times);
-            Console.WriteLine($"reloads: {reloads}, managed memory after {Baseline}: {baseline / 1048576.0:0.0} MB, after {reloads}: {end / 1048576.0:0.0} MB");
-            Console.WriteLine($"reload_ms_p95: {times[(int)(reloads * 0.95)]:0.00}");
-            Console.WriteLine($"reload_ms_median: {times[reloads / 2]:0.00}");
-            Console.WriteLine($"reload_memory_growth_mb: {(end - baseline) / 1048576.0:0.00}");
-            return 0;
-        }
-        finally
+        var times = new double[reloads];
+        long baseline = 0;
+        for (int i = 0; i < reloads; i++)
         {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
+            var before = GameController.inst!;
+            long t0 = Stopwatch.GetTimestamp();
+            before.Restart();
+            if (!TickUntilStarted(runtime, before)) return Fail($"reload {i + 1} never started its level");
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (i + 1 == Baseline) baseline = SettledMemory();
         }
+        long end = SettledMemory();
+        if (runtime.ExceptionCount > 0) return Fail($"{runtime.ExceptionCount} exceptions during the reloads");
+
+        Array.Sort(times);
+        Console.WriteLine($"reloads: {reloads}, managed memory after {Baseline}: {baseline / 1048576.0:0.0} MB, after {reloads}: {end / 1048576.0:0.0} MB");
+        Console.WriteLine($"reload_ms_p95: {times[(int)(reloads * 0.95)]:0.00}");
+        Console.WriteLine($"reload_ms_median: {times[reloads / 2]:0.00}");
+        Console.WriteLine($"reload_memory_growth_mb: {(end - baseline) / 1048576.0:0.00}");
+        return 0;
     }
 
     // The controller reads the record in its first frame; file reads of the first load finish off the main thread.

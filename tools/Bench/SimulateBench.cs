@@ -16,47 +16,40 @@ public static class SimulateBench
 
     public static int Run(int duels, int seed, double timeoutSeconds)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "InkDuel.exe" : "InkDuel");
-        string data = Directory.CreateTempSubdirectory("inkduel-simulate-").FullName;
-        try
-        {
-            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
-                info.ArgumentList.Add(a);
-            using var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, e) => { if (e.Data is not null) Console.Error.WriteLine(e.Data); };
-            process.BeginErrorReadLine();
+        string program = OtherBenches.GameProgram;
+        using var folder = new TempDataFolder("simulate");
+        string data = folder.Path;
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) Console.Error.WriteLine(e.Data); };
+        process.BeginErrorReadLine();
 
-            var seconds = new List<double>();
-            long first = 0, last = 0;
-            var deadline = Stopwatch.StartNew();
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (deadline.Elapsed.TotalSeconds > timeoutSeconds) break;
-                if (DuelSeconds(line) is not { } s) continue;
-                last = Stopwatch.GetTimestamp();
-                if (seconds.Count == 0) first = last;
-                seconds.Add(s);
-            }
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            if (seconds.Count < 2)
-            {
-                Console.Error.WriteLine($"only {seconds.Count} duel lines with a \"{SecondsMember}\" member came out (exit code {process.ExitCode})");
-                return 1;
-            }
-            // The first duel's own length is before the first line, so it is left out of the sum.
-            double game = seconds.Skip(1).Sum();
-            double wall = Stopwatch.GetElapsedTime(first, last).TotalSeconds;
-            Console.WriteLine($"duels: {seconds.Count}, game seconds: {seconds.Sum():0.0}, wall seconds (duels 2 to {seconds.Count}): {wall:0.00}");
-            Console.WriteLine($"simulate_game_seconds_per_second: {game / wall:0.0}");
-            return 0;
-        }
-        finally
+        var seconds = new List<double>();
+        long first = 0, last = 0;
+        var deadline = Stopwatch.StartNew();
+        while (process.StandardOutput.ReadLine() is { } line)
         {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
+            if (deadline.Elapsed.TotalSeconds > timeoutSeconds) break;
+            if (DuelSeconds(line) is not { } s) continue;
+            last = Stopwatch.GetTimestamp();
+            if (seconds.Count == 0) first = last;
+            seconds.Add(s);
         }
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (seconds.Count < 2)
+        {
+            Console.Error.WriteLine($"only {seconds.Count} duel lines with a \"{SecondsMember}\" member came out (exit code {process.ExitCode})");
+            return 1;
+        }
+        // The first duel's own length is before the first line, so it is left out of the sum.
+        double game = seconds.Skip(1).Sum();
+        double wall = Stopwatch.GetElapsedTime(first, last).TotalSeconds;
+        Console.WriteLine($"duels: {seconds.Count}, game seconds: {seconds.Sum():0.0}, wall seconds (duels 2 to {seconds.Count}): {wall:0.00}");
+        Console.WriteLine($"simulate_game_seconds_per_second: {game / wall:0.0}");
+        return 0;
     }
 
     static double? DuelSeconds(string line)

@@ -13,7 +13,7 @@ public static class StartupBench
 
     public static int Run(int runs, double timeoutSeconds)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "InkDuel.exe" : "InkDuel");
+        string program = OtherBenches.GameProgram;
         if (!File.Exists(program))
         {
             Console.Error.WriteLine($"{program} is not built beside the benchmark");
@@ -41,42 +41,35 @@ public static class StartupBench
 
     static double? TimeOne(string program, TimeSpan timeout)
     {
-        string data = Directory.CreateTempSubdirectory("inkduel-startup-").FullName;
-        try
+        using var folder = new TempDataFolder("startup");
+        string data = folder.Path;
+        var info = new ProcessStartInfo(program)
         {
-            var info = new ProcessStartInfo(program)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { "--headless", "--seed", "1", "--frames", "36000", "--data-dir", data }) info.ArgumentList.Add(a);
-            using var ready = new ManualResetEventSlim();
-            long readyAt = 0;
-            using var process = new Process { StartInfo = info };
-            process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is not null && !ready.IsSet && e.Data.Contains(ReadyMarker, StringComparison.Ordinal))
-                {
-                    readyAt = Stopwatch.GetTimestamp();
-                    ready.Set();
-                }
-            };
-            process.ErrorDataReceived += (_, _) => { };
-            long start = Stopwatch.GetTimestamp();
-            process.Start();
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            var waited = Stopwatch.StartNew();
-            while (!ready.Wait(50) && !process.HasExited && waited.Elapsed < timeout) { }
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return ready.IsSet ? Stopwatch.GetElapsedTime(start, readyAt).TotalMilliseconds : null;
-        }
-        finally
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--headless", "--seed", "1", "--frames", "36000", "--data-dir", data }) info.ArgumentList.Add(a);
+        using var ready = new ManualResetEventSlim();
+        long readyAt = 0;
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
         {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
+            if (e.Data is not null && !ready.IsSet && e.Data.Contains(ReadyMarker, StringComparison.Ordinal))
+            {
+                readyAt = Stopwatch.GetTimestamp();
+                ready.Set();
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        long start = Stopwatch.GetTimestamp();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var waited = Stopwatch.StartNew();
+        while (!ready.Wait(50) && !process.HasExited && waited.Elapsed < timeout) { }
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return ready.IsSet ? Stopwatch.GetElapsedTime(start, readyAt).TotalMilliseconds : null;
     }
 }
