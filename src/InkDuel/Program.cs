@@ -8,6 +8,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (error is not null)
@@ -43,6 +44,7 @@ HostSdk.Options = new DesktopHostOptions
     DataFolder = dataDir,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
+ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 GameSetup.Install(runtime);
 if (options.Demo) DesktopDemo.Load(runtime);
 else GameSetup.Start(runtime);
