@@ -25,6 +25,8 @@ public sealed class BadInputTests
     [
         ("prefs.json", "not UTF-8 inside a text"),
         ("prefs.json", "a quote missing"), ("input script", "a quote missing"), ("blueprint", "a quote missing"), ("arenas", "a quote missing"),
+        ("lastTimeOpened", "white space"), ("lastTimeOpened", "random bytes"), ("lastTimeOpened", "huge"),
+        ("lastTimeOpened", "deeply nested"), ("lastTimeOpened", "NUL bytes"),
     ];
 
     [Theory(Skip = "Known fault: PreferencesFile.Parse reads texts with JsonElement.GetString(), which throws " +
@@ -40,6 +42,16 @@ public sealed class BadInputTests
     [InlineData("blueprint", "a quote missing")]
     [InlineData("arenas", "a quote missing")]
     public void Known_fault_a_parse_error_quotes_the_rest_of_the_file(string input, string kind) =>
+        Damaged_content_never_crashes_and_an_unusable_one_gives_one_line_and_the_default(input, kind);
+
+    [Theory(Skip = "Known fault: OfflineEarningsView.ReadStoredTime puts the stored text in its warning as it is, " +
+                   "so a damaged time writes line breaks, binary bytes or megabytes into the log.")]
+    [InlineData("lastTimeOpened", "white space")]
+    [InlineData("lastTimeOpened", "random bytes")]
+    [InlineData("lastTimeOpened", "huge")]
+    [InlineData("lastTimeOpened", "deeply nested")]
+    [InlineData("lastTimeOpened", "NUL bytes")]
+    public void Known_fault_the_offline_time_warning_quotes_the_stored_text(string input, string kind) =>
         Damaged_content_never_crashes_and_an_unusable_one_gives_one_line_and_the_default(input, kind);
 
     [Theory]
@@ -75,13 +87,17 @@ public sealed class BadInputTests
         }
     }
 
-    // Never an exception, every line a single line.
+    // A clear line names the fault; it does not carry the file along.
+    const int MaxLine = 2_000;
+
+    // Never an exception, every line a single, short line.
     static void AssertSane(string input, FeedResult result)
     {
         foreach (var (_, message) in result.Lines)
         {
             Assert.False(message.Contains("Exception in", StringComparison.Ordinal), $"{input}: {message}");
             Assert.False(message.Contains('\n', StringComparison.Ordinal), $"{input}: a line broken in two: {message}");
+            Assert.False(message.Length > MaxLine, $"{input}: a line of {message.Length} characters: {message[..Math.Min(200, message.Length)]}…");
         }
     }
 

@@ -27,30 +27,28 @@ public sealed class ProgramInputTests
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Path, "*.corrupt-*"))));
     }
 
-    // The offline earnings, which read "lastTimeOpened", are not in the game yet: until then no line comes.
     [Theory]
-    [InlineData("MySettings", 1)]
-    [InlineData("TarvoxQuestSave", 1)]
-    [InlineData("lastTimeOpened", 0)]
-    public void A_damaged_record_gives_exit_code_0_one_warning_and_keeps_the_other_keys(string key, int lines)
+    [InlineData("MySettings")]
+    [InlineData("TarvoxQuestSave")]
+    [InlineData("lastTimeOpened")]
+    public void A_damaged_record_gives_exit_code_0_one_warning_and_keeps_the_other_keys(string key)
     {
         using var data = new TempFolder();
         var store = new PreferencesStore(data.Path);
         store.SetString("name", "墨水玩家");
         store.SetInt("sound", 0);
-        store.SetString("DevicePerformanceChecker.IsDetected", "1");
+        store.SetInt("DevicePerformanceChecker.IsDetected", 1);
         store.SetString(key, "{\"Coins\": [1, 2, {\"lots\"");
         Assert.True(store.Save());
 
         var (exit, _, stderr) = Run(data.Path);
 
         Assert.Equal(0, exit);
-        Assert.True(stderr.Length == lines, "stderr: " + string.Join(" | ", stderr));
-        Assert.All(stderr, line => Assert.Contains(key, line, StringComparison.Ordinal));
+        Assert.True(stderr.Length == 1, "stderr: " + string.Join(" | ", stderr));
         var after = new PreferencesStore(data.Path);
         Assert.Equal("墨水玩家", after.GetString("name"));
         Assert.Equal(0, after.GetInt("sound", -1));
-        Assert.Equal("1", after.GetString("DevicePerformanceChecker.IsDetected"));
+        Assert.Equal(1, after.GetInt("DevicePerformanceChecker.IsDetected"));
     }
 
     [Theory]

@@ -7,6 +7,7 @@ public static class StoredInputs
     [
         new PrefsFileInput(),
         new SettingsRecordInput(),
+        new LastTimeInput(),
         new QuestRecordInput(),
         new GameConfigInput(),
         new ContentFileInput("names", "names"),
