@@ -14,6 +14,8 @@ public static class SimulateBench
     /// <summary>The member of a duel line that holds the duel's length in game seconds.</summary>
     public const string SecondsMember = "seconds";
 
+    const double QuietSeconds = 60;
+
     public static int Run(int duels, int seed, double timeoutSeconds)
     {
         string program = OtherBenches.GameProgram;
@@ -27,15 +29,24 @@ public static class SimulateBench
         process.BeginErrorReadLine();
 
         var seconds = new List<double>();
-        long first = 0, last = 0;
-        var deadline = Stopwatch.StartNew();
-        while (process.StandardOutput.ReadLine() is { } line)
+        long first = 0, last = Stopwatch.GetTimestamp();
+        process.OutputDataReceived += (_, e) =>
         {
-            if (deadline.Elapsed.TotalSeconds > timeoutSeconds) break;
-            if (DuelSeconds(line) is not { } s) continue;
-            last = Stopwatch.GetTimestamp();
-            if (seconds.Count == 0) first = last;
-            seconds.Add(s);
+            if (e.Data is null || DuelSeconds(e.Data) is not { } s) return;
+            lock (seconds)
+            {
+                last = Stopwatch.GetTimestamp();
+                if (seconds.Count == 0) first = last;
+                seconds.Add(s);
+            }
+        };
+        process.BeginOutputReadLine();
+        // Ends with the program, at the overall limit, or when no duel has ended for a minute.
+        var overall = Stopwatch.StartNew();
+        while (!process.WaitForExit(200) && overall.Elapsed.TotalSeconds < timeoutSeconds)
+        {
+            lock (seconds)
+                if (Stopwatch.GetElapsedTime(last).TotalSeconds > QuietSeconds) break;
         }
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
