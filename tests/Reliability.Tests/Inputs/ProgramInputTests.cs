@@ -52,6 +52,23 @@ public sealed class ProgramInputTests
     }
 
     [Theory]
+    [InlineData("cut in half")]
+    [InlineData("random bytes")]
+    public void A_damaged_channel_configuration_gives_exit_code_0_and_one_warning(string kind)
+    {
+        using var program = new TempFolder();
+        CopyProgram(program.Path);
+        string config = Path.Combine(program.Path, "content", ResourceLibrary.StreamingAssetsFolder, "gameconfig.json");
+        File.WriteAllBytes(config, BadContent.Make(kind, File.ReadAllText(config)));
+        using var data = new TempFolder();
+
+        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("gameconfig.json", Assert.Single(stderr), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"frame\": 0}")]
     [InlineData("[{\"frame\": 0, \"pointer\": \"sideways\"}]")]
@@ -66,6 +83,18 @@ public sealed class ProgramInputTests
         Assert.Equal(2, exit);
         Assert.Empty(stdout);
         Assert.StartsWith("InkDuel: input script", Assert.Single(stderr), StringComparison.Ordinal);
+    }
+
+    // The program as it is built beside the tests, with its content, in a folder of its own.
+    static void CopyProgram(string to)
+    {
+        string from = AppContext.BaseDirectory;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     static (int, string[], string[]) Run(string dataDir) =>

@@ -12,9 +12,9 @@ public sealed class ChildProcess : IDisposable
     ChildProcess(Process process) => this.process = process;
 
     /// <summary>Starts the program; <paramref name="onLine"/> sees each line of standard output on the reader's thread.</summary>
-    public static ChildProcess Start(string assemblyName, IEnumerable<string> args, Action<string>? onLine = null)
+    public static ChildProcess Start(string assemblyName, IEnumerable<string> args, Action<string>? onLine = null, string? folder = null)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, assemblyName + ".dll");
+        string dll = Path.Combine(folder ?? AppContext.BaseDirectory, assemblyName + ".dll");
         Assert.True(File.Exists(dll), $"{dll} was not built beside the tests");
         var info = new ProcessStartInfo(DotnetHost)
         {
@@ -22,7 +22,7 @@ public sealed class ChildProcess : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder ?? AppContext.BaseDirectory,
         };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -47,9 +47,9 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Runs to the end (killed after <paramref name="timeout"/>) and returns the exit code.</summary>
-    public static (int ExitCode, string[] Stdout, string[] Stderr) Run(string assemblyName, IEnumerable<string> args, TimeSpan timeout)
+    public static (int ExitCode, string[] Stdout, string[] Stderr) Run(string assemblyName, IEnumerable<string> args, TimeSpan timeout, string? folder = null)
     {
-        using var child = Start(assemblyName, args);
+        using var child = Start(assemblyName, args, folder: folder);
         if (!child.WaitForExit(timeout)) Assert.Fail($"{assemblyName} {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
         return (child.process.ExitCode, child.Stdout, child.Stderr);
     }
