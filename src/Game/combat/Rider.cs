@@ -1,16 +1,213 @@
+using System.Numerics;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Combat;
 
-/// <summary>The rider on a seat: decides the duel when pierced, grounded or fallen.</summary>
-public partial class Rider : Component
+/// <summary>
+/// The rider on a seat, and the one who decides the duel: a rider that touches the ground, falls
+/// out of the arena or is pierced by an opposing weapon loses. Each rider reports one ending at most.
+/// </summary>
+public partial class Rider : Component, ICollisionEnter2D
 {
+    /// <summary>Height below which a rider has fallen out of the arena.</summary>
+    public const float FallHeight = -30f;
+
+    /// <summary>Real seconds from an ending to the camera's zoom on it.</summary>
+    public const float ZoomDelay = 0.7f;
+    public const float SplashZoomDelay = 0.6f;
+
+    public MultipleTargetCamera? multiCamera;
     public bool isEnemy;
+
+    /// <summary>Played on every counted pierce.</summary>
+    public ParticleSystem? bloodPS;
+    public LevelManager? lm;
+    public Piece? seat;
+
+    /// <summary>Seconds left before another hit counts.</summary>
     public float cooldown;
     public int hp = 2;
     public int maxHp;
+
+    /// <summary>The hit-point bar that follows the rider (flag `incremental`).</summary>
+    public RectTransform? hpBar;
+
+    /// <summary>Screen offset of the bar above the rider, in reference pixels.</summary>
     public float hpBarYPos = 75f;
 
-    public void OnGameStarted() { }
+    bool reported;
+    Canvas? barCanvas;
+
+    bool SeatAlive => seat is null || seat.alive;
+
+    protected override void Start()
+    {
+        lm = Duel.Level ?? GameObject.FindObjectOfType<LevelManager>();
+        seat = GetComponent<Piece>();
+        multiCamera = Duel.Game?.multiCamera ?? GameObject.FindObjectOfType<MultipleTargetCamera>();
+    }
+
+    /// <summary>Hit points for a hit-point duel: one per ten wins for the opponent, one per five health levels for the player.</summary>
+    public void OnGameStarted()
+    {
+        hp = maxHp = isEnemy ? Duel.GamesWin / 10 + 1 : (Duel.Upgrades?.lvlHealth ?? 1) / 5 + 1;
+        hpBar = HitPointBars.Find(isEnemy);
+        barCanvas = hpBar?.GetComponentInParent<Canvas>();
+        hpBar?.GameObject.SetActive(true);
+    }
+
     public void ResetCooldown() => cooldown = 0.2f;
+
+    public void UpdateHpBar() => UIManager.instance?.UpdateHPBar(isEnemy, maxHp > 0 ? (float)hp / maxHp : 0f);
+
+    protected override void Update()
+    {
+        if (cooldown < 0f) cooldown = 0f;
+        else if (cooldown > 0f) cooldown -= Time.DeltaTime;
+        if (Transform.Position.Y < FallHeight && Duel.Playing) Fell();
+        if (Duel.Flags.incremental && hpBar is not null) FollowWithBar();
+    }
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (!Duel.Playing) return;
+        if (collision.GameObject.CompareTag("Ground")) Grounded();
+        else if (SeatAlive && cooldown <= 0f && GameLayers.CanPierce(PieceObject(collision).Layer)
+                 && PieceObject(collision).GetComponent<Weapon>() is not null)
+            Pierced(collision);
+    }
+
+    void Fell()
+    {
+        if (!Report()) return;
+        Duel.Play("waterSplash");
+        if (isEnemy)
+        {
+            Duel.Quests?.OnGameEnded(true, true, false);
+            Duel.Game?.Win();
+            ZoomLater(SplashZoomDelay, c => c.VictoryFallZoom());
+        }
+        else
+        {
+            Duel.Quests?.OnGameEnded(false, false, false);
+            Duel.Game?.Lose();
+            ZoomLater(ZoomDelay, c => c.LossFallZoom());
+        }
+    }
+
+    void Grounded()
+    {
+        if (!SeatAlive || !Report()) return;
+        cooldown = 0.2f;
+        if (seat is not null) seat.alive = false;
+        if (Transform.Find(isEnemy ? "FallCircleRed" : "FallCircleBlue")?.GetComponent<ParticleSystem>() is { } circle)
+        {
+            circle.Transform.Rotation = Quaternion.Identity;
+            circle.Play();
+        }
+        Duel.Play("dropFail");
+        LetGo();
+        if (Duel.Flags.incremental)
+        {
+            hp = 0;
+            UpdateHpBar();
+        }
+        Duel.Quests?.OnGameEnded(isEnemy, false, true);
+        if (isEnemy)
+        {
+            Log.Info("WIN!");
+            Duel.Game?.Win();
+            Haptics.Success();
+            ZoomLater(ZoomDelay, c => c.LossFallZoom());
+        }
+        else
+        {
+            Log.Info("LOSE!");
+            Haptics.Failure();
+            Duel.Game?.Lose();
+            ZoomLater(ZoomDelay, c => c.VictoryFallZoom());
+        }
+    }
+
+    void Pierced(Collision2D collision)
+    {
+        cooldown = 0.2f;
+        Haptics.Heavy();
+        bloodPS?.Play();
+        Duel.PlayOneOf(Duel.Pierce);
+        bool incremental = Duel.Flags.incremental;
+        if (isEnemy) Duel.Quests?.OnEnemyStabbed();
+        if (incremental)
+        {
+            hp -= 1;
+            UpdateHpBar();
+            if (hp > 0) return;
+        }
+        if (!Report()) return;
+        if (isEnemy)
+        {
+            if (!incremental) Log.Info("headshot WIN!");
+            Piece.PieceOf(collision.OtherCollider)?.collideCritical?.Play();
+            Duel.Quests?.OnGameEnded(true, false, false);
+            Duel.Game?.Win();
+        }
+        else
+        {
+            Duel.Quests?.OnGameEnded(false, false, false);
+            if (!incremental) Log.Info("headshot LOSE!");
+            Duel.Game?.Lose();
+        }
+        ZoomLater(ZoomDelay, c => c.VictoryZoom());
+        BreakOwnWeapons();
+        StickToWeapon(collision);
+    }
+
+    /// <summary>Pins the rider on the weapon that pierced it.</summary>
+    public void StickToWeapon(Collision2D collision)
+    {
+        LetGo();
+        var other = PieceObject(collision);
+        if (other.GetComponent<Weapon>() is not { } weapon) return;
+        if (weapon.stickPoint is { } point) Transform.Position = point.Transform.Position;
+        if (seat is not null && other.GetComponent<Piece>() is { } held) seat.Join(held);
+    }
+
+    /// <summary>The object of the piece the other collider belongs to (a collider may sit on a child of its piece).</summary>
+    static GameObject PieceObject(Collision2D collision) => collision.OtherRigidbody?.GameObject ?? collision.GameObject;
+
+    /// <summary>Marks this rider's ending as reported; false when it already was.</summary>
+    bool Report()
+    {
+        if (reported) return false;
+        reported = true;
+        return true;
+    }
+
+    void LetGo()
+    {
+        foreach (var j in GameObject.GetComponents<FixedJoint2D>()) j.Break();
+    }
+
+    void BreakOwnWeapons()
+    {
+        var cart = seat?.cart ?? (isEnemy ? lm?.enemy : lm?.player);
+        if (cart is null) return;
+        foreach (var w in cart.weapons)
+            if (w is not null && EngineObject.Alive(w)) w.Hit(w.hp + 1f);
+    }
+
+    void ZoomLater(float seconds, Action<MultipleTargetCamera> zoom)
+    {
+        var camera = multiCamera;
+        if (camera is null) return;
+        Tween.DelayedCall(seconds, () => { if (EngineObject.Alive(camera)) zoom(camera); }).SetTarget(this);
+    }
+
+    void FollowWithBar()
+    {
+        if (Camera.Main is not { } cam || hpBar is null) return;
+        var screen = cam.WorldToScreenPoint(Transform.Position);
+        float scale = barCanvas?.ScaleFactor ?? 1f;
+        hpBar.Transform.Position = new Vector3(screen.X, screen.Y + hpBarYPos * scale, 0f);
+    }
 }

@@ -1,32 +1,125 @@
+using System.Numerics;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Drawing;
 
-/// <summary>The drawing system: turns pointer strokes into segments welded to the player's cart.</summary>
+/// <summary>
+/// The drawing system: while the game is in its drawing state it records the pointer's stroke on a
+/// plane in front of the player's cart, charges ink for its length, and on release lays segments
+/// along it, welded to each other, to earlier strokes and (at fight start) to the cart's own parts.
+/// </summary>
 public partial class Draw : Component
 {
+    /// <summary>Spacing of stroke points, in units.</summary>
     public const float drawStep = 0.25f;
+
+    /// <summary>Spacing of segments along a stroke, in units.</summary>
     public const float partStep = 0.55f;
 
+    /// <summary>Depth of the open stroke; segments and finished strokes lie 2 units further back, on z = 0.</summary>
+    public const float StrokeDepth = -2f;
+
+    /// <summary>Ink needed to open a stroke.</summary>
+    public const float MinInkToDraw = 0.5f;
+
+    public LineRenderer? line;
+    public GameObject? cursor;
+    public Slider? inkPot;
+
+    /// <summary>Ink at ink level 1.</summary>
     public float inkStart = 20f;
+
+    /// <summary>Ink added per ink level.</summary>
     public float inkStep = 2f;
+
+    /// <summary>The two-gauge display of the `doubleInkpot` flag.</summary>
+    public Slider?[] inkpots = new Slider?[2];
+
+    /// <summary>Capacity of the first gauge of the two-gauge display.</summary>
     public int inkpotMax = 40;
+
+    /// <summary>The full ink amount, truncated.</summary>
     public int inkMax;
+
+    /// <summary>The player's cart, given by the level before <see cref="Init"/>.</summary>
     public Cart? cart;
     public bool isNowDrawing;
+
+    /// <summary>The cart's own pieces: its pieces at <see cref="Init"/>, weapons fitted later and the extra cannon.</summary>
     public List<Piece> builtinPieces = new();
     float ink;
 
-    public float Ink { get => ink; set => ink = value; }
+    /// <summary>Only the length matters: a weapon index at or beyond it is ignored.</summary>
+    public GameObject?[] weaponPrefabs = [];
 
-    public void Init() { }
-    public void Activate() { }
-    public void ClrScr() { }
-    public void MarkLink(Piece item, bool conn) { }
-    public void SelectWeapon() { }
-    public void AddWeapon() { }
-    public int CurrentWeapon() => -1;
-    public void ArrangeInkpots() { }
-    public void UpdateInkpots() { }
-    public void UpgradeInkpots() { }
+    protected override void Update()
+    {
+        var game = Duel.Game;
+        if (game is null || game.isUIClicked() || game.State != GameController.States.draw) return;
+        if (!PointerWorld.TryGet(out var at)) return;
+        var p = new Vector3(at, StrokeDepth);
+        if (cursor is not null) cursor.Transform.Position = p;
+        if (Input.GetKeyDown(Key.Space)) Activate();
+        if (Input.PointerDown && !Press(at, p)) return;
+        if (Input.PointerHeld && ink > 0f) Extend(at, p, game);
+        if (Input.PointerUp && line is { PositionCount: > 0 } && isNowDrawing)
+        {
+            FinalizeDraw(false);
+            Duel.Stop("scribble");
+        }
+    }
+
+    /// <summary>Opens a stroke at <paramref name="p"/>; false when the press belongs to dragging a piece.</summary>
+    bool Press(Vector2 at, Vector3 p)
+    {
+        var hit = Physics2D.Raycast(at, Vector2.Zero).Collider;
+        if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || Duel.Flags.creativeMode)) return false;
+        if (ink > MinInkToDraw && line is not null)
+        {
+            line.PositionCount = 0;
+            line.AddPosition(p);
+            isNowDrawing = true;
+            cursor?.SetActive(true);
+            Haptics.Heavy();
+            Duel.Play("scribble");
+            UIManager.instance?.whileDrawing();
+        }
+        else
+        {
+            if (inkPot is not null) ShakeGauge(inkPot);
+            Duel.Play("outOfInk");
+            Duel.Stop("scribble");
+        }
+        return true;
+    }
+
+    /// <summary>Follows the held pointer: marks the parts passed near and appends points 0.25 apart, charging ink.</summary>
+    void Extend(Vector2 at, Vector3 p, GameController game)
+    {
+        quickCheck(at);
+        if (line is not { PositionCount: > 0 } l) return;
+        var last = l.GetPosition(l.PositionCount - 1);
+        float d = Vector3.Distance(last, p);
+        if (d <= drawStep) return;
+        if (d < 2f * drawStep)
+        {
+            l.AddPosition(p);
+            ChargeInk(l);
+            game.HideDrawTutor();
+            return;
+        }
+        var u = (p - last) / d;
+        int n = (int)MathF.Floor(4f * d);
+        for (int i = 0; i < n && isNowDrawing; i++)
+        {
+            l.AddPosition(last + u * (drawStep * i));
+            ChargeInk(l);
+        }
+    }
+
+    void ChargeInk(LineRenderer l)
+    {
+        int c = l.PositionCount;
+        Ink = ink - Vector3.Distance(l.GetPosition(c - 1), l.GetPosition(c - 2));
+    }
 }

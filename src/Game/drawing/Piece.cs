@@ -2,23 +2,91 @@ using InkDuel.Engine;
 
 namespace InkDuel.Game.Drawing;
 
-/// <summary>The physical building block of both carts: a body with hit points that damages and breaks.</summary>
+/// <summary>
+/// The physical building block of both carts: drawn segments, seat, wheels, weapons and the extra
+/// cannon. A 2D body with hit points that damages the other side's pieces on contact and breaks
+/// when its hit points run out.
+/// </summary>
 public partial class Piece : Component
 {
+    /// <summary>Seconds a piece cannot take contact damage after a hit.</summary>
+    public const float HitCooldown = 0.2f;
+
+    /// <summary>The piece's visible body; the level reads the seat's body position.</summary>
     public GameObject? body;
     public float hp = 100f;
+
+    /// <summary>Damage dealt to the other piece per contact at 25 units/s or faster, less in proportion below.</summary>
     public float damage = 1f;
     public int price = 1;
+    public ParticleSystem? collidePS;
+    public ParticleSystem? collideStrongPS;
+
+    /// <summary>Played when this piece stabs the opponent's rider.</summary>
+    public ParticleSystem? collideCritical;
+
+    /// <summary>Outline shown on the drawing screen (child "outline").</summary>
+    public SpriteRenderer? outline;
+    public GameObject[] visuals = [];
     public bool alive = true;
+
+    /// <summary>The link mark: the drawing will hold on to this piece.</summary>
     public bool check;
     public Cart? cart;
-    public float cooldown;
-    public float baseHP;
 
-    public void Join(Piece to) { }
-    public void Hit(float damage) { }
-    public void SetEnemyHp(int hpMultiplicator, int hpReductionMultiplicator) { }
-    public void SetPlayerHp(int hpMultiplicator, int hpReductionMultiplicator) { }
-    public void Monetize() { }
-    public void ResetCooldown() => cooldown = 0.2f;
+    /// <summary>Check mark (child "outline/checkmark").</summary>
+    public SpriteRenderer? checkbox;
+
+    /// <summary>Seconds left during which contacts do no damage.</summary>
+    public float cooldown;
+    public Rigidbody2D? rb;
+    public PieceVisual? currentVisual;
+
+    /// <summary>Hit points the colour fade is measured against.</summary>
+    public float baseHP;
+    public float[] baseS = [];
+    public MeshRenderer[] meshes = [];
+
+    /// <summary>The piece's body, found even before the piece has woken (an inactive new segment).</summary>
+    internal Rigidbody2D? Body => rb ??= GetComponent<Rigidbody2D>();
+
+    protected override void Awake()
+    {
+        cart = Transform.Parent?.GetComponentInParent<Cart>();
+        rb = GetComponent<Rigidbody2D>();
+        if (outline is null && Transform.Find("outline") is { } o) outline = o.GetComponent<SpriteRenderer>();
+        if (Transform.Find("outline/checkmark") is { } c) checkbox = c.GetComponent<SpriteRenderer>();
+    }
+
+    protected override void Start()
+    {
+        baseHP = hp;
+        meshes = GetComponentsInChildren<MeshRenderer>().ToArray();
+        baseS = new float[meshes.Length];
+        for (int i = 0; i < meshes.Length; i++)
+            if (meshes[i].Material is { HasColor: true } m)
+            {
+                m.Color.ToHsv(out _, out float s, out _);
+                baseS[i] = s;
+            }
+    }
+
+    protected override void Update()
+    {
+        if (cooldown < 0f) cooldown = 0f;
+        else if (cooldown > 0f) cooldown -= Time.DeltaTime;
+    }
+
+    /// <summary>Welds this piece to <paramref name="to"/> with a joint of its own; a poking weapon takes none.</summary>
+    public void Join(Piece to)
+    {
+        if (GetComponent<Weapon>() is { poking: true })
+        {
+            Log.Info("poking connect");
+            return;
+        }
+        GameObject.AddComponent<FixedJoint2D>().ConnectedBody = to.Body;
+    }
+
+    public void ResetCooldown() => cooldown = HitCooldown;
 }

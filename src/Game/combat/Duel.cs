@@ -1,0 +1,44 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Combat;
+
+/// <summary>
+/// What the pieces, riders and controllers reach through the game controller. Every member
+/// copes with a scene that has no controller (or no audio, level or quest manager) yet.
+/// </summary>
+internal static class Duel
+{
+    public static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
+
+    public static bool Is(GameController.States state) => Game is { } g && g.State == state;
+
+    public static bool Playing => Is(GameController.States.play);
+
+    public static bool Drawing => Is(GameController.States.draw);
+
+    public static ABTestConfig Flags => ABTestManager.instance;
+
+    public static LevelManager? Level => Game?.levelManager;
+
+    public static UpgradeManager? Upgrades => Game?.upgradeManager;
+
+    public static int GamesWin => Game?.loadedData.gamesWin ?? 0;
+
+    /// <summary>The quest model when the quests flag is on and it exists.</summary>
+    public static QuestsManager? Quests => Flags.quests ? QuestsManager.Instance : null;
+
+    static AudioManager? Audio => Game?.audioManager ?? AudioManager.instance;
+
+    /// <summary>Plays a named sound; pitch 0 keeps the sound's own pitch.</summary>
+    public static void Play(string sound, float pitch = 0f) => Audio?.Play(sound, pitch);
+
+    public static void Stop(string sound) => Audio?.Stop(sound);
+
+    /// <summary>Plays one of the sounds "<c>name</c>1" to "<c>name</c>3", drawn at random.</summary>
+    public static void PlayOneOf(string[] variants) => Play(variants[EngineRandom.Range(0, variants.Length)]);
+
+    public static readonly string[] Block = ["block1", "block2", "block3"];
+    public static readonly string[] BreakSegment = ["breakSegment1", "breakSegment2", "breakSegment3"];
+    public static readonly string[] Pierce = ["pierce1", "pierce2", "pierce3"];
+    public static readonly string[] Shot = ["shot1", "shot2", "shot3"];
+}

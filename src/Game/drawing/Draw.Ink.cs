@@ -1,0 +1,133 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Drawing;
+
+// Ink accounting and the gauges.
+public partial class Draw
+{
+    public const string InkTextName = GaugeCaptions.InkTextName;
+    public const string OutInkTextName = GaugeCaptions.OutInkTextName;
+
+    /// <summary>Colour of the ink caption once the gauge has fallen below half.</summary>
+    static readonly Color LowInkColour = new(0f, 0.57f, 0.97f, 1f);
+
+    readonly GaugeCaptions mainCaptions = new();
+    readonly GaugeCaptions firstCaptions = new();
+
+    /// <summary>
+    /// Ink left. Writing a negative value clamps to 0 and plays the out-of-ink effects (each time);
+    /// the gauges follow every write.
+    /// </summary>
+    public float Ink
+    {
+        get => ink;
+        set
+        {
+            ink = value;
+            bool doublePot = Duel.Flags.doubleInkpot;
+            if (value < 0f)
+            {
+                ink = 0f;
+                OutOfInk(doublePot);
+            }
+            if (inkPot is not null && inkPot.Value < inkPot.MaxValue / 2f) mainCaptions.Of(inkPot).Colour(LowInkColour);
+            if (doublePot && inkpots[0] is { } first && first.Value < first.MaxValue / 2f) firstCaptions.Of(first).Colour(LowInkColour);
+            if (inkPot is not null) inkPot.Value = ink;
+            UpdateInkpots();
+        }
+    }
+
+    void OutOfInk(bool doublePot)
+    {
+        Duel.Play("outOfInk");
+        Duel.Stop("scribble");
+        if (inkPot is not null)
+        {
+            ShakeGauge(inkPot);
+            mainCaptions.Of(inkPot).Show(outOfInk: true);
+        }
+        if (!doublePot) return;
+        foreach (var pot in inkpots)
+            if (pot is not null) ShakeGauge(pot);
+        if (inkpots[0] is { } first) firstCaptions.Of(first).Show(outOfInk: true);
+    }
+
+    /// <summary>Fills the ink for the ink level of the loaded record.</summary>
+    void FillInk()
+    {
+        int level = Duel.Game?.loadedData.lvlInk ?? 1;
+        float x = inkStart + inkStep * (level - 1);
+        if (inkPot is not null)
+        {
+            inkPot.MaxValue = x;
+            inkPot.Value = x;
+        }
+        Ink = x;
+        inkMax = (int)x;
+        if (inkPot is not null) mainCaptions.Of(inkPot).Show(outOfInk: false);
+        ArrangeInkpots();
+    }
+
+    public void ArrangeInkpots()
+    {
+        if (!Duel.Flags.doubleInkpot)
+        {
+            foreach (var pot in inkpots) pot?.GameObject.SetActive(false);
+            return;
+        }
+        if (inkpots[0] is not { } first || inkpots[1] is not { } second) return;
+        inkPot?.GameObject.SetActive(false);
+        first.GameObject.SetActive(true);
+        if (inkMax < inkpotMax)
+        {
+            second.GameObject.SetActive(false);
+            first.MaxValue = inkMax;
+            first.Value = ink;
+        }
+        else
+        {
+            second.GameObject.SetActive(true);
+            first.MaxValue = inkpotMax;
+            first.Value = inkpotMax;
+            second.MaxValue = inkMax;
+            second.Value = ink;
+        }
+    }
+
+    public void UpdateInkpots()
+    {
+        if (!Duel.Flags.doubleInkpot) return;
+        int k = inkpotMax == 0 ? 0 : (int)ink / inkpotMax;
+        if (k != 0 && inkpots[0] is { } first && first.Value != inkpotMax) first.Value = inkpotMax;
+        Log.Info(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (k >= 0 && k < inkpots.Length && inkpots[k] is { } pot) pot.Value = ink;
+    }
+
+    /// <summary>Called by the ink upgrade after it raised the ink and before it raises <see cref="inkMax"/>.</summary>
+    public void UpgradeInkpots()
+    {
+        if (!Duel.Flags.doubleInkpot || inkpotMax == 0) return;
+        int k = inkMax / inkpotMax;
+        if (k < 0 || k >= inkpots.Length || inkpots[k] is not { } pot) return;
+        pot.MaxValue = inkMax + inkStep;
+        pot.Value = inkMax + inkStep;
+        Log.Info($"inkMax {inkMax}, ink {ink}");
+        if (inkpotMax == inkMax)
+        {
+            inkpots[1]?.GameObject.SetActive(true);
+            return;
+        }
+        Tween.Kill(pot, complete: true);
+        pot.Value -= 2f * inkStep;
+        float to = ink + 2f * inkStep;
+        Tween.To(() => pot.Value, v => pot.Value = v, to, 1f).SetEase(Ease.InQuad).SetDelay(0.75f).SetUnscaled().SetTarget(pot);
+        Tween.Kill(pot.Transform, complete: true);
+        pot.Transform.TweenShakePosition(0.25f, 40f, 20, 10f, false, true);
+    }
+
+    static void ShakeGauge(Slider pot)
+    {
+        Tween.Kill(pot.Transform, complete: true);
+        pot.Transform.TweenShakePosition(0.25f, 50f, 20, 90f, false, true);
+    }
+}

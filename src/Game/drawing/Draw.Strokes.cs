@@ -1,0 +1,204 @@
+using System.Numerics;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Drawing;
+
+// Preparing the cart, turning strokes into segments, the joining rule, fight start and clearing.
+public partial class Draw
+{
+    /// <summary>Reach of the joining rule between pieces, in units.</summary>
+    public const float JoinReach = 1.6f;
+
+    /// <summary>Added to a wheel's x scale to give its reach.</summary>
+    public const float WheelReach = 0.7f;
+
+    /// <summary>A new segment joins its own stroke only this many segments back or more.</summary>
+    public const int SelfJoinGap = 10;
+
+    /// <summary>Seconds between the reveals of a stroke's segments.</summary>
+    public const float RevealInterval = 0.025f;
+
+    static readonly Vector3 ToPiecePlane = new(0f, 0f, -StrokeDepth);
+
+    /// <summary>Prepares the cart given in <see cref="cart"/> for drawing and fills the ink.</summary>
+    public void Init()
+    {
+        cursor?.SetActive(false);
+        if (cart is null) return;
+        MakeKinematic(cart.seat);
+        foreach (var w in cart.wheels) MakeKinematic(w);
+        foreach (var w in cart.weapons) MakeKinematic(w);
+        builtinPieces = new List<Piece>(cart.pieces);
+        foreach (var p in ActivePieces())
+        {
+            p.outline?.GameObject.SetActive(true);
+            if (p.checkbox is { } box)
+            {
+                box.GameObject.SetActive(false);
+                box.Transform.LocalEulerAngles = Vector3.Zero;
+            }
+        }
+        FillInk();
+    }
+
+    /// <summary>Lays the segments of the open stroke and joins them; <paramref name="interrupt"/> only closes the stroke.</summary>
+    public void FinalizeDraw(bool interrupt)
+    {
+        isNowDrawing = false;
+        cursor?.SetActive(false);
+        if (interrupt || cart is null || line is null) return;
+        var stroke = new List<Piece>();
+        int a = 0, k = 0;
+        var points = line.Positions;
+        for (int i = 0; i < points.Length; i++)
+        {
+            if (Vector3.Distance(points[a], points[i]) <= partStep) continue;
+            if (NewSegment(points[i] + ToPiecePlane) is not { } seg) break;
+            Join(seg, FindNearestPiece(seg, cart.pieces, 0));
+            Join(seg, FindNearestPiece(seg, stroke, SelfJoinGap));
+            if (stroke.Count > 0) Join(seg, stroke[^1]);
+            stroke.Add(seg);
+            RevealLater(seg, k);
+            a = i;
+            k++;
+        }
+        if (stroke.Count > 2 && Vector3.Distance(stroke[0].Transform.Position, stroke[^1].Transform.Position) < 2.5f * partStep)
+            Join(stroke[^1], stroke[1]);
+        if (cart.pieces.Count > 0 && stroke.Count > 0)
+        {
+            Log.Info("attach last piece");
+            Join(stroke[^1], FindNearestPiece(stroke[^1], cart.pieces, 0));
+        }
+        foreach (var seg in stroke) cart.AddPiece(seg);
+        for (int i = 0; i < line.PositionCount; i++) line.SetPosition(i, line.GetPosition(i) + ToPiecePlane);
+        bool allow = stroke.Count > 1;
+        Tween.DelayedCall(k * RevealInterval, () => EndStroke(allow)).SetTarget(this);
+        CheckJoints();
+    }
+
+    Piece? NewSegment(Vector3 at)
+    {
+        var template = cart!.pieceReferences.Length > 0 ? cart.pieceReferences[0] : null;
+        var go = Prefab.Instantiate(template?.GameObject, cart.Transform, at, Quaternion.Identity, active: false);
+        if (go?.GetComponent<Piece>() is not { } seg) return null;
+        seg.check = true;
+        return seg;
+    }
+
+    void RevealLater(Piece seg, int k)
+    {
+        float pitch = 1f + 0.1f * k;
+        Tween.DelayedCall(k * RevealInterval, () =>
+        {
+            if (EngineObject.Alive(seg)) seg.GameObject.SetActive(true);
+            Haptics.Light();
+            Duel.Play("newSegment", pitch);
+        }).SetTarget(this);
+    }
+
+    void EndStroke(bool allowFight)
+    {
+        if (line is not null) line.PositionCount = 0;
+        if (allowFight) Duel.Game?.AllowFight();
+    }
+
+    /// <summary>Joins the drawing to the cart's own parts; the cart's activation then sets everything moving.</summary>
+    public void Activate()
+    {
+        if (cart is null) return;
+        foreach (var w in cart.wheels)
+        {
+            if (!EngineObject.Alive(w)) continue;
+            float reach = Reach(w);
+            foreach (var q in cart.pieces)
+                if (EngineObject.Alive(q) && !isBuiltIn(q) && Vector3.Distance(w.Transform.Position, q.Transform.Position) < reach)
+                    Join(w, q);
+        }
+        if (cart.seat is { } seat) JoinToNearest(seat);
+        if (cart.weapons.Count > 0 && cart.seat is not null) Join(cart.weapons[0], cart.seat);
+        foreach (var b in builtinPieces) JoinToNearest(b);
+        foreach (var p in ActivePieces())
+        {
+            p.outline?.GameObject.SetActive(false);
+            p.checkbox?.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Removes every drawn segment and refills the ink.</summary>
+    public void ClrScr()
+    {
+        if (inkPot is not null)
+        {
+            Ink = inkPot.MaxValue;
+            var captions = mainCaptions.Of(inkPot);
+            captions.Colour(Color.White);
+            var pot = inkPot;
+            Tween.To(() => pot.Value, v => pot.Value = v, pot.MaxValue, 0.5f).SetTarget(pot);
+            captions.Show(outOfInk: false);
+        }
+        if (Duel.Flags.doubleInkpot && inkpots[0] is { } first)
+        {
+            var captions = firstCaptions.Of(first);
+            captions.Colour(Color.White);
+            captions.Show(outOfInk: false);
+        }
+        if (cart is not null)
+        {
+            foreach (var p in cart.pieces)
+                if (!isBuiltIn(p) && EngineObject.Alive(p)) Destroy(p.GameObject);
+            cart.pieces.Clear();
+            cart.pieces.AddRange(builtinPieces);
+        }
+        CheckJoints();
+        UIManager.instance?.DisallowFight();
+    }
+
+    /// <summary>
+    /// The joining rule: of members 0 … Count − offset − 1 of <paramref name="pieces"/> that are not the
+    /// cart's own, the nearest to <paramref name="p"/> within its reach (the earlier one on a tie).
+    /// </summary>
+    Piece? FindNearestPiece(Piece p, List<Piece> pieces, int offset)
+    {
+        float reach = Reach(p);
+        var at = p.Transform.Position;
+        Piece? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < pieces.Count - offset; i++)
+        {
+            var q = pieces[i];
+            if (!EngineObject.Alive(q) || isBuiltIn(q)) continue;
+            float d = Vector3.Distance(at, q.Transform.Position);
+            if (d > 0f && d < reach && d < bestDistance)
+            {
+                best = q;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    float Reach(Piece p) => cart is not null && cart.wheels.Contains(p) ? MathF.Abs(p.Transform.LocalScale.X) + WheelReach : JoinReach;
+
+    /// <summary>Gives <paramref name="a"/> a joint to <paramref name="b"/> when both exist.</summary>
+    static void Join(Piece? a, Piece? b)
+    {
+        if (a is not null && b is not null) a.Join(b);
+    }
+
+    bool JoinToNearest(Piece? p)
+    {
+        if (p is null || cart is null || FindNearestPiece(p, cart.pieces, 0) is not { } q) return false;
+        Join(p, q);
+        return true;
+    }
+
+    bool isBuiltIn(Piece p) => builtinPieces.Contains(p);
+
+    /// <summary>The active pieces in the cart's hierarchy.</summary>
+    List<Piece> ActivePieces() => cart is not null ? cart.GetComponentsInChildren<Piece>() : new List<Piece>();
+
+    static void MakeKinematic(Piece? p)
+    {
+        if (p?.Body is { } rb) rb.BodyType = RigidbodyType2D.Kinematic;
+    }
+}

@@ -1,0 +1,87 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Drawing;
+
+// Contact damage, taking damage and breaking.
+public partial class Piece : ICollisionEnter2D
+{
+    /// <summary>Relative speed (units/s) at which a contact deals a piece's full damage.</summary>
+    public const float FullDamageSpeed = 25f;
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = PieceOf(collision.OtherCollider);
+        if (other is null || !other.alive || other.cooldown > 0f) return;
+        if (other.GameObject.Layer == GameObject.Layer) return;
+        float f = MathF.Min(collision.RelativeVelocity.Length() / FullDamageSpeed, 1f);
+        float dealt = damage * f;
+        other.Hit(dealt);
+        if (dealt > 20f)
+        {
+            Haptics.Light();
+            Duel.PlayOneOf(Duel.Block);
+        }
+        if (f > 0.2f && f < 0.9f) collidePS?.Play();
+        else if (f >= 0.9f) collideStrongPS?.Play();
+    }
+
+    /// <summary>The piece a collider belongs to: on its object or on the body it is part of.</summary>
+    internal static Piece? PieceOf(Collider2D collider) =>
+        collider.GetComponent<Piece>() ?? collider.AttachedRigidbody?.GetComponent<Piece>();
+
+    /// <summary>Takes <paramref name="damage"/>: the colour fades towards grey with the hit points, and at 0 or below the piece breaks.</summary>
+    public void Hit(float damage)
+    {
+        cooldown = HitCooldown;
+        hp -= damage;
+        FadeColours();
+        if (hp <= 0f && alive) Break();
+    }
+
+    void FadeColours()
+    {
+        float left = baseHP != 0f ? hp / baseHP : 0f;
+        for (int i = 0; i < meshes.Length && i < baseS.Length; i++)
+        {
+            if (!EngineObject.Alive(meshes[i]) || meshes[i].Material is not { HasColor: true } m) continue;
+            m.Color.ToHsv(out float h, out _, out float v);
+            m.Color = Color.FromHsv(h, MathF.Max(0f, baseS[i] * left), v, 1f);
+        }
+    }
+
+    void Break()
+    {
+        alive = false;
+        damage = 0f;
+        Duel.PlayOneOf(Duel.BreakSegment);
+        if (cart is not null && cart == Duel.Level?.enemy)
+            Tween.DelayedCall(1f, Monetize).SetTarget(this);
+        SetLayer(Transform, GameLayers.DeadParts);
+        foreach (var j in GameObject.GetComponents<FixedJoint2D>()) j.Break();
+        if (cart is null) return;
+        ReportLoss();
+        foreach (var j in cart.GetComponentsInChildren<FixedJoint2D>())
+            if (j.ConnectedBody == rb && rb is not null) j.Break();
+        if (!cart.pieces.Contains(this)) return;
+        var flags = Duel.Flags;
+        if (flags.balls3D) PieceDebris.Ball(this);
+        if (flags.break3D) PieceDebris.Shatter(this);
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t.Children) SetLayer(child, layer);
+    }
+
+    void ReportLoss()
+    {
+        if (Duel.Quests is not { } quests || cart?.seat?.GetComponent<Rider>() is not { } rider) return;
+        if (rider.isEnemy)
+        {
+            quests.TriggerEvent(QuestType.DestroyXSegments, 1);
+            quests.TriggerEvent(QuestType.DestroyXSegmentsOneEnemy, 1);
+        }
+        else quests.playerLostSegment = true;
+    }
+}

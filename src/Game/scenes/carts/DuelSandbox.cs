@@ -1,0 +1,121 @@
+using System.Numerics;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Scenes;
+
+/// <summary>
+/// A duel without the game scene around it, for tests, benchmarks and simulations: a flat
+/// floor tagged "Ground", a flat drawing camera, the player's cart at (−2, 0, 0) handed to a
+/// drawing system, the opponent at (17, 0, 1) mirrored, and stand-ins for the game controller,
+/// level and upgrade managers (present but not started, so no start sequence runs).
+/// </summary>
+public sealed class DuelSandbox
+{
+    public static readonly Vector3 PlayerSpawn = new(-2f, 0f, 0f);
+    public static readonly Vector3 EnemySpawn = new(17f, 0f, 1f);
+
+    /// <summary>The floor's ends, as in the arenas: a cart pushed past them falls out of the arena.</summary>
+    public const float FloorLeft = -14f;
+    public const float FloorRight = 29f;
+
+    DuelSandbox(GameController game, LevelManager level, UpgradeManager upgrades, Draw draw, Cart player, Cart enemy, Camera camera)
+    {
+        Game = game;
+        Level = level;
+        Upgrades = upgrades;
+        Draw = draw;
+        Player = player;
+        Enemy = enemy;
+        Camera = camera;
+    }
+
+    public GameController Game { get; }
+    public LevelManager Level { get; }
+    public UpgradeManager Upgrades { get; }
+    public Draw Draw { get; }
+    public Cart Player { get; }
+    public Cart Enemy { get; }
+    public Camera Camera { get; }
+
+    /// <summary>Builds the duel in the current scene; <paramref name="record"/> is the loaded progress (defaults when null).</summary>
+    public static DuelSandbox Build(CartBlueprint player, CartBlueprint enemy, SaveGame? record = null)
+    {
+        GameLayers.Ensure(Physics2D.Layers);
+        GameController game;
+        LevelManager level;
+        UpgradeManager upgrades;
+        Draw draw;
+        Cart playerCart, enemyCart;
+        Camera camera;
+        using (Runtime.Current.BuildScope())
+        {
+            Floor();
+            camera = DrawingCamera();
+            game = Idle<GameController>("GameController");
+            game.loadedData = record ?? new SaveGame();
+            level = Idle<LevelManager>("LevelManager");
+            upgrades = Idle<UpgradeManager>("UpgradeManager");
+            upgrades.lvlInk = game.loadedData.lvlInk;
+            upgrades.lvlSpeed = game.loadedData.lvlSpeed;
+            upgrades.lvlHealth = game.loadedData.lvlHealth;
+            upgrades.lvlOffline = game.loadedData.lvlOffline;
+            draw = DrawSystemBuilder.Build();
+            enemyCart = CartBuilder.Build(enemy, CartTeam.Enemy, EnemySpawn);
+            enemyCart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            playerCart = CartBuilder.Build(player, CartTeam.Player, PlayerSpawn);
+            level.player = playerCart;
+            level.enemy = enemyCart;
+            game.levelManager = level;
+            game.upgradeManager = upgrades;
+            game.drawSystem = draw;
+            game.State = GameController.States.draw;
+            game.currEnemy = new PairPlayerEnemy { player = playerCart, enemy = enemyCart };
+        }
+        GameController.inst = game;
+        draw.cart = playerCart;
+        draw.Init();
+        return new DuelSandbox(game, level, upgrades, draw, playerCart, enemyCart, camera);
+    }
+
+    /// <summary>What the fight start does to the duel: the drawing joins the cart, play begins, both carts are released.</summary>
+    public void StartFight()
+    {
+        Draw.Activate();
+        Game.State = GameController.States.play;
+        Player.Activate();
+        Enemy.Activate();
+    }
+
+    /// <summary>A world point on the plane z = 0 as a screen pixel of the drawing camera.</summary>
+    public Vector2 ScreenPoint(Vector2 world)
+    {
+        var s = Camera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    static T Idle<T>(string name) where T : Component, new()
+    {
+        var c = new GameObject(name).AddComponent<T>();
+        c.Enabled = false;
+        return c;
+    }
+
+    static void Floor()
+    {
+        var floor = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Default };
+        floor.Transform.Position = new Vector3((FloorLeft + FloorRight) / 2f, -2f, 0f);
+        var size = new Vector2(FloorRight - FloorLeft, 4f);
+        floor.AddComponent<BoxCollider2D>().Size = size;
+        Looks.Box(floor.Transform, "grass", Vector3.Zero, new Vector3(size, 6f), 0f, Color.FromHex("#6ab04c"));
+    }
+
+    static Camera DrawingCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(2f, 4f, -20f);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 9f;
+        return camera;
+    }
+}
