@@ -49,9 +49,10 @@ public static class GameSceneBuilder
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         AudioManager.Build();
         LevelManagerBuilder.Build();
-        DrawingBuilder.Build();
+        var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankColors);
+        draw.inkPot = ui.draw_inkPot;
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         UpgradeManagerBuilder.Build();
