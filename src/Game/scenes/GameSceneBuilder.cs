@@ -49,11 +49,12 @@ public static class GameSceneBuilder
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         AudioManager.Build();
         LevelManagerBuilder.Build();
-        DrawingBuilder.Build();
+        var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankColors);
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
+        draw.inkPot = ui.draw_inkPot;
         UpgradeManagerBuilder.Build();
         GarageBuilder.Build(ui, rig.Drawing, GarageWeaponCount);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
