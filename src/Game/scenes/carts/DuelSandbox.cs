@@ -7,7 +7,8 @@ namespace InkDuel.Game.Scenes;
 /// A duel without the game scene around it, for tests, benchmarks and simulations: a flat
 /// floor tagged "Ground", a flat drawing camera, the player's cart at (−2, 0, 0) handed to a
 /// drawing system, the opponent at (17, 0, 1) mirrored, and stand-ins for the game controller,
-/// level and upgrade managers (present but not started, so no start sequence runs).
+/// level and upgrade managers (present but not started, so no start sequence runs), and a screen
+/// with the ink gauges.
 /// </summary>
 public sealed class DuelSandbox
 {
@@ -60,6 +61,9 @@ public sealed class DuelSandbox
             upgrades.lvlHealth = game.loadedData.lvlHealth;
             upgrades.lvlOffline = game.loadedData.lvlOffline;
             draw = DrawSystemBuilder.Build();
+            var screen = RectTransform.Create("MainCanvas");
+            screen.GameObject.AddComponent<Canvas>();
+            DrawSystemBuilder.AddGauges(draw, screen);
             enemyCart = CartBuilder.Build(enemy, CartTeam.Enemy, EnemySpawn);
             enemyCart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             playerCart = CartBuilder.Build(player, CartTeam.Player, PlayerSpawn);
