@@ -90,6 +90,18 @@ public sealed class DuelSandbox
         Enemy.Activate();
     }
 
+    /// <summary>
+    /// Lays a stroke through <paramref name="points"/> (drawing-plane x and y) as the drawing system does when the
+    /// pointer is released, without the pointer and without charging ink. Its segments appear over the next frames.
+    /// </summary>
+    public void DrawStroke(IEnumerable<Vector2> points)
+    {
+        if (Draw.line is not { } line) return;
+        line.PositionCount = 0;
+        foreach (var p in points) line.AddPosition(new Vector3(p, Draw.StrokeDepth));
+        Draw.FinalizeDraw(false);
+    }
+
     /// <summary>A world point on the plane z = 0 as a screen pixel of the drawing camera.</summary>
     public Vector2 ScreenPoint(Vector2 world)
     {
