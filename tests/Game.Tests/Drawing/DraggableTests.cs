@@ -48,7 +48,7 @@ public sealed class DraggableTests : IDisposable
         Assert.Equal(start.X + 4f, Deck.Transform.Position.X, 2);
         Assert.Equal(start.Y + 5f, Deck.Transform.Position.Y, 2);
         Assert.False(Deck.check);
-        Assert.Equal(Color.Yellow, Deck.outline!.Color);
+        Assert.Equal(Color.Yellow, DrawingRig.Opaque(Deck.outline!.Color));
         Assert.Equal(0, r.Draw.line!.PositionCount);
 
         r.W.Pointer.PointerMove(r.S.ScreenPoint(grip + new Vector2(0.3f, 0f)));
@@ -57,7 +57,7 @@ public sealed class DraggableTests : IDisposable
         r.W.Pointer.PointerUp();
         r.W.Tick();
         Assert.False(drag.isNowDragging);
-        Assert.Equal(Color.Green, Deck.outline.Color);
+        Assert.Equal(Color.Green, DrawingRig.Opaque(Deck.outline.Color));
     }
 
     [Fact]

@@ -38,5 +38,8 @@ sealed class DrawingRig : IDisposable
     public static bool JoinedTo(Piece from, Piece to) =>
         from.GameObject.GetComponents<FixedJoint2D>().Any(j => !j.IsBroken && j.ConnectedBody == to.GetComponent<Rigidbody2D>());
 
+    /// <summary>An outline's colour without its transparency.</summary>
+    public static Color Opaque(Color c) => c.WithAlpha(1f);
+
     public void Dispose() => W.Dispose();
 }

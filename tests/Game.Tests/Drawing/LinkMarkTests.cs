@@ -24,14 +24,14 @@ public sealed class LinkMarkTests : IDisposable
         Assert.True(seat.check);
         Assert.True(weapon.check);
         Assert.True(seat.checkbox!.GameObject.ActiveSelf);
-        Assert.Equal(Color.Green, seat.outline!.Color);
+        Assert.Equal(Color.Green, DrawingRig.Opaque(seat.outline!.Color));
         Assert.Equal(2, r.W.Pulses.Played.Count(p => p == HapticPulse.Medium));
 
         r.Draw.ClrScr();
         r.W.Tick();
         Assert.False(seat.check);
         Assert.False(seat.checkbox.GameObject.ActiveSelf);
-        Assert.Equal(Color.White, seat.outline.Color);
+        Assert.Equal(Color.White, DrawingRig.Opaque(seat.outline.Color));
         Assert.False(weapon.check);
     }
 

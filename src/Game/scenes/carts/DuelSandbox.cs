@@ -132,6 +132,7 @@ public sealed class DuelSandbox
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 9f;
+        new GameObject("Sun").AddComponent<DirectionalLight>().Direction = new Vector3(0.4f, -1f, 0.6f);
         return camera;
     }
 }
