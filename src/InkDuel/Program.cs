@@ -1,5 +1,16 @@
 using InkDuel;
 using InkDuel.Engine;
+using InkDuel.Engine.Desktop.Demo;
+using InkDuel.Engine.Desktop.Host;
+using InkDuel.Engine.Display;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Authoring;
+using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
+using InkDuel.Game.Sim;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (error is not null)
@@ -14,11 +25,54 @@ if (options.Help)
     return 0;
 }
 
+InputScript? script = null;
+if (options.Script is { } scriptPath)
+{
+    try { script = InputScript.Load(scriptPath); }
+    catch (InputScriptException e)
+    {
+        Console.Error.WriteLine($"InkDuel: {e.Message}");
+        return 2;
+    }
+}
+
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
-Log.AddSink((level, message) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message));
-string dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+// A simulation keeps standard output for its report, and plays on a profile of its own.
+Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
+string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var logFile = LogFile.Attach(dataDir);
 Prefs.Use(new PreferencesStore(dataDir));
-int frames = HeadlessHost.Run(runtime, options.Frames ?? 600);
-Log.Info($"Ran {frames} frames.");
-return 0;
+if (options.Simulate is not null) DuelSimulator.PrepareProfile();
+HostSdk.Options = new DesktopHostOptions
+{
+    DataFolder = dataDir,
+    ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
+};
+ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
+GameSetup.Install(runtime);
+if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
+if (options.Demo) DesktopDemo.Load(runtime);
+else GameSetup.Start(runtime);
+
+if (options.Headless)
+{
+    var (width, height) = options.Size ?? (1080, 1920);
+    Screen.SetSize(width, height);
+    Input.Install(GameInput.Wrap(new ScriptedInput(width, height), script));
+    if (options.Simulate is { } duels) return new DuelSimulator(duels, Console.Out).Run(runtime);
+    if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
+    int frames = HeadlessHost.Run(runtime, options.Frames);
+    Log.Info($"Ran {frames} frames.");
+    return 0;
+}
+
+var prefs = Prefs.Store;
+return DesktopHost.Run(runtime, new DesktopOptions
+{
+    PictureSize = options.Size,
+    ScreenshotPath = options.Screenshot,
+    MaxFrames = options.Frames,
+    Window = WindowSettingsStore.Load(prefs),
+    SaveWindow = s => WindowSettingsStore.Save(prefs, s),
+    WrapInput = inner => GameInput.Wrap(inner, script),
+});

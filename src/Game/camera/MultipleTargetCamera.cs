@@ -1,12 +1,166 @@
+using System.Numerics;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Cameras;
 
-/// <summary>The fight camera: frames both seats and zooms on the outcome.</summary>
+/// <summary>
+/// The fight camera: follows the centre of its targets (the two seats), widens the field of view
+/// as they move apart, tilts down once when the fight starts, and on the outcome keeps one seat and
+/// closes in on it.
+/// </summary>
 public partial class MultipleTargetCamera : Component
 {
-    public void Init() { }
-    public void VictoryZoom() { }
-    public void VictoryFallZoom() { }
-    public void LossFallZoom() { }
+    /// <summary>Down tilt of the fight view, in degrees.</summary>
+    public static readonly Vector3 FightTilt = new(15f, 0f, 0f);
+
+    public List<Transform> targets = new();
+
+    /// <summary>Added to the followed point; its y is the camera's height, its z the distance behind.</summary>
+    public Vector3 offset;
+
+    /// <summary>Seconds the follow takes to settle.</summary>
+    public float smoothTime = 0.4f;
+
+    /// <summary>Field of view in degrees when the targets are far apart.</summary>
+    public float minZoom = 65f;
+
+    /// <summary>Replaces <see cref="minZoom"/> on tall screens.</summary>
+    public float XZoom = 75f;
+
+    /// <summary>Field of view in degrees when the targets are together.</summary>
+    public float maxZoom = 50f;
+
+    /// <summary>Target spread, in world units, at which <see cref="minZoom"/> is reached.</summary>
+    public float zoomLimiter = 40f;
+
+    /// <summary>Field of view in degrees after the outcome.</summary>
+    public float victoryZoom = 25f;
+
+    public Vector3 velocity;
+    public Camera? cam;
+
+    /// <summary>0 while the start tilt is still due, 1 once done.</summary>
+    public int rotationState = 1;
+
+    protected override void Start()
+    {
+        cam = GetComponent<Camera>();
+        if (ScreenShape.IsTall(ScreenShape.MainAspect)) minZoom = XZoom;
+    }
+
+    /// <summary>Frames both seats; called 0.7 s after the fight starts.</summary>
+    public void Init()
+    {
+        var levelManager = GameController.inst?.levelManager;
+        if (levelManager?.player?.seat is { IsAlive: true } playerSeat) targets.Add(playerSeat.Transform);
+        if (levelManager?.enemy?.seat is { IsAlive: true } enemySeat) targets.Add(enemySeat.Transform);
+        Tween.DelayedCall(0.8f, () => smoothTime = 0.1f).SetTarget(this);
+        rotationState = 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        targets.RemoveAll(static t => !t.IsAlive);
+        if (targets.Count == 0) return;
+        if (rotationState == 0)
+        {
+            RotateCam();
+            rotationState = 1;
+        }
+        Move();
+        Zoom();
+    }
+
+    public void RotateCam()
+    {
+        if (cam is not null) cam.Transform.TweenRotate(FightTilt, 0.3f);
+    }
+
+    public void Move()
+    {
+        var c = GetCenterPoint();
+        var goal = new Vector3(c.X, 0f, c.Y) + offset;
+        Transform.Position = CameraMath.SmoothDamp(Transform.Position, goal, ref velocity, smoothTime, Time.DeltaTime);
+    }
+
+    public void Zoom()
+    {
+        if (cam is null) return;
+        float aim = AimedFieldOfView();
+        cam.FieldOfView = Mathf.Lerp(cam.FieldOfView, aim, Time.DeltaTime);
+    }
+
+    /// <summary>The field of view the zoom moves towards for the current spread of the targets.</summary>
+    public float AimedFieldOfView() => Mathf.Lerp(maxZoom, minZoom, GetGreatestDistance() / zoomLimiter);
+
+    /// <summary>Width of the box holding every target.</summary>
+    public float GetGreatestDistance()
+    {
+        var (min, max) = TargetBounds();
+        return max.X - min.X;
+    }
+
+    /// <summary>The single target's position, or the centre of the box holding every target.</summary>
+    public Vector3 GetCenterPoint()
+    {
+        if (targets.Count == 1) return targets[0].Position;
+        var (min, max) = TargetBounds();
+        return (min + max) * 0.5f;
+    }
+
+    /// <summary>Keeps the player's seat after a pierce; may swing round it.</summary>
+    public void VictoryZoom()
+    {
+        Log.Info("VictoryZoom");
+        if (targets.Count >= 2) targets.RemoveAt(1);
+        CloseIn();
+        offset.Y = 16f;
+        if (!ABTestManager.instance.rotatingCameraOnWin) return;
+        if (Transform.Position.X <= -1.5f)
+        {
+            Transform.TweenRotate(new Vector3(15f, -40f, 0f), 1f);
+            offset.X = 57f;
+        }
+        else
+        {
+            Transform.TweenRotate(new Vector3(15f, 40f, 0f), 1f);
+            offset.X = -47f;
+        }
+    }
+
+    /// <summary>Keeps the player's seat after a fall.</summary>
+    public void VictoryFallZoom()
+    {
+        Log.Info("VictoryFallZoom");
+        if (targets.Count >= 2) targets.RemoveAt(1);
+        CloseIn();
+    }
+
+    /// <summary>Keeps the opponent's seat after a fall.</summary>
+    public void LossFallZoom()
+    {
+        Log.Info("LossFallZoom");
+        if (targets.Count >= 2) targets.RemoveAt(0);
+        CloseIn();
+    }
+
+    void CloseIn()
+    {
+        smoothTime = 0.4f;
+        maxZoom = victoryZoom;
+    }
+
+    (Vector3 Min, Vector3 Max) TargetBounds()
+    {
+        if (targets.Count == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = targets[0].Position;
+        var max = min;
+        for (int i = 1; i < targets.Count; i++)
+        {
+            var p = targets[i].Position;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 }

@@ -1,18 +1,196 @@
+using System.Numerics;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Combat;
 
-/// <summary>Sets up each level: arena, the player's cart and the opponent from the ladder.</summary>
+/// <summary>
+/// Sets up each level: picks the arena, the player's cart and the opponent from the ladder,
+/// places both carts, records the pairing, shows the opponent preview on the drawing screen and
+/// releases both carts when the fight starts. Blueprints are named by their resource paths.
+/// </summary>
 public partial class LevelManager : Component
 {
+    public static readonly Vector3 PlayerPosition = new(-2f, 0f, 0f);
+    public static readonly Vector3 EnemyPosition = new(17f, 0f, 1f);
+    public static readonly Vector3 EnemyScale = new(-1f, 1f, 1f);
+
+    /// <summary>Height of the slid-away drawing decoration.</summary>
+    public const float DecorAwayY = 55f;
+
+    /// <summary>The drawing screen's decoration; slides away at fight start.</summary>
+    public GameObject? editorDecor;
+
+    /// <summary>Holder of the opponent preview, with children "Loading", "OpponentName", "EnemyCart" and "EnemyCartTop".</summary>
+    public GameObject? enemyThumb;
+
+    public GameObject[] arenas = [];
+    public GameObject[] bossArenas = [];
+    public GameObject[] curvyArenas = [];
+    public GameObject? arena;
+    public string[] blueprints = [];
+    public string[] blueprintsCreative = [];
+    public string[] bosses = [];
+    public PairBlueprint[] predefinedPairs = [];
+    public PairBlueprint[] WpnSlctPredefinedPairs = [];
+
+    /// <summary>The look of opponent carts made with the authoring tools.</summary>
+    public Material? enemyMaterial;
+
+    /// <summary>The extra cannon, inactive until earned; carries a Piece.</summary>
+    public GameObject? RVCannon;
+
+    public string[] blueprints_spear1 = [];
+    public string[] blueprints_sword1 = [];
+    public string[] blueprints_hammer1 = [];
+    public string[] blueprints_axe1 = [];
+    public string[] blueprints_spear2 = [];
+    public string[] blueprints_hammer2 = [];
+    public string[] blueprints_sword2 = [];
+
     public Cart? player;
     public Cart? enemy;
     public bool isBossLevel;
     public List<string> nameList = new();
     public List<string> bossNameList = new();
 
-    public void Init() { }
-    public void OnStartFight() { }
-    public void AddCannonRV() { }
-    public void AddCannon() { }
+    /// <summary>The duel chosen by <see cref="Init"/>.</summary>
+    public Duel CurrentDuel { get; private set; }
+
+    protected override void Awake()
+    {
+        var names = NameLists.Parse(Content.LoadText("names") ?? "", bosses.Length);
+        nameList = new List<string>(names.nameList);
+        bossNameList = new List<string>(names.bossNameList);
+    }
+
+    /// <summary>Sets up the level: arena, both carts, the pairing, the preview; the opponent waits inactive for the fight.</summary>
+    public void Init()
+    {
+        var gc = GameController.inst;
+        var flags = ABTestManager.instance;
+        var random = LadderRandom;
+        var record = gc?.loadedData ?? new SaveGame();
+
+        arena = Pick(flags.curvedArenas ? curvyArenas : arenas, random);
+        if (gc is not null) gc.currEnemy = new PairPlayerEnemy();
+        var list = BlueprintList(flags, gc?.unlockableWeapons ?? new List<bool>());
+        var duel = ChooseDuel(record.gamesWin, record.enemyData, list, flags, random);
+
+        player = Build(duel.Player, CartRole.Player, PlayerPosition) ?? BuildAny(list, CartRole.Player, PlayerPosition);
+        enemy = Build(duel.Enemy, CartRole.Enemy, EnemyPosition);
+        if (enemy is null && !duel.Boss)
+        {
+            // An opponent that will not build gives way to another from the numbered set.
+            int n = random.Range(0, LevelSetup.EnemyCartCount);
+            duel = duel with { Enemy = LevelSetup.EnemyCartPath(n), EnemyIndex = n };
+            enemy = Build(duel.Enemy, CartRole.Enemy, EnemyPosition);
+        }
+        if (duel.Boss)
+        {
+            isBossLevel = true;
+            arena = BossArena(duel.Enemy) ?? arena;
+        }
+        CurrentDuel = duel;
+        arena?.SetActive(true);
+        PlaceOnArena();
+
+        (gc?.uiManager ?? UIManager.instance)?.SetEnemyWidget(duel.Name, duel.Flag, enemy?.isBoss ?? false);
+        if (gc is not null)
+        {
+            var pair = gc.currEnemy;
+            pair.player = player;
+            pair.playerIndex = duel.PlayerIndex;
+            pair.enemy = enemy;
+            pair.enemyIndex = duel.EnemyIndex;
+            pair.enemyName = duel.Name;
+            pair.flag = duel.Flag;
+        }
+        if (enemy is not null)
+        {
+            enemy.Transform.LocalScale = EnemyScale;
+            ShowPreview(enemy, duel);
+        }
+
+        if ((gc?.drawSystem ?? GameObject.FindObjectOfType<Draw>()) is { } draw && player is not null)
+        {
+            draw.cart = player;
+            draw.Init();
+        }
+        if (GameObject.FindObjectOfType<CameraPoint>() is { } point)
+        {
+            point.player = player;
+            point.enemy = enemy;
+            point.Init();
+        }
+        enemy?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A new cart from this level's player blueprint at the player's place, for the authoring tools; null when it cannot be built.</summary>
+    public Cart? BuildPlayerAgain() => Build(CurrentDuel.Player, CartRole.Player, PlayerPosition);
+
+    /// <summary>Releases both carts: the duel is on.</summary>
+    public void OnStartFight()
+    {
+        if (GameController.inst is { } gc) gc.State = GameController.States.play;
+        if (player is { IsAlive: true }) player.Activate();
+        if (enemy is { IsAlive: true })
+        {
+            enemy.GameObject.SetActive(true);
+            enemy.Activate();
+        }
+        if (enemyThumb is { IsAlive: true }) Destroy(enemyThumb);
+        editorDecor?.Transform.TweenMoveY(DecorAwayY, 1f);
+    }
+
+    /// <summary>Offers the extra cannon for a rewarded video.</summary>
+    public void AddCannonRV()
+    {
+        AD.OpenVideo("gift_qvtk", onPlayed: AddCannon);
+        ReportCannon();
+    }
+
+    /// <summary>Fits the extra cannon above the player's seat and welds it there.</summary>
+    public void AddCannon()
+    {
+        if (RVCannon is not { IsAlive: true } cannon || player?.seat is not { IsAlive: true } seat) return;
+        var seatBody = seat.body is { IsAlive: true } body ? body.Transform : seat.Transform;
+        cannon.Transform.Position = seatBody.Position + new Vector3(0f, 2f, 0f);
+        cannon.Transform.SetParent(player.Transform, true);
+        cannon.SetActive(true);
+        if (cannon.GetComponent<Piece>() is { } piece)
+        {
+            player.AddPiece(piece);
+            piece.Join(seat);
+            (GameController.inst?.drawSystem ?? GameObject.FindObjectOfType<Draw>())?.builtinPieces.Add(piece);
+        }
+        (GameController.inst?.uiManager ?? UIManager.instance)?.OnAddCannon();
+        ReportCannon();
+    }
+
+    static void ReportCannon() => TarvoxKit.TrackCustomEvent("rvWatched", new Dictionary<string, object> { ["type"] = "addCannon" });
+
+    static GameObject? Pick(GameObject[] list, RandomStream random) => list.Length == 0 ? null : list[random.Range(0, list.Length)];
+
+    Cart? BuildAny(IReadOnlyList<string> list, CartRole role, Vector3 position)
+    {
+        foreach (var path in list)
+            if (Build(path, role, position) is { } cart) return cart;
+        return null;
+    }
+
+    GameObject? BossArena(string bossPath)
+    {
+        int id = enemy?.GetComponent<Boss>()?.arenaID ?? Content.LoadCart(bossPath)?.arenaID ?? -1;
+        if ((uint)id < (uint)bossArenas.Length) return bossArenas[id];
+        Log.Warning($"LevelManager: boss \"{bossPath}\" has no boss arena {id}; it fights in an ordinary arena");
+        return null;
+    }
+
+    /// <summary>Moves both carts onto the chosen arena's spawn points, keeping their depth.</summary>
+    void PlaceOnArena()
+    {
+        if (arena?.GetComponent<Scenes.ArenaStage>()?.description is not { } description) return;
+        if (player is not null) player.Transform.Position = new Vector3(description.PlayerSpawn, PlayerPosition.Z);
+        if (enemy is not null) enemy.Transform.Position = new Vector3(description.EnemySpawn, EnemyPosition.Z);
+    }
 }

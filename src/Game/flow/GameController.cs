@@ -2,18 +2,29 @@ using InkDuel.Engine;
 
 namespace InkDuel.Game.Flow;
 
-/// <summary>The coordinator of the game scene: state, the loaded record, coins, fight start and end.</summary>
+/// <summary>
+/// The coordinator of the game scene: state, the loaded record, coins, fight start and end, and
+/// leaving the level. Every level is a fresh game scene, so a fresh controller.
+/// </summary>
 public partial class GameController : Component
 {
     public enum States { start = 0, play = 1, gameover = 2, win = 3, draw = 4, settings = 5, menu = 6 }
 
     public delegate void OnDataLoaded();
 
-    public static GameController? inst;
+    /// <summary>The live controller of the current game scene.</summary>
+    // Per thread, like the runtime, so parallel test runtimes never see each other's controller.
+    [ThreadStatic] public static GameController? inst;
 
+    /// <summary>Eight rank colours; entry min(wins / 40, 7) colours the rank badge.</summary>
     public Color[] rankColors = [];
+
+    /// <summary>First-game drawing hint, shown only while no duel has been won.</summary>
     public GameObject? tutorialObject;
+
+    /// <summary>Second-game hint of the free-building mode.</summary>
     public GameObject? tutorialCreativeObject;
+
     public States State = States.draw;
     public SaveGame loadedData = new();
     public Draw? drawSystem;
@@ -23,45 +34,132 @@ public partial class GameController : Component
     public PerspectiveSwitcher? perspectiveSwitcher;
     public MultipleTargetCamera? multiCamera;
     public PairPlayerEnemy currEnemy = new();
+
+    /// <summary>True once <see cref="Load"/> has finished; see <see cref="onDataLoaded"/>.</summary>
     public bool dataLoaded;
+
+    /// <summary>The opponent's reaction bubble.</summary>
     public GameObject? emojiBubble;
+
+    /// <summary>The camera of the drawing screen, hidden once the fight camera has taken over.</summary>
+    public Camera? drawingCamera;
+
     public UIManager? uiManager;
+
+    /// <summary>Raised once when loading has finished. Late readers check <see cref="dataLoaded"/> first.</summary>
     public event OnDataLoaded? onDataLoaded;
+
     int score;
     int coins;
+
+    /// <summary>The weapon selected for the next fight.</summary>
     public int currentWeapon;
+
+    /// <summary>One flag per garage weapon, true when bought; the scene gives a fresh install's list.</summary>
     public List<bool> unlockableWeapons = new();
+
+    /// <summary>Copy of <see cref="unlockableWeapons"/> taken at load; weapons tried for one fight are marked here.</summary>
     public List<bool> temporaryWeapons = new();
+
+    /// <summary>Colours of opponent pieces by hit points.</summary>
     public Color[] enemyColors = [];
 
-    public int Coins { get => coins; set => coins = value; }
-    public int Score { get => score; set => score = value; }
+    /// <summary>
+    /// The coin balance. Writing tells the captions (which still see the old balance) and the
+    /// quests (the difference), then stores; it does not save.
+    /// </summary>
+    public int Coins
+    {
+        get => coins;
+        set
+        {
+            uiManager?.UpdateCoinsVisual(value);
+            if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, value - coins);
+            coins = value;
+        }
+    }
 
-    public void Load() { }
-    public void Save(PairPlayerEnemy? enemyData = null) { }
-    public void StartFight() { }
-    public void Win() { }
-    public void Lose() { }
-    public void SetExtraCoins(int multiplier) { }
-    public void NextLevel() { }
-    public void Restart() { }
-    public void RestartAfterWin() { }
-    public void RestartAfterLose() { }
-    public void RestartWhilePlay() { }
-    public void RestartFight() { }
-    public void RestartSameOpponent() { }
-    public void RewardedRestart() { }
-    public void RestartSkipOpponent() { }
-    public void StartGame() { }
-    public void ShowInterstitial() { }
-    public void ShowCohorts() { }
-    public void AllowFight() { }
-    public void HideDrawTutor() { }
-    public bool isUIClicked() => false;
+    /// <summary>The score of the fight display; nothing sets it at present.</summary>
+    public int Score
+    {
+        get => score;
+        set
+        {
+            score = value;
+            uiManager?.UpdateScoreVisual(value);
+        }
+    }
+
+    bool IsLive => inst == this;
+
+    /// <summary>The main screen controller of the scene.</summary>
+    internal static UIManager? SceneUI => Alive(UIManager.instance) ? UIManager.instance : GameObject.FindObjectOfType<UIManager>();
+
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        if (Alive(inst) && inst != this)
+        {
+            // A second controller in the scene: it goes at once, out of every lookup.
+            GameObject.SetActive(false);
+            Destroy(GameObject);
+            return;
+        }
+        inst = this;
+    }
+
+    protected override void Start()
+    {
+        if (!IsLive) return;
+        uiManager = SceneUI;
+        audioManager = Alive(AudioManager.instance) ? AudioManager.instance : GameObject.FindObjectOfType<AudioManager>();
+
+        Load();
+
+        int wins = loadedData.gamesWin;
+        tutorialObject?.SetActive(wins == 0);
+        tutorialCreativeObject?.SetActive(wins == 1 && ABTestManager.instance.creativeMode);
+
+        drawSystem = GameObject.FindObjectOfType<Draw>();
+        levelManager = GameObject.FindObjectOfType<LevelManager>();
+        levelManager?.Init();
+        upgradeManager = GameObject.FindObjectOfType<UpgradeManager>();
+        upgradeManager?.Init();
+
+        uiManager?.upgradePanel?.SetActive(wins > 0);
+
+        multiCamera = GameObject.FindObjectOfType<MultipleTargetCamera>();
+        perspectiveSwitcher = GameObject.FindObjectOfType<PerspectiveSwitcher>();
+
+        uiManager?.UpdatePlayerNickWidget(wins);
+        State = States.draw;
+        TarvoxKit.OnGameStarted();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null;
+    }
+
+    /// <summary>Shows or hides both drawing hints.</summary>
+    void ShowHints(bool show)
+    {
+        tutorialObject?.SetActive(show);
+        tutorialCreativeObject?.SetActive(show);
+    }
+
+    /// <summary>A finished stroke made the weapon usable.</summary>
+    public void AllowFight()
+    {
+        uiManager?.AllowFight();
+        ShowHints(false);
+    }
+
+    /// <summary>The player started drawing or dropped a piece.</summary>
+    public void HideDrawTutor() => ShowHints(false);
+
+    /// <summary>The number of bought weapons.</summary>
     public int NbUnlockedWeapons() => unlockableWeapons.Count(u => u);
-    public void BeforePutPrefab() { }
-    public void AfterPutPrefab() { }
-    public void PostprocessPrefab() { }
 
     internal void RaiseDataLoaded() => onDataLoaded?.Invoke();
 }

@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Window smoke test: runs the demo scene in a real window under Xvfb for 120 frames, then checks
+# that the screenshot it wrote is a real picture (many colours) and that nothing threw.
+# Needs xvfb-run (xvfb, xauth) and Mesa's software OpenGL; .ci/run installs them.
+# Usage: .ci/smoke-window.sh [program command...]   (default: the Release build of src/InkDuel)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  echo "smoke-window: xvfb-run is missing (install xvfb and xauth)" >&2
+  exit 1
+fi
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+# A null ALSA device lets the sound path open without a sound card.
+mkdir -p "$work/home"
+printf 'pcm.!default { type null }\nctl.!default { type null }\n' > "$work/home/.asoundrc"
+shot="$work/smoke.png"
+
+if [ $# -gt 0 ]; then program=("$@"); else program=(dotnet src/InkDuel/bin/Release/net10.0/InkDuel.dll); fi
+
+status=0
+HOME="$work/home" INKDUEL_DATA_DIR="$work/data" DOTNET_CLI_HOME="$work/home" \
+  timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
+  "${program[@]}" --demo --frames 120 --screenshot "$shot" >"$work/out.log" 2>&1 || status=$?
+
+if [ "$status" -ne 0 ]; then
+  echo "smoke-window: the program exited with $status" >&2
+  tail -n 40 "$work/out.log" >&2
+  exit 1
+fi
+if grep -q "Exception in" "$work/out.log"; then
+  echo "smoke-window: the run logged exceptions" >&2
+  grep -A5 "Exception in" "$work/out.log" | head -n 40 >&2
+  exit 1
+fi
+if [ ! -s "$shot" ]; then
+  echo "smoke-window: no screenshot was written" >&2
+  tail -n 40 "$work/out.log" >&2
+  exit 1
+fi
+
+python3 .ci/png-colours.py "$shot" 200
+echo "smoke-window: passed"

@@ -1,0 +1,74 @@
+using InkDuel.Engine.Audio;
+using InkDuel.Engine.Desktop.Audio;
+using InkDuel.Engine.Desktop.Capture;
+using InkDuel.Engine.Desktop.Input;
+using InkDuel.Engine.Desktop.Rendering;
+using InkDuel.Engine.Desktop.Text;
+using InkDuel.Engine.Text;
+using Raylib_cs;
+
+namespace InkDuel.Engine.Desktop.Host;
+
+/// <summary>Runs the game in a window: input in, frames paced and drawn, sound out.</summary>
+public static class DesktopHost
+{
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplay = 3;
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <see cref="DesktopOptions.MaxFrames"/>
+    /// is reached; returns the process exit code (0, or <see cref="NoDisplay"/>).
+    /// </summary>
+    public static int Run(Runtime runtime, DesktopOptions options)
+    {
+        using var window = NativeWindow.Open(options, out string? error);
+        if (window is null)
+        {
+            Log.Error(error!);
+            return NoDisplay;
+        }
+        runtime.Activate();
+        var audio = AudioSystem.For(runtime);
+        using var output = RaylibAudioOutput.Open();
+        audio.Output = output;
+        using var font = FontAtlas.Load(options.ContentRoot);
+        var previousMeasurer = TextMeasure.Current;
+        TextMeasure.Current = new RaylibTextMeasurer(font);
+        using var target = new FrameTarget(options.PictureSize, options.Aspect);
+        using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
+        using var services = new DesktopRenderServices(runtime, options.ContentRoot);
+        IInputSource input = new RaylibInputSource(target);
+        global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
+        var clock = new FrameClock();
+        int fps = 0, frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
+            {
+                int wanted = runtime.Clock.TargetFrameRate > 0 ? runtime.Clock.TargetFrameRate : NativeWindow.RefreshRate;
+                if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+                window.Update();
+                target.Fit();
+                renderer.BeginFrame(target);
+                audio.Suspended = !Raylib.IsWindowFocused();
+                services.BeforeFrame();
+                runtime.Tick(clock.Next(), () =>
+                {
+                    renderer.Draw(target);
+                    services.AfterDraw(target);
+                });
+                target.Present();
+                frames++;
+            }
+            if (options.ScreenshotPath is { } shot) target.SaveScreenshot(shot);
+        }
+        finally
+        {
+            audio.Output = null;
+            TextMeasure.Current = previousMeasurer;
+            options.SaveWindow?.Invoke(window.Settings);
+        }
+        Log.Info($"Window closed after {frames} frames.");
+        return 0;
+    }
+}

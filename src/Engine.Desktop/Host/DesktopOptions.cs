@@ -1,0 +1,41 @@
+using InkDuel.Engine.Display;
+
+namespace InkDuel.Engine.Desktop.Host;
+
+/// <summary>How the program wants its window.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "InkDuel";
+
+    /// <summary>
+    /// A fixed picture size in pixels (the --size option), letterboxed into the window. Without it the
+    /// picture is 9:16 and as large as the window allows, so it stays sharp at any window size.
+    /// </summary>
+    public (int Width, int Height)? PictureSize { get; init; }
+
+    /// <summary>Writes a PNG of the last frame here before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Stops after this many frames.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where the window was last time; null places a new window.</summary>
+    public WindowSettings? Window { get; init; }
+
+    /// <summary>Called once at the end with where the window is, for the program to remember.</summary>
+    public Action<WindowSettings>? SaveWindow { get; init; }
+
+    /// <summary>
+    /// Folder for the F12 screenshots raylib takes on its own; null (the default) turns them off.
+    /// </summary>
+    public string? F12Folder { get; init; }
+
+    /// <summary>Wraps the window's input (an input script player takes it over this way); null uses it as it is.</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+
+    /// <summary>Folder holding fonts/ and the other content.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Width / height of the picture.</summary>
+    public float Aspect => PictureSize is { } s ? (float)s.Width / s.Height : 9f / 16f;
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using InkDuel.Engine.Desktop.Host;
+using InkDuel.Engine.Rendering;
+using Raylib_cs;
+
+namespace InkDuel.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: every enabled camera by depth, each drawing what its culling mask shows:
+/// opaque meshes, then lines, then transparent meshes, sprites and particles back to front.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    readonly SceneLights lights = new();
+    readonly MeshDrawer meshes;
+    readonly LineDrawer lines = new();
+    readonly QuadDrawer quads;
+    readonly List<Blended> blended = new();
+    readonly List<MeshRenderer> doubleSided = new();
+    readonly InkDuel.Engine.Rendering.Material debrisMaterial = new() { Name = "Debris" };
+    bool depthClearWarned;
+
+    public SceneRenderer(TextureLibrary textures)
+    {
+        meshes = new MeshDrawer(lights, textures);
+        quads = new QuadDrawer(textures);
+    }
+
+    public void Draw(RenderRegistry registry, DebrisWorld? debris, int width, int height)
+    {
+        var cameras = registry.CamerasByDepth;
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        lights.Gather(registry);
+        foreach (var camera in cameras)
+        {
+            var vp = ViewProjection.For(camera, width, height);
+            Clear(camera);
+            CameraPass.Begin(vp);
+            DrawCamera(registry, debris, camera, vp);
+            CameraPass.End(width, height);
+        }
+    }
+
+    void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                if (!Gl.ClearDepth() && !depthClearWarned)
+                {
+                    depthClearWarned = true;
+                    Log.Warning("Rendering: cannot clear depth alone here; later cameras may hide behind earlier ones.");
+                }
+                break;
+        }
+    }
+
+    void DrawCamera(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp)
+    {
+        int mask = camera.CullingMask;
+        var eye = vp.CameraPosition;
+        var forward = vp.CameraForward;
+        blended.Clear();
+        doubleSided.Clear();
+
+        foreach (var r in registry.MeshRenderers)
+        {
+            if (!Shows(mask, r) || r.Mesh is not { } mesh) continue;
+            var material = r.SharedMaterial ?? Defaults.Material;
+            if (material.Transparent) blended.Add(new Blended(r, Depth(r, eye, forward), r.SortingOrder));
+            else if (material.DoubleSided) doubleSided.Add(r);
+            else meshes.Draw(mesh, r.Transform.LocalToWorldMatrix, material);
+        }
+        if (debris is not null) DrawDebris(debris);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in doubleSided) meshes.Draw(r.Mesh!, r.Transform.LocalToWorldMatrix, r.SharedMaterial!);
+        bool ortho = camera.Orthographic && !camera.HasCustomProjection;
+        foreach (var line in registry.LineRenderers)
+            if (Shows(mask, line)) lines.Draw(line, eye, forward, ortho);
+
+        foreach (var s in registry.SpriteRenderers)
+            if (Shows(mask, s)) blended.Add(new Blended(s, Depth(s, eye, forward), s.SortingOrder));
+        foreach (var p in registry.ParticleSystems)
+            if (Shows(mask, p) && p.ParticleCount > 0) blended.Add(new Blended(p, Depth(p, eye, forward), p.SortingOrder));
+        if (blended.Count == 0) return;
+
+        blended.Sort(Blended.BackToFront);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var rotation = vp.CameraRotation;
+        foreach (var item in blended)
+        {
+            switch (item.Renderer)
+            {
+                case MeshRenderer m: meshes.Draw(m.Mesh!, m.Transform.LocalToWorldMatrix, m.SharedMaterial!); break;
+                case SpriteRenderer s: quads.Draw(s); break;
+                case ParticleSystem p: quads.Draw(p, rotation); break;
+            }
+        }
+    }
+
+    /// <summary>Broken pieces in flight, lit like the pieces they came from.</summary>
+    void DrawDebris(DebrisWorld debris)
+    {
+        foreach (var f in debris.Fragments)
+        {
+            if (!f.IsAlive) continue;
+            debrisMaterial.Color = f.Color;
+            var mesh = PrimitiveMeshes.Get(f.Shape == DebrisShape.Sphere ? PrimitiveType.Sphere : PrimitiveType.Box);
+            meshes.Draw(mesh, f.LocalToWorldMatrix, debrisMaterial);
+        }
+    }
+
+    static bool Shows(int mask, Renderer r) => (mask & (1 << (r.GameObject.Layer & 31))) != 0;
+
+    static float Depth(Renderer r, Vector3 eye, Vector3 forward) => Vector3.Dot(r.Transform.Position - eye, forward);
+
+    readonly record struct Blended(Renderer Renderer, float Depth, int Order)
+    {
+        public static readonly Comparison<Blended> BackToFront = (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
+    }
+
+    static class Defaults
+    {
+        public static readonly InkDuel.Engine.Rendering.Material Material = new();
+    }
+}

@@ -1,0 +1,8 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Cameras;
+
+/// <summary>Marks effect objects of the camera setup; it has no behaviour of its own.</summary>
+public sealed class PEDestoryTimed : Component
+{
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Cameras;
+
+/// <summary>
+/// A caption that stands on the screen where its object stands in the world, as seen by the main
+/// camera: the texts of the opponent preview. It shows while its object is active.
+/// </summary>
+public sealed class WorldLabel : Component
+{
+    GameObject? canvasObject;
+    Label? label;
+    string text = "";
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            if (label is not null) label.Text = text;
+        }
+    }
+
+    public float FontSize { get; set; } = 56f;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Drawn above the game's own screens unless they sort higher.</summary>
+    public int SortingOrder { get; set; } = 5;
+
+    protected override void Awake()
+    {
+        canvasObject = new GameObject("WorldLabel " + GameObject.Name);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var rect = RectTransform.Create("Text", canvasObject.Transform);
+        rect.SetSize(new Vector2(900f, 120f));
+        label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = FontSize;
+        label.Color = Color;
+        label.OutlineWidth = 3f;
+        label.Wrap = false;
+    }
+
+    protected override void OnEnable() => canvasObject?.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        if (canvasObject is { IsAlive: true }) canvasObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (canvasObject is { IsAlive: true }) Destroy(canvasObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (label is null || Camera.Main is not { } main) return;
+        var screen = main.WorldToScreenPoint(Transform.Position);
+        label.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+    }
+}

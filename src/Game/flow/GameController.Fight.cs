@@ -1,0 +1,113 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Flow;
+
+// Fight start, the two outcomes and the win reward.
+public partial class GameController
+{
+    /// <summary>Real seconds from the fight start to the fight camera taking over.</summary>
+    public const float FightCameraDelay = 0.7f;
+
+    public void StartFight()
+    {
+        ClipShareIntegrationManager.StartRecording();
+        perspectiveSwitcher?.EnableSwitch();
+        Tween.DelayedCall(FightCameraDelay, () => drawingCamera?.GameObject.SetActive(false)).SetTarget(this);
+        uiManager?.OnStartFight();
+        drawSystem?.Activate();
+        levelManager?.OnStartFight();
+        var flags = ABTestManager.instance;
+        if (flags.pokeyWeapons) SetPokeAnimations(fighting: true);
+        if (flags.incremental)
+        {
+            SeatedRider(levelManager?.player)?.OnGameStarted();
+            SeatedRider(levelManager?.enemy)?.OnGameStarted();
+        }
+        if (flags.quests) QuestsManager.Instance?.ResetQuest(QuestType.DestroyXSegmentsOneEnemy);
+        Tween.DelayedCall(FightCameraDelay, () => multiCamera?.Init()).SetTarget(this);
+    }
+
+    /// <summary>Starts the duel without the drawing screen's fight control.</summary>
+    public void StartGame()
+    {
+        uiManager?.OnStartGame();
+        State = States.play;
+    }
+
+    public void Win()
+    {
+        if (State == States.win) return;
+        State = States.win;
+        loadedData.gamesWin++;
+        loadedData.gamesPlayed++;
+        var flags = ABTestManager.instance;
+        emojiBubble?.SetActive(flags.emojiBubble);
+        audioManager?.Play("victory", 0f);
+        if (flags.pokeyWeapons) SetPokeAnimations(fighting: false);
+        uiManager?.OnWin();
+        Save();
+        TarvoxKit.OnGameFinished(true, 0);
+        TarvoxKit.TrackCustomEvent("win_event", Outcome("playerwin"));
+    }
+
+    public void Lose()
+    {
+        if (State == States.gameover) return;
+        State = States.gameover;
+        uiManager?.GameplayLayer?.SetActive(false);
+        loadedData.gamesPlayed++;
+        Log.Info("playerlose_" + PlayerCartName);
+        Save();
+        var flags = ABTestManager.instance;
+        if (flags.pokeyWeapons) SetPokeAnimations(fighting: false);
+        TarvoxKit.OnGameFinished(false, 0);
+        TarvoxKit.TrackCustomEvent("lose_event", Outcome("playerlose"));
+        if (flags.emojiBubble) emojiBubble?.SetActive(true);
+        audioManager?.Play("defeat", 0f);
+        uiManager?.OnLose();
+    }
+
+    /// <summary>The coins of a win, counting the duel just won: 50 (100 with the old money) per ten wins begun.</summary>
+    public int WinReward => (loadedData.gamesWin / 10 + 1) * (ABTestManager.instance.oldMoney ? 100 : 50);
+
+    /// <summary>
+    /// Pays <paramref name="multiplier"/> times the win reward and saves. The win sequence pays it
+    /// once (1); the triple-coins video then pays twice more (2), so the caption shows the triple.
+    /// </summary>
+    public void SetExtraCoins(int multiplier)
+    {
+        int reward = WinReward;
+        int shown = multiplier < 2 ? reward * multiplier : reward * (multiplier + 1);
+        if (uiManager?.WinLayer?.Transform.Find("CoinsPanel/CoinsCaption")?.GetComponent<Label>() is { } caption)
+            caption.Text = $"奖励：{shown}";
+        Coins += reward * multiplier;
+        Save();
+    }
+
+    /// <summary>Whether a press or release of the primary pointer this frame fell on the UI; false on other frames.</summary>
+    public bool isUIClicked()
+    {
+        bool down = Input.PointerDown;
+        if (!down && !Input.PointerUp) return false;
+        // A touch counts only in its first frame; the mouse on its press and its release.
+        if (Input.TouchCount > 0 && !down) return false;
+        return Input.IsPointerOverUi;
+    }
+
+    string PlayerCartName => levelManager?.player is { IsAlive: true } cart ? cart.Name : "";
+
+    Dictionary<string, object> Outcome(string playerKey) => new()
+    {
+        ["gamesplayed"] = loadedData.gamesPlayed,
+        ["gameswin"] = loadedData.gamesWin,
+        [playerKey] = PlayerCartName,
+    };
+
+    static Rider? SeatedRider(Cart? cart) => cart?.seat is { IsAlive: true } seat ? seat.GetComponentInChildren<Rider>() : null;
+
+    static void SetPokeAnimations(bool fighting)
+    {
+        foreach (var weapon in GameObject.FindObjectsOfType<Weapon>())
+            if (weapon.pokeAnim is { IsAlive: true } anim) anim.Enabled = fighting && weapon.animatePoke;
+    }
+}

@@ -1,0 +1,33 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Quests;
+
+/// <summary>The quest button of the drawing screen, with a badge while a quest waits to be claimed.</summary>
+public sealed class QuestsButton : Component
+{
+    /// <summary>The badge.</summary>
+    public GameObject? Notification;
+
+    protected override void Awake()
+    {
+        Notification?.SetActive(false);
+        HideWithoutFeature();
+    }
+
+    protected override void OnEnable() => HideWithoutFeature();
+
+    // Decided once per level: claims made in the panel do not bring the badge back.
+    protected override void Start() => Notification?.SetActive(QuestsManager.Instance?.HasQuestToClaim() == true);
+
+    public void DisplayQuests()
+    {
+        TarvoxKit.TrackCustomEvent("OpenQuests");
+        Notification?.SetActive(false);
+        QuestsView.Instance?.Open();
+    }
+
+    void HideWithoutFeature()
+    {
+        if (!ABTestManager.instance.quests) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Scenes;
+
+/// <summary>
+/// Builds the game scene (build index 1), loaded afresh for every level. The order matters:
+///  1. cameras and light;
+///  2. the game controller with its scene data;
+///  3. the feature flags' component;
+///  4. the audio manager (a copy made by a reload removes itself, so the music runs on);
+///  5. the level manager (arena, carts and opponent are placed when the controller starts);
+///  6. the drawing system;
+///  7. the main screen (canvas and layers);
+///  8. what lives on the main screen's layers: the upgrades, the garage and weapon selector, the quests (the quest manager removes
+///     itself while the quests flag is off), the drawing hints;
+///  9. the opponent's reaction bubble;
+/// 10. the ink-upgrade guide overlay, the clip recorder, the floating tips, over the main screen;
+/// 11. the loading cover, over everything, made last so the main screen controller exists when it
+///     decides at its creation whether the drawing screen is up.
+/// Awake runs for all of them, in this order, once the whole scene is built.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Garage weapons of a fresh install; the first is owned.</summary>
+    public const int GarageWeaponCount = 7;
+
+    /// <summary>Above the main screen and the tips.</summary>
+    public const int CoverSortingOrder = 300;
+
+    static readonly Color CoverColor = Color.FromHex("#1b2631");
+
+    static readonly Color[] RankColors =
+    [
+        Color.FromHex("#b9770e"), Color.FromHex("#aab7b8"), Color.FromHex("#f1c40f"), Color.FromHex("#48c9b0"),
+        Color.FromHex("#5dade2"), Color.FromHex("#a569bd"), Color.FromHex("#ec7063"), Color.FromHex("#17202a"),
+    ];
+
+    static readonly Color[] EnemyColors =
+    [
+        Color.FromHex("#e74c3c"), Color.FromHex("#c0392b"), Color.FromHex("#d35400"),
+        Color.FromHex("#922b21"), Color.FromHex("#a04000"), Color.FromHex("#78281f"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var rig = CameraRigBuilder.Build(decorLayer: 0, dynamicResolution: false);
+        var controller = BuildController(rig.Drawing);
+        new GameObject("ABTestManager").AddComponent<ABTestManager>();
+        AudioManager.Build();
+        LevelManagerBuilder.Build();
+        var draw = DrawSystemBuilder.Build();
+
+        var ui = UIManager.Build(null, RankColors);
+        var canvas = ui.GameObject.GetComponent<RectTransform>()!;
+        var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
+        draw.inkPot = ui.draw_inkPot;
+        UpgradeManagerBuilder.Build();
+        GarageBuilder.Build(ui, rig.Drawing, GarageWeaponCount);
+        ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
+        controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
+        controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
+        controller.emojiBubble = new GameObject("EmojiBubble");
+        controller.emojiBubble.SetActive(false);
+
+        GuideBuilder.Build(ui);
+        ClipShareIntegrationManager.Build();
+        FloatTipPrefab.BuildManager();
+        BuildCover();
+    }
+
+    static GameController BuildController(Camera drawingCamera)
+    {
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        controller.rankColors = (Color[])RankColors.Clone();
+        controller.enemyColors = (Color[])EnemyColors.Clone();
+        controller.drawingCamera = drawingCamera;
+        controller.currentWeapon = 0;
+        for (int i = 0; i < GarageWeaponCount; i++) controller.unlockableWeapons.Add(i == 0);
+        return controller;
+    }
+
+    /// <summary>A caption over the drawing area that lets the pointer through.</summary>
+    static GameObject Hint(string name, RectTransform drawLayer, string text)
+    {
+        var rt = RectTransform.Create(name, drawLayer.Transform);
+        rt.SetAnchors(new Vector2(0.5f, 0.7f), new Vector2(0.5f, 0.7f));
+        rt.SizeDelta = new Vector2(900f, 120f);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 64f;
+        label.OutlineWidth = 4f;
+        return rt.GameObject;
+    }
+
+    static void BuildCover()
+    {
+        var root = RectTransform.Create("Loading");
+        root.GameObject.AddComponent<Canvas>().SortingOrder = CoverSortingOrder;
+        var mask = RectTransform.Create("Mask", root.Transform);
+        mask.Stretch();
+        var image = mask.GameObject.AddComponent<Image>();
+        image.Color = CoverColor;
+        root.GameObject.AddComponent<Loading>().mask = image;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+
+namespace InkDuel.Game.Scenes;
+
+/// <summary>
+/// Turns an arena description into scene objects: the ground (colliders tagged "Ground" and a
+/// solid-looking slab), the water below, a backdrop from the horizon to the sky, the props and a
+/// sun light. The carts fight on the plane z = 0; the scenery reaches behind it (z > 0).
+/// </summary>
+public static class ArenaBuilder
+{
+    public const string GroundTag = "Ground";
+
+    /// <summary>Front face of the ground slab, in front of the carts.</summary>
+    public const float GroundFront = -3f;
+
+    /// <summary>Back edge of the ground slab, behind the furthest props.</summary>
+    public const float GroundBack = 40f;
+
+    /// <summary>Thickness of the coloured strip on top of the ground.</summary>
+    public const float TopStrip = 0.35f;
+
+    const float BackdropZ = 90f;
+    const float SceneryMargin = 70f;
+
+    /// <summary>An inactive arena root that builds its content when first activated.</summary>
+    public static GameObject CreateStage(ArenaDescription arena, Transform? parent = null, int groundLayer = 0)
+    {
+        var root = new GameObject("Arena " + arena.Name, parent);
+        root.SetActive(false);
+        var stage = root.AddComponent<ArenaStage>();
+        stage.description = arena;
+        stage.groundLayer = groundLayer;
+        return root;
+    }
+
+    /// <summary>Builds the arena's objects under <paramref name="root"/>.</summary>
+    public static void BuildContent(ArenaDescription arena, Transform root, int groundLayer)
+    {
+        var atmosphere = root.GameObject.AddComponent<ArenaAtmosphere>();
+        atmosphere.sky = arena.Theme.Sky;
+        atmosphere.ambient = Color.Lerp(new Color(0.42f, 0.42f, 0.46f), arena.Theme.Horizon, 0.25f);
+        BuildGroundColliders(arena, root, groundLayer);
+
+        var scenery = new MeshKit();
+        var sky = new MeshKit();
+        AddGroundLooks(arena, scenery);
+        AddBackdrop(arena, sky);
+        foreach (var prop in arena.Props) AddProp(prop, root, PropShapes.IsSky(prop.Kind) ? sky : scenery);
+        Show("Scenery", scenery.Build(arena.Name + " scenery"), root, new Material { Name = "Scenery", Shading = Shading.Lit });
+        Show("Sky", sky.Build(arena.Name + " sky"), root, new Material { Name = "Sky", Shading = Shading.Unlit });
+        AddWater(arena, root);
+
+        var sun = new GameObject("Sun", root);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Direction = new Vector3(0.35f, -0.8f, 0.5f);
+        light.Intensity = 0.75f;
+    }
+
+    static void BuildGroundColliders(ArenaDescription arena, Transform root, int groundLayer)
+    {
+        var line = arena.GroundLine;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var a = line[i];
+            var b = line[i + 1];
+            if (b.X <= a.X) continue;
+            var go = GroundObject("Ground " + i, root, groundLayer);
+            go.AddComponent<PolygonCollider2D>().Points =
+                [a, new Vector2(a.X, a.Y - arena.GroundDepth), new Vector2(b.X, b.Y - arena.GroundDepth), b];
+        }
+        for (int i = 0; i < arena.GroundBoxes.Count; i++)
+        {
+            var box = arena.GroundBoxes[i];
+            var go = GroundObject("Ground box " + i, root, groundLayer);
+            go.Transform.LocalPosition = new Vector3(box.Center, 0f);
+            go.Transform.LocalRotation = Rotations.AroundZ(box.Angle);
+            go.AddComponent<BoxCollider2D>().Size = box.Size;
+        }
+    }
+
+    static GameObject GroundObject(string name, Transform root, int layer) => new(name, root) { Tag = GroundTag, Layer = layer };
+
+    static void AddGroundLooks(ArenaDescription arena, MeshKit kit)
+    {
+        var t = arena.Theme;
+        float bottom = MathF.Min(LowestTop(arena) - arena.GroundDepth, arena.WaterLevel - 1.5f);
+        var line = arena.GroundLine;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var a = line[i];
+            var b = line[i + 1];
+            if (b.X <= a.X) continue;
+            Slab(kit, a, b, bottom, t);
+        }
+        if (line.Count >= 2)
+        {
+            EndCap(kit, line[0], bottom, t, left: true);
+            EndCap(kit, line[^1], bottom, t, left: false);
+        }
+        foreach (var box in arena.GroundBoxes)
+        {
+            var at = MeshKit.Place(new Vector3(box.Center, (GroundFront + 2f) / 2f), new Vector3(box.Size, 2f - GroundFront), box.Angle);
+            kit.Add(PrimitiveType.Box, at, t.Ground);
+        }
+    }
+
+    static float LowestTop(ArenaDescription arena) => arena.GroundLine.Count == 0 ? 0f : arena.GroundLine.Min(p => p.Y);
+
+    /// <summary>The ground under one segment of the line: its top, the coloured strip and the front face down to <paramref name="bottom"/>.</summary>
+    static void Slab(MeshKit kit, Vector2 a, Vector2 b, float bottom, ArenaTheme t)
+    {
+        Vector3 P(Vector2 p, float dy, float z) => new(p.X, p.Y + dy, z);
+        kit.Quad(P(a, 0, GroundFront), P(b, 0, GroundFront), P(b, 0, GroundBack), P(a, 0, GroundBack), t.GroundTop, Color.Lerp(t.GroundTop, t.Horizon, 0.35f));
+        kit.Quad(P(a, -TopStrip, GroundFront), P(b, -TopStrip, GroundFront), P(b, 0, GroundFront), P(a, 0, GroundFront), t.GroundTop);
+        var low = new Color(t.Ground.R * 0.55f, t.Ground.G * 0.55f, t.Ground.B * 0.6f, 1f);
+        kit.Quad(new Vector3(a.X, bottom, GroundFront), new Vector3(b.X, bottom, GroundFront), P(b, -TopStrip, GroundFront), P(a, -TopStrip, GroundFront), low, t.Ground);
+    }
+
+    static void EndCap(MeshKit kit, Vector2 p, float bottom, ArenaTheme t, bool left)
+    {
+        var front = new Vector3(p.X, bottom, GroundFront);
+        var back = new Vector3(p.X, bottom, GroundBack);
+        var frontTop = new Vector3(p.X, p.Y, GroundFront);
+        var backTop = new Vector3(p.X, p.Y, GroundBack);
+        if (left) kit.Quad(back, front, frontTop, backTop, Color.Lerp(t.Ground, Color.Black, 0.3f), t.Ground);
+        else kit.Quad(front, back, backTop, frontTop, Color.Lerp(t.Ground, Color.Black, 0.3f), t.Ground);
+    }
+
+    static void AddBackdrop(ArenaDescription arena, MeshKit kit)
+    {
+        float left = arena.Left - SceneryMargin * 2f, right = arena.Right + SceneryMargin * 2f;
+        float horizon = arena.WaterLevel;
+        var t = arena.Theme;
+        kit.Quad(new Vector3(left, -60f, BackdropZ), new Vector3(right, -60f, BackdropZ), new Vector3(right, horizon, BackdropZ), new Vector3(left, horizon, BackdropZ), t.Horizon);
+        kit.Quad(new Vector3(left, horizon, BackdropZ), new Vector3(right, horizon, BackdropZ), new Vector3(right, arena.Ceiling + 60f, BackdropZ), new Vector3(left, arena.Ceiling + 60f, BackdropZ), t.Horizon, t.Sky);
+    }
+
+    static void AddProp(ArenaProp prop, Transform root, MeshKit kit)
+    {
+        var foot = new Vector3(prop.Position, prop.Z);
+        if (!PropShapes.Add(kit, prop.Kind, foot, prop.Scale, prop.Color))
+        {
+            Log.Warning($"Arena: no look for the prop kind \"{prop.Kind}\"; it is left out");
+            return;
+        }
+        if (prop.Kind != "windmill") return;
+        var blades = new GameObject("Windmill blades", root);
+        blades.Transform.LocalPosition = foot + new Vector3(0f, PropShapes.WindmillHub * prop.Scale, -0.5f * prop.Scale);
+        blades.Transform.LocalScale = new Vector3(prop.Scale);
+        Show(blades, PropShapes.WindmillBlades(Color.Lerp(prop.Color, Color.White, 0.5f)), new Material { Name = "Blades" });
+        blades.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 0f, -40f);
+    }
+
+    /// <summary>The water surface, and a curtain in front of the arena so the flat drawing view shows it too.</summary>
+    static void AddWater(ArenaDescription arena, Transform root)
+    {
+        float left = arena.Left - SceneryMargin, right = arena.Right + SceneryMargin, y = arena.WaterLevel;
+        var kit = new MeshKit();
+        var surface = arena.Theme.Water;
+        var deep = new Color(surface.R * 0.5f, surface.G * 0.6f, surface.B * 0.8f, MathF.Min(1f, surface.A + 0.1f));
+        kit.Quad(new Vector3(left, y, -30f), new Vector3(right, y, -30f), new Vector3(right, y, BackdropZ), new Vector3(left, y, BackdropZ), surface);
+        kit.Quad(new Vector3(left, -40f, GroundFront - 0.2f), new Vector3(right, -40f, GroundFront - 0.2f), new Vector3(right, y, GroundFront - 0.2f), new Vector3(left, y, GroundFront - 0.2f), deep, surface);
+        Show("Water", kit.Build(arena.Name + " water"), root, new Material { Name = "Water", Shading = Shading.Unlit, Transparent = true, DoubleSided = true });
+    }
+
+    static void Show(string name, Mesh mesh, Transform root, Material material) => Show(new GameObject(name, root), mesh, material);
+
+    static void Show(GameObject go, Mesh mesh, Material material)
+    {
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+
+namespace InkDuel.Game.Scenes;
+
+/// <summary>The cameras of the game scene, as <see cref="CameraRigBuilder.Build"/> made them.</summary>
+public sealed record CameraRig(Camera Main, Camera Drawing, MultipleTargetCamera FightCamera, PerspectiveSwitcher Switcher, CameraPoint Point);
+
+/// <summary>
+/// The game scene's cameras. The main camera shows the arena flat on the drawing screen: an
+/// orthographic view that matches, on the carts' plane, the 3-degree view from far away where the
+/// camera point's swap starts; so the swap into the fight view begins without a jump. The fight
+/// camera (on the main camera) takes over 0.7 s later. The drawing camera shows only the drawing
+/// decoration, blends into perspective as the fight starts and is hidden soon after.
+/// </summary>
+public static class CameraRigBuilder
+{
+    /// <summary>Half height of the drawing view: what a 3-degree view shows from the swap's start.</summary>
+    public static float DrawingViewSize =>
+        -CameraPoint.SwapStart.Z * MathF.Tan(CameraPoint.SwapStartFieldOfView * 0.5f * Mathf.Deg2Rad);
+
+    /// <summary>The fight camera's offset: it follows on from the pose the swap ends in.</summary>
+    public static readonly Vector3 FightOffset = new(0f, 14f, -51f);
+
+    /// <param name="decorLayer">The layer only the drawing camera shows; 0 for none (the drawing camera then shows nothing).</param>
+    /// <param name="dynamicResolution">Let the main camera drop resolution when frames run slow; the flag dynamicResolutionCamera asks for it too.</param>
+    public static CameraRig Build(int decorLayer = 0, bool dynamicResolution = false)
+    {
+        var mainObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        mainObject.Transform.Position = CameraPoint.SwapStart;
+        var main = mainObject.AddComponent<Camera>();
+        main.Orthographic = true;
+        main.OrthographicSize = DrawingViewSize;
+        main.FieldOfView = CameraPoint.FightFieldOfView;
+        main.CullingMask = decorLayer == 0 ? -1 : ~(1 << decorLayer);
+        var fight = mainObject.AddComponent<MultipleTargetCamera>();
+        fight.offset = FightOffset;
+        mainObject.AddComponent<CameraFitter>();
+        mainObject.AddComponent<FastLowPolyWater_Camera>();
+        if (dynamicResolution || ABTestManager.instance.dynamicResolutionCamera) mainObject.AddComponent<ABTESTDynamicCamera>();
+
+        var drawingObject = new GameObject("Drawing Camera");
+        drawingObject.Transform.Position = CameraPoint.SwapStart;
+        var drawing = drawingObject.AddComponent<Camera>();
+        drawing.Depth = 1f;
+        drawing.ClearFlags = CameraClearFlags.DepthOnly;
+        drawing.CullingMask = decorLayer == 0 ? 0 : 1 << decorLayer;
+        drawingObject.AddComponent<MatrixBlender>();
+        var switcher = drawingObject.AddComponent<PerspectiveSwitcher>();
+        switcher.orthographicSize = DrawingViewSize;
+        switcher.far = 2000f;
+
+        var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
+        return new CameraRig(main, drawing, fight, switcher, point);
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Sim;
+
+/// <summary>
+/// A player for the simulator, using only the game's input: it draws a weapon with the pointer
+/// on the drawing screen, presses the fight button, drives by swipes, and after the outcome
+/// presses the button that leads on (or restarts a duel that takes too long). Called once after
+/// every frame; what it does shows in the next frame's input.
+/// </summary>
+public sealed class SimBot
+{
+    public const string FightButton = "draw_fightBtn";
+    static readonly string[] WinButtons = ["win_NextButton"];
+    static readonly string[] LoseButtons = ["over_restartBtn", "over_centeredRestartBtn"];
+    static readonly string[] PlayButtons = ["play_restartBtn"];
+
+    /// <summary>Game seconds after which a duel counts as undecided.</summary>
+    public const double UndecidedSeconds = 120;
+
+    /// <summary>World units the pointer moves per frame while drawing.</summary>
+    const float DrawSpeed = 0.2f;
+
+    enum Phase { WaitLevel, Drawing, PressFight, Fighting, Outcome, Leaving }
+
+    readonly ScriptedInput input;
+    readonly RandomStream random;
+    readonly Action<DuelRecord> report;
+    Phase phase = Phase.WaitLevel;
+    double phaseStart;
+    GameController? level;
+    GameController? finished;
+    int duel;
+
+    WeaponShape weapon = WeaponShapes.All[0];
+    List<List<Vector2>> strokes = new();
+    int strokeIndex, pointIndex;
+    bool pressed;
+    int fightTaps;
+    double fightStart;
+    double nextTap;
+    bool leftDirectly;
+    DuelResult result;
+    int winsBefore;
+    LevelManager.Duel chosen;
+
+    // driving: the current swipe and when the next step of it is due
+    int swipeStep;
+    double swipeDue;
+    float swipeFrom, swipeTo;
+    int swipeFrames, swipeFrame;
+
+    public SimBot(ScriptedInput input, RandomStream random, Action<DuelRecord> report)
+    {
+        this.input = input;
+        this.random = random;
+        this.report = report;
+    }
+
+    public int DuelsPlayed => duel;
+
+    static double Now => Time.UnscaledNow;
+
+    double InPhase => Now - phaseStart;
+
+    void Enter(Phase next)
+    {
+        phase = next;
+        phaseStart = Now;
+        leftDirectly = false;
+    }
+
+    public void Step()
+    {
+        var gc = GameController.inst;
+        switch (phase)
+        {
+            case Phase.WaitLevel: WaitLevel(gc); break;
+            case Phase.Drawing: Drawing(gc); break;
+            case Phase.PressFight: PressFight(gc); break;
+            case Phase.Fighting: Fighting(gc); break;
+            case Phase.Outcome:
+                if (InPhase > 1.5) Enter(Phase.Leaving);
+                break;
+            case Phase.Leaving: Leaving(gc); break;
+        }
+    }
+
+    void WaitLevel(GameController? gc)
+    {
+        if (gc is not { IsAlive: true } || gc == finished || !gc.dataLoaded || gc.State != GameController.States.draw) return;
+        if (gc.levelManager?.player?.seat is not { IsAlive: true } seat || Camera.Main is not { } camera) return;
+        if (level != gc)
+        {
+            level = gc;
+            phaseStart = Now;
+        }
+        if (InPhase < 0.5) return;
+        weapon = WeaponShapes.All[random.Range(0, WeaponShapes.All.Count)];
+        float stretch = random.Range(0.85f, 1.1f);
+        var origin = seat.Transform.Position;
+        strokes = weapon.Strokes.Select(s => WeaponShapes.Sample(s.Select(p => p * stretch).ToList(), DrawSpeed)
+            .Select(p => Screen(camera, origin + new Vector3(p, 0f))).ToList()).ToList();
+        // Wait while a cover or a dialog lies over the drawing.
+        if (UiSystem.Current.Raycast(strokes[0][0]) is not null && InPhase < 10) return;
+        winsBefore = gc.loadedData.gamesWin;
+        chosen = gc.levelManager.CurrentDuel;
+        strokeIndex = pointIndex = 0;
+        pressed = false;
+        Enter(Phase.Drawing);
+    }
+
+    void Drawing(GameController? gc)
+    {
+        if (gc != level) { Enter(Phase.WaitLevel); return; }
+        if (strokeIndex >= strokes.Count)
+        {
+            fightTaps = 0;
+            Enter(Phase.PressFight);
+            return;
+        }
+        var stroke = strokes[strokeIndex];
+        if (!pressed)
+        {
+            if (InPhase < 0.25) return;
+            input.PointerDown(stroke[0]);
+            pressed = true;
+            pointIndex = 1;
+            return;
+        }
+        if (pointIndex < stroke.Count)
+        {
+            input.PointerMove(stroke[pointIndex++]);
+            return;
+        }
+        input.PointerUp();
+        pressed = false;
+        strokeIndex++;
+        phaseStart = Now;
+    }
+
+    void PressFight(GameController? gc)
+    {
+        if (gc != level) { Enter(Phase.WaitLevel); return; }
+        if (gc!.State == GameController.States.play)
+        {
+            duel++;
+            fightStart = Time.Now;
+            swipeStep = 0;
+            swipeDue = Now + random.Range(0.1f, 0.5f);
+            Enter(Phase.Fighting);
+            return;
+        }
+        if (InPhase < 0.6) return;
+        if (fightTaps < 3 && UiSystem.Current.TryGetScreenCenter(FightButton, out var centre))
+        {
+            input.Tap(centre);
+            fightTaps++;
+            phaseStart = Now;
+            return;
+        }
+        if (InPhase > 3)
+        {
+            Log.Warning($"Simulator: the fight button \"{FightButton}\" did not start the fight; starting it directly");
+            gc.StartFight();
+            phaseStart = Now;
+        }
+    }
+
+    void Fighting(GameController? gc)
+    {
+        if (gc != level) { Enter(Phase.WaitLevel); return; }
+        var state = gc!.State;
+        if (state is GameController.States.win or GameController.States.gameover)
+        {
+            Finish(state == GameController.States.win ? DuelResult.Win : DuelResult.Loss);
+            Enter(Phase.Outcome);
+            return;
+        }
+        if (Time.Now - fightStart > UndecidedSeconds)
+        {
+            Finish(DuelResult.Undecided);
+            Enter(Phase.Leaving);
+            return;
+        }
+        Drive();
+    }
+
+    void Finish(DuelResult outcome)
+    {
+        result = outcome;
+        if (pressed || input.ReleaseDue) input.PointerUp();
+        pressed = false;
+        finished = level;
+        report(new DuelRecord(duel, winsBefore, DuelRecord.KindOf(chosen.Enemy), chosen.EnemyIndex, chosen.Enemy, weapon.Name, outcome, Time.Now - fightStart));
+    }
+
+    /// <summary>Swipes: mostly charges (right, then held), now and then a short retreat, with pauses between.</summary>
+    void Drive()
+    {
+        if (Now < swipeDue) return;
+        float y = Engine.Rendering.Screen.Height * 0.3f, w = Engine.Rendering.Screen.Width;
+        switch (swipeStep)
+        {
+            case 0:
+                bool retreat = random.Value < 0.2f;
+                swipeFrom = w * (retreat ? 0.65f : 0.3f);
+                swipeTo = swipeFrom + w * (retreat ? -0.12f : random.Range(0.12f, 0.2f));
+                swipeFrames = 6;
+                swipeFrame = 0;
+                input.PointerDown(new Vector2(swipeFrom, y));
+                pressed = true;
+                swipeStep = 1;
+                break;
+            case 1:
+                swipeFrame++;
+                input.PointerMove(new Vector2(swipeFrom + (swipeTo - swipeFrom) * swipeFrame / swipeFrames, y));
+                if (swipeFrame < swipeFrames) return;
+                swipeDue = Now + (swipeTo < swipeFrom ? random.Range(0.3f, 0.7f) : random.Range(1.2f, 3.2f));
+                swipeStep = 2;
+                break;
+            default:
+                input.PointerUp();
+                pressed = false;
+                swipeDue = Now + random.Range(0.15f, 0.6f);
+                swipeStep = 0;
+                break;
+        }
+    }
+
+    void Leaving(GameController? gc)
+    {
+        if (gc is { IsAlive: true } && gc != finished)
+        {
+            Enter(Phase.WaitLevel);
+            return;
+        }
+        if (gc is null || InPhase < 0.3) return;
+        if (InPhase < 6)
+        {
+            var names = result switch { DuelResult.Win => WinButtons, DuelResult.Loss => LoseButtons, _ => PlayButtons };
+            if (Now < nextTap) return;
+            foreach (var name in names)
+                if (UiSystem.Current.TryGetScreenCenter(name, out var centre))
+                {
+                    input.Tap(centre);
+                    nextTap = Now + 0.6;
+                    return;
+                }
+            return;
+        }
+        if (leftDirectly) return;
+        leftDirectly = true;
+        Log.Warning("Simulator: no button led on after the duel; leaving the level directly");
+        if (result == DuelResult.Win) gc.NextLevel();
+        else if (result == DuelResult.Loss) gc.RestartAfterLose();
+        else gc.RestartWhilePlay();
+    }
+
+    static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,43 @@
+using InkDuel.Engine;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>The settings layer's switches and links, kept in step with their owners each time the layer opens.</summary>
+public sealed class SettingView : Component
+{
+    /// <summary>The haptic kit's on/off switch in the preferences store.</summary>
+    public const string VibrationKey = "vibrelOn";
+
+    public Toggle? toggleSound;
+    public Toggle? toggleVibro;
+
+    /// <summary>The support address.</summary>
+    public Label? email;
+
+    protected override void Awake()
+    {
+        toggleSound?.OnValueChanged.AddListener(_ => SetSoundSwitch());
+        toggleVibro?.OnValueChanged.AddListener(_ => SetVibroSwitch());
+    }
+
+    protected override void OnEnable()
+    {
+        if (email is not null) email.Text = GameConfigs.CurrentConfig.email;
+        toggleSound?.SetIsOnWithoutNotify(AudioManager.soundEnable);
+        toggleVibro?.SetIsOnWithoutNotify(GameData.GetBool(VibrationKey, true));
+    }
+
+    public void SetSoundSwitch()
+    {
+        if (toggleSound is not null) AudioManager.soundEnable = toggleSound.IsOn;
+    }
+
+    public void SetVibroSwitch()
+    {
+        if (toggleVibro is not null) GameData.SetBool(VibrationKey, toggleVibro.IsOn);
+    }
+
+    public void OpenPrivacy() => HostSdk.CoreManager.OpenPrivacyPolicy();
+
+    public void OpenUserAgreement() => HostSdk.CoreManager.OpenUserAgreementByWeb();
+}

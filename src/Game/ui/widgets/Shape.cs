@@ -1,0 +1,19 @@
+namespace InkDuel.Game.UI;
+
+/// <summary>The flat pictures <see cref="ShapeGraphic"/> draws, each fitted into its rectangle.</summary>
+public enum Shape
+{
+    Circle,
+    Coin,
+    Ring,
+    Drop,
+    Diamond,
+    Star,
+    Play,
+    Gear,
+    RestartArrow,
+    Crown,
+    Cross,
+    Wing,
+    Cannon,
+}
