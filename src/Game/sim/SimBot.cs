@@ -103,12 +103,14 @@ public sealed class SimBot
             phaseStart = Now;
         }
         if (InPhase < 0.5) return;
-        // A first try with any weapon; against an opponent that held out, one aimed at its rider, then the others in turn.
+        // A first try with any weapon; against an opponent that held out, one aimed at its rider and the others in turn.
         var duelChoice = gc.levelManager.CurrentDuel;
         bool rematch = lastEnemy == duelChoice.Enemy && result != DuelResult.Win;
         attempts = rematch ? attempts + 1 : 0;
         weaponIndex = rematch ? (weaponIndex + 1) % WeaponShapes.All.Count : random.Range(0, WeaponShapes.All.Count);
-        weapon = (rematch && attempts % 2 == 1 ? Aimed(gc.levelManager, duelChoice) : null) ?? WeaponShapes.All[weaponIndex];
+        // A boss shows its badge on the drawing screen, so it gets the aimed weapon first.
+        bool aim = duelChoice.Boss ? attempts % 2 == 0 : attempts % 2 == 1;
+        weapon = (aim ? Aimed(gc.levelManager, duelChoice) : null) ?? WeaponShapes.All[weaponIndex];
         float stretch = random.Range(0.85f, 1.1f);
         var origin = seat.Transform.Position;
         strokes = weapon.Strokes.Select(s => WeaponShapes.Sample(s.Select(p => p * stretch).ToList(), DrawSpeed)

@@ -5,5 +5,5 @@ namespace InkDuel.Game.Scenes;
 /// <summary>The drawing system; the player's cart is handed to it when the level starts.</summary>
 public static class DrawingBuilder
 {
-    public static Draw Build() => new GameObject("DrawSystem").AddComponent<Draw>();
+    public static Draw Build() => DrawSystemBuilder.Build();
 }
