@@ -26,7 +26,7 @@ public sealed class OutcomeTests
         Assert.True(game.emojiBubble!.ActiveSelf);
         Assert.Equal(new[] { "OnGameStarted", "OnGameFinished True 0", "win_event" }, f.Analytics.Names);
         var props = f.Analytics.Calls[^1].Properties!;
-        Assert.Equal((8, 5, ""), ((int)props["gamesplayed"], (int)props["gameswin"], (string)props["playerwin"]));
+        Assert.Equal((8, 5, game.levelManager!.player!.Name), ((int)props["gamesplayed"], (int)props["gameswin"], (string)props["playerwin"]));
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class OutcomeTests
         Assert.Equal((4, 8), (f.Saved!.gamesWin, f.Saved.gamesPlayed));
         Assert.False(game.uiManager!.GameplayLayer!.ActiveSelf);
         Assert.True(game.emojiBubble!.ActiveSelf);
-        Assert.True(f.Log.Contains("playerlose_"));
+        Assert.True(f.Log.Contains("playerlose_" + game.levelManager!.player!.Name));
         Assert.Equal(new[] { "OnGameStarted", "OnGameFinished False 0", "lose_event" }, f.Analytics.Names);
         var props = f.Analytics.Calls[^1].Properties!;
         Assert.Equal((8, 4), ((int)props["gamesplayed"], (int)props["gameswin"]));
