@@ -48,7 +48,7 @@ public sealed class CartTests
     {
         using var w = new DuelWorld();
         GameLayers.Ensure(Physics2D.Layers);
-        var cart = Scenes.CartBuilder.Build(DuelWorld.Cart("Prefabs/Enemies/EnemyCart_0"), CartTeam.Enemy, new Vector3(17f, 0f, 1f));
+        var cart = global::InkDuel.Game.Scenes.CartBuilder.Build(DuelWorld.Cart("Prefabs/Enemies/EnemyCart_0"), CartTeam.Enemy, new Vector3(17f, 0f, 1f));
         w.Tick();
         var weapon = cart.weapons[0]!;
         // the lance's point lies beyond the end of its shaft: only the tip's own collider covers it

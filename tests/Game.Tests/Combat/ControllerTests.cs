@@ -12,7 +12,7 @@ public sealed class ControllerTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    Scenes.DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true)
+    global::InkDuel.Game.Scenes.DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true)
     {
         flags?.Invoke(ABTestManager.instance);
         // an opponent that is not marked hard, so it mirrors the player unless a flag says otherwise
@@ -26,8 +26,8 @@ public sealed class ControllerTests : IDisposable
         return s;
     }
 
-    static PlayerController P(Scenes.DuelSandbox s) => s.Player.GetComponent<PlayerController>()!;
-    static EnemyController E(Scenes.DuelSandbox s) => s.Enemy.GetComponent<EnemyController>()!;
+    static PlayerController P(global::InkDuel.Game.Scenes.DuelSandbox s) => s.Player.GetComponent<PlayerController>()!;
+    static EnemyController E(global::InkDuel.Game.Scenes.DuelSandbox s) => s.Enemy.GetComponent<EnemyController>()!;
 
     void Press(float x)
     {

@@ -7,7 +7,7 @@ namespace InkDuel.Game.Tests.Drawing;
 [Collection(DuelCollection.Name)]
 public sealed class GaugeTests
 {
-    static (DuelWorld W, Scenes.DuelSandbox S) TwoGauges(int inkLevel)
+    static (DuelWorld W, global::InkDuel.Game.Scenes.DuelSandbox S) TwoGauges(int inkLevel)
     {
         var w = new DuelWorld();
         ABTestManager.instance.doubleInkpot = true;

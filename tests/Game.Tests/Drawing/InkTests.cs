@@ -11,7 +11,7 @@ namespace InkDuel.Game.Tests.Drawing;
 public sealed class InkTests : IDisposable
 {
     readonly DuelWorld w = new();
-    readonly Scenes.DuelSandbox s;
+    readonly global::InkDuel.Game.Scenes.DuelSandbox s;
 
     public InkTests()
     {
