@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         draw.inkPot = ui.draw_inkPot;
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
+        draw.inkPot = ui.draw_inkPot;
         UpgradeManagerBuilder.Build();
         GarageBuilder.Build(ui, rig.Drawing, GarageWeaponCount);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
