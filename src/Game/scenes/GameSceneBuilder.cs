@@ -52,7 +52,6 @@ public static class GameSceneBuilder
         var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankColors);
-        draw.inkPot = ui.draw_inkPot;
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         draw.inkPot = ui.draw_inkPot;
