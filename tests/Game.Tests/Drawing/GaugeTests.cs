@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Combat;
 
@@ -7,7 +8,7 @@ namespace InkDuel.Game.Tests.Drawing;
 [Collection(DuelCollection.Name)]
 public sealed class GaugeTests
 {
-    static (DuelWorld W, Scenes.DuelSandbox S) TwoGauges(int inkLevel)
+    static (DuelWorld W, DuelSandbox S) TwoGauges(int inkLevel)
     {
         var w = new DuelWorld();
         ABTestManager.instance.doubleInkpot = true;
