@@ -69,4 +69,22 @@ public sealed class GaugeTests
         Assert.True(Tween.IsTweening(first.Transform));
         Assert.True(Tween.IsTweening(s.Draw.inkpots[1]!.Transform));
     }
+
+    [Fact]
+    public void An_ink_upgrade_raises_the_gauge_that_holds_the_ink_and_fills_it_back_after_a_moment()
+    {
+        var (w, s) = TwoGauges(1);
+        using var _ = w;
+        using var log = Log.Capture();
+        var first = s.Draw.inkpots[0]!;
+        s.Draw.Ink += s.Draw.inkStep;
+        s.Draw.UpgradeInkpots();
+        Assert.Contains("inkMax 20, ink 22", log.Messages);
+        Assert.Equal(22f, first.MaxValue);
+        Assert.Equal(18f, first.Value);
+        w.TickSeconds(0.7f);
+        Assert.Equal(18f, first.Value);
+        w.TickSeconds(1.2f);
+        Assert.Equal(22f, first.Value);
+    }
 }
