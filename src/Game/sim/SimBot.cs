@@ -34,6 +34,8 @@ public sealed class SimBot
     int duel;
 
     WeaponShape weapon = WeaponShapes.All[0];
+    int weaponIndex, attempts;
+    string lastEnemy = "";
     List<List<Vector2>> strokes = new();
     int strokeIndex, pointIndex;
     bool pressed;
@@ -46,10 +48,14 @@ public sealed class SimBot
     LevelManager.Duel chosen;
 
     // driving: the current swipe and when the next step of it is due
+    const int SwipeFrames = 6;
+    const double StallSeconds = 1.2;
+    const float StallDistance = 0.4f;
     int swipeStep;
-    double swipeDue;
-    float swipeFrom, swipeTo;
-    int swipeFrames, swipeFrame;
+    double swipeDue, stallCheck;
+    float swipeFrom, swipeTo, swipeY, swipeHold, stallX;
+    int swipeFrame;
+    bool retreating, backOff;
 
     public SimBot(ScriptedInput input, RandomStream random, Action<DuelRecord> report)
     {
@@ -97,7 +103,14 @@ public sealed class SimBot
             phaseStart = Now;
         }
         if (InPhase < 0.5) return;
-        weapon = WeaponShapes.All[random.Range(0, WeaponShapes.All.Count)];
+        // A first try with any weapon; against an opponent that held out, one aimed at its rider and the others in turn.
+        var duelChoice = gc.levelManager.CurrentDuel;
+        bool rematch = lastEnemy == duelChoice.Enemy && result != DuelResult.Win;
+        attempts = rematch ? attempts + 1 : 0;
+        weaponIndex = rematch ? (weaponIndex + 1) % WeaponShapes.All.Count : random.Range(0, WeaponShapes.All.Count);
+        // A boss shows its badge on the drawing screen, so it gets the aimed weapon first.
+        bool aim = duelChoice.Boss ? attempts % 2 == 0 : attempts % 2 == 1;
+        weapon = (aim ? Aimed(gc.levelManager, duelChoice) : null) ?? WeaponShapes.All[weaponIndex];
         float stretch = random.Range(0.85f, 1.1f);
         var origin = seat.Transform.Position;
         strokes = weapon.Strokes.Select(s => WeaponShapes.Sample(s.Select(p => p * stretch).ToList(), DrawSpeed)
@@ -148,6 +161,7 @@ public sealed class SimBot
             duel++;
             fightStart = Time.Now;
             swipeStep = 0;
+            backOff = false;
             swipeDue = Now + random.Range(0.1f, 0.5f);
             Enter(Phase.Fighting);
             return;
@@ -190,34 +204,53 @@ public sealed class SimBot
     void Finish(DuelResult outcome)
     {
         result = outcome;
+        lastEnemy = chosen.Enemy;
         if (pressed || input.ReleaseDue) input.PointerUp();
         pressed = false;
         finished = level;
         report(new DuelRecord(duel, winsBefore, DuelRecord.KindOf(chosen.Enemy), chosen.EnemyIndex, chosen.Enemy, weapon.Name, outcome, Time.Now - fightStart));
     }
 
-    /// <summary>Swipes: mostly charges (right, then held), now and then a short retreat, with pauses between.</summary>
+    /// <summary>
+    /// Swipes: mostly charges (right, then held), now and then a short retreat, with pauses
+    /// between. A charge that has stalled against the opponent backs off for a run-up, as a
+    /// player would when the carts lock together.
+    /// </summary>
     void Drive()
     {
+        var seat = level?.levelManager?.player?.seat;
+        if (swipeStep == 2 && !retreating && seat is { IsAlive: true } && Now >= stallCheck)
+        {
+            float x = seat.Transform.Position.X;
+            if (MathF.Abs(x - stallX) < StallDistance) backOff = true;
+            stallX = x;
+            stallCheck = Now + StallSeconds;
+            if (backOff) swipeDue = Now;
+        }
         if (Now < swipeDue) return;
-        float y = Engine.Rendering.Screen.Height * 0.3f, w = Engine.Rendering.Screen.Width;
+        float w = Engine.Rendering.Screen.Width;
         switch (swipeStep)
         {
             case 0:
-                bool retreat = random.Value < 0.2f;
-                swipeFrom = w * (retreat ? 0.65f : 0.3f);
-                swipeTo = swipeFrom + w * (retreat ? -0.12f : random.Range(0.12f, 0.2f));
-                swipeFrames = 6;
+                retreating = backOff || random.Value < 0.2f;
+                float hold = backOff ? random.Range(0.8f, 1.5f) : retreating ? random.Range(0.3f, 0.7f) : random.Range(1.2f, 3.2f);
+                backOff = false;
+                swipeFrom = w * (retreating ? 0.65f : 0.3f);
+                swipeTo = swipeFrom + w * (retreating ? -0.15f : random.Range(0.12f, 0.2f));
+                swipeY = ClearRow(swipeFrom, swipeTo);
+                swipeHold = hold;
                 swipeFrame = 0;
-                input.PointerDown(new Vector2(swipeFrom, y));
+                input.PointerDown(new Vector2(swipeFrom, swipeY));
                 pressed = true;
                 swipeStep = 1;
                 break;
             case 1:
                 swipeFrame++;
-                input.PointerMove(new Vector2(swipeFrom + (swipeTo - swipeFrom) * swipeFrame / swipeFrames, y));
-                if (swipeFrame < swipeFrames) return;
-                swipeDue = Now + (swipeTo < swipeFrom ? random.Range(0.3f, 0.7f) : random.Range(1.2f, 3.2f));
+                input.PointerMove(new Vector2(swipeFrom + (swipeTo - swipeFrom) * swipeFrame / SwipeFrames, swipeY));
+                if (swipeFrame < SwipeFrames) return;
+                swipeDue = Now + swipeHold;
+                stallX = seat?.Transform.Position.X ?? 0f;
+                stallCheck = Now + StallSeconds;
                 swipeStep = 2;
                 break;
             default:
@@ -227,6 +260,20 @@ public sealed class SimBot
                 swipeStep = 0;
                 break;
         }
+    }
+
+    /// <summary>A screen height at which a swipe between the two x positions touches no control.</summary>
+    static float ClearRow(float fromX, float toX)
+    {
+        float h = Engine.Rendering.Screen.Height;
+        var ui = UiSystem.Current;
+        for (float f = 0.3f; f < 0.95f; f += 0.05f)
+        {
+            float y = h * f;
+            if (ui.Raycast(new Vector2(fromX, y)) is null && ui.Raycast(new Vector2(toX, y)) is null && ui.Raycast(new Vector2((fromX + toX) / 2f, y)) is null)
+                return y;
+        }
+        return h * 0.3f;
     }
 
     void Leaving(GameController? gc)
@@ -256,6 +303,12 @@ public sealed class SimBot
         if (result == DuelResult.Win) gc.NextLevel();
         else if (result == DuelResult.Loss) gc.RestartAfterLose();
         else gc.RestartWhilePlay();
+    }
+
+    static WeaponShape? Aimed(LevelManager level, LevelManager.Duel duel)
+    {
+        var content = level.content ?? LevelManager.SharedContent;
+        return content.LoadCart(duel.Player) is { } player && content.LoadCart(duel.Enemy) is { } enemy ? WeaponAim.Plan(player, enemy) : null;
     }
 
     static Vector2 Screen(Camera camera, Vector3 world)

@@ -11,6 +11,12 @@ public static class WeaponShapes
     public static readonly IReadOnlyList<WeaponShape> All =
     [
         new("lance", [Line(new(0.4f, 0.5f), new(7.4f, 0.9f))]),
+        new("flatLance", [Line(new(0.4f, 0.45f), new(7.9f, 0.45f))]),
+        new("longLance", [Line(new(0.4f, 0.45f), new(12f, 0.5f))]),
+        Overhead("overhead10", 10f),
+        Overhead("overhead12", 12f),
+        Overhead("overhead14", 14f),
+        new("highLance", [Polyline(new(0.4f, 0.6f), new(1.4f, 1.6f), new(7.6f, 1.6f))]),
         new("raisedSpear", [Line(new(0.4f, 0.6f), new(6f, 3.4f))]),
         new("lowLance", [Line(new(0.4f, 0f), new(6.8f, -0.4f))]),
         new("hook", [Polyline(new(0.4f, 0.5f), new(5.5f, 0.7f), new(6.3f, 2.2f), new(5.2f, 2.9f))]),
@@ -31,6 +37,10 @@ public static class WeaponShapes
         }
         return points;
     }
+
+    /// <summary>Up and over a shield, then down onto a rider <paramref name="reach"/> ahead.</summary>
+    static WeaponShape Overhead(string name, float reach) =>
+        new(name, [Polyline(new(0.4f, 0.6f), new(1.6f, 2.9f), new(reach - 1.2f, 3f), new(reach, 0.9f))]);
 
     static Vector2[] Line(Vector2 a, Vector2 b) => [a, b];
 

@@ -15,13 +15,6 @@ public sealed class GameFlowTests
         return centre;
     }
 
-    /// <summary>Press, release (the click), and one frame more for whatever the click loaded to start.</summary>
-    static void Click(GameFixture f, string widget)
-    {
-        f.Input.Tap(Centre(widget));
-        f.Tick(3);
-    }
-
     [Fact]
     public void The_program_starts_in_the_loading_scene_and_ends_up_drawing_in_the_game_scene()
     {
@@ -43,11 +36,11 @@ public sealed class GameFlowTests
         var first = f.OpenGame();
         f.WaitForCover();
         first.AllowFight();
-        Click(f, "draw_fightBtn");
+        f.Click("draw_fightBtn");
         f.Ads.Ready = false;
         first.Win();
         f.Run(1.2f);
-        Click(f, "win_NextButton");
+        f.Click("win_NextButton");
 
         var second = f.Controller;
         Assert.NotSame(first, second);
@@ -65,10 +58,10 @@ public sealed class GameFlowTests
         var first = f.OpenGame();
         f.WaitForCover();
         first.AllowFight();
-        Click(f, "draw_fightBtn");
+        f.Click("draw_fightBtn");
         first.Lose();
         f.Run(5.2f);
-        Click(f, "over_restartBtn");
+        f.Click("over_restartBtn");
 
         var second = f.Controller;
         Assert.NotSame(first, second);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
@@ -6,7 +5,9 @@ using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Tests.Kits;
+using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
@@ -21,7 +22,8 @@ sealed class MainScreenFixture : IDisposable
 
     public readonly Runtime Runtime = new(new RuntimeOptions { RethrowExceptions = true, Seed = 7 });
     public readonly FakeAdManager Ads = new();
-    public readonly FakeTarvox Analytics = new();
+    public readonly RecordingAnalytics Analytics = new();
+    public readonly ScriptedInput Input = new();
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
     public GameController Game = null!;
     public UIManager UI = null!;
@@ -29,6 +31,8 @@ sealed class MainScreenFixture : IDisposable
     public MainScreenFixture(int wins = 0, bool enterFlag = true, int width = 1080, int height = 1920, Action<ABTestConfig>? flags = null)
     {
         Screen.SetSize(width, height);
+        GameSetup.Install(Runtime);
+        InkDuel.Engine.Input.Install(Input);
         HostSdk.ADManager = Ads;
         HostSdk.Tarvox = Analytics;
         HostSdk.TjManager = new FakeTjManager();
@@ -78,41 +82,18 @@ sealed class MainScreenFixture : IDisposable
     public void Click(string widgetName)
     {
         Tick();
-        var ui = UiSystem.Of(Runtime);
-        Assert.True(ui.TryGetScreenCenter(widgetName, out var at), $"no widget '{widgetName}' on screen");
-        var pointer = new TapPointer { Position = at, PressedThisFrame = true, Held = true };
-        ui.Pointer = pointer;
-        Tick();
-        pointer.PressedThisFrame = pointer.Held = false;
-        pointer.ReleasedThisFrame = true;
-        Tick();
-        ui.Pointer = null;
+        Assert.True(UiSystem.Of(Runtime).TryGetScreenCenter(widgetName, out var at), $"no widget '{widgetName}' on screen");
+        Input.Tap(at);
+        Tick(3);
     }
+
+    /// <summary>How many "rvWatched" events of <paramref name="type"/> were sent.</summary>
+    public int RewardedVideoEvents(string type) =>
+        Analytics.Calls.Count(c => c.Call == "rvWatched" && c.Properties is { } p && Equals(p["type"], type));
 
     public void Dispose()
     {
         Log.Dispose();
         Runtime.Dispose();
     }
-
-    sealed class TapPointer : IPointerState
-    {
-        public Vector2 Position { get; set; }
-        public bool PressedThisFrame { get; set; }
-        public bool Held { get; set; }
-        public bool ReleasedThisFrame { get; set; }
-    }
-}
-
-sealed class FakeTarvox : ITarvoxKit
-{
-    /// <summary>Each custom event as "name" or "name key=value,key=value".</summary>
-    public readonly List<string> Events = new();
-
-    public void OnGameStarted() { }
-    public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) { }
-    public void ShowCohortDebugMenu() { }
-
-    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
-        Events.Add(eventProperties is null ? eventName : eventName + " " + string.Join(",", eventProperties.Select(p => p.Key + "=" + p.Value)));
 }

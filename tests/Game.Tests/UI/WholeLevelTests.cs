@@ -1,4 +1,3 @@
-using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Tests.Scenes;
@@ -8,13 +7,6 @@ namespace InkDuel.Game.Tests.UI;
 /// <summary>The main screen in the real game scene: its buttons drive the level-leaving operations.</summary>
 public sealed class WholeLevelTests
 {
-    static void Click(GameFixture f, string widget)
-    {
-        Assert.True(UiSystem.Current.TryGetScreenCenter(widget, out var at), $"no widget {widget}");
-        f.Input.Tap(at);
-        f.Tick(3);
-    }
-
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
@@ -24,20 +16,20 @@ public sealed class WholeLevelTests
         var game = f.OpenGame();
         f.WaitForCover();
         game.AllowFight();
-        Click(f, "draw_fightBtn");
+        f.Click("draw_fightBtn");
         game.Win();
         f.Run(1.1f);
         Assert.Equal(50, game.Coins);
 
         if (tripled)
         {
-            Click(f, "TripleCoinsBtn");
+            f.Click("TripleCoinsBtn");
             f.Ads.Respond(MyAD.Names.Video_LevelWin, ADResult.Success);
             Assert.Equal(150, game.Coins);
             f.Run(1.6f);
-            Click(f, "win_NextButton");
+            f.Click("win_NextButton");
         }
-        else Click(f, "NoThanksBtn");
+        else f.Click("NoThanksBtn");
 
         Assert.NotSame(game, f.Controller);
         Assert.Equal(interstitial, f.Log.Contains("=========> OpenPlaque " + MyAD.Names.Plaque_LevelWin));
@@ -52,11 +44,11 @@ public sealed class WholeLevelTests
         f.WaitForCover();
         int opponent = game.currEnemy.enemyIndex;
         game.AllowFight();
-        Click(f, "draw_fightBtn");
+        f.Click("draw_fightBtn");
         game.Lose();
         f.Run(2.1f);
 
-        Click(f, "over_rewardedRestartBtn");
+        f.Click("over_rewardedRestartBtn");
         f.Ads.Respond(MyAD.Names.Video_LevelFail, ADResult.Success);
         f.Tick(2);
         Assert.NotSame(game, f.Controller);

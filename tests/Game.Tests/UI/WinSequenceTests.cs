@@ -89,13 +89,13 @@ public sealed class WinSequenceTests
 
         s.Click("TripleCoinsBtn");
         Assert.Contains(MyAD.Names.Video_LevelWin, s.Ads.Opened);
-        Assert.Contains("rvWatched type=tripleCoins", s.Analytics.Events);
+        Assert.Equal(1, s.RewardedVideoEvents("tripleCoins"));
         s.Ads.Respond(MyAD.Names.Video_LevelWin, ADResult.Success);
 
         Assert.False(s.UI.needPlaqueLevelWin);
         Assert.True(s.UI.win_tripleCoinParticles!.ActiveSelf);
         Assert.False(s.UI.win_RvButtons!.ActiveSelf);
-        Assert.Contains("rvWatched type=tripleCoinWin", s.Analytics.Events);
+        Assert.Equal(1, s.RewardedVideoEvents("tripleCoinWin"));
         s.Run(1.4f);
         Assert.False(s.UI.win_NextButton!.ActiveSelf);
         s.Run(0.2f);
@@ -117,7 +117,7 @@ public sealed class WinSequenceTests
         Assert.True(s.UI.needPlaqueLevelWin);
         Assert.True(s.UI.win_RvButtons!.ActiveSelf);
         Assert.False(s.UI.win_NextButton!.ActiveSelf);
-        Assert.DoesNotContain("rvWatched type=tripleCoinWin", s.Analytics.Events);
+        Assert.Equal(0, s.RewardedVideoEvents("tripleCoinWin"));
     }
 
     [Fact]
@@ -128,6 +128,6 @@ public sealed class WinSequenceTests
         s.Run(1.05f);
         s.UI.TripleCoinCallback();
         s.UI.TripleCoinCallback();
-        Assert.Single(s.Analytics.Events, e => e == "rvWatched type=tripleCoinWin");
+        Assert.Equal(1, s.RewardedVideoEvents("tripleCoinWin"));
     }
 }

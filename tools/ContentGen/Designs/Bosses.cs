@@ -43,7 +43,7 @@ static class Bosses
         {
             new("铁甲龟王", Carts.Build("Boss_IronTortoise", CartSide.Enemy, Template(tortoise, 0, 22),
                 Frame(6f, Even(6f, 4, 0.9f), 1.3f, 0, 0.35f, tortoise, 380),
-                Fits.Shield(2f, 900, tortoise), Fits.AtRider((id, at) => Arms.Lance(id, at, 4, 5f, 0.24f, S(tortoise, 260, 45)), 0.4f),
+                Fits.Shield(0.7f, 900, tortoise), Fits.AtRider((id, at) => Arms.Lance(id, at, 4, 5f, 0.24f, S(tortoise, 260, 45)), 0.4f),
                 Fits.AtFront((id, at) => Arms.Lance(id, at, -2, 3f, 0.2f, S(tortoise, 200, 40))), Fits.Horns(tortoise))),
             new("双枪将军", Carts.Build("Boss_TwinLancer", CartSide.Enemy, Template(lancer, 1, 24),
                 Frame(5.5f, Even(5.5f, 3, 1f), 1.35f, 0.6f, 0.3f, lancer, 320),

@@ -29,7 +29,6 @@ public static class Palette
     public static readonly Color GoldDark = Color.FromHex("#D99A00");
     public static readonly Color GoldLight = Color.FromHex("#FFE58A");
     public static readonly Color Boss = Color.FromHex("#E0344B");
-    public static readonly Color BossDark = Color.FromHex("#7A1020");
     public static readonly Color Health = Color.FromHex("#3DD66B");
     public static readonly Color EnemyHealth = Color.FromHex("#FF5A5A");
     public static readonly Color InkBlue = Color.FromHex("#2F6BFF");

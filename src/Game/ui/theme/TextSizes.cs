@@ -9,5 +9,4 @@ public static class TextSizes
     public const float Body = 56f;
     public const float Hud = 52f;
     public const float Small = 40f;
-    public const float Tiny = 32f;
 }

@@ -20,8 +20,8 @@ public static class RankBadges
         node.GameObject.AddComponent<RankBadgeGraphic>().Init(step, boss, color);
         bool crowned = boss || Ranks.ColorIndex(step) >= 5 || step == Ranks.MaxStep;
         float body = size * (crowned ? 0.39f : 0.45f);
-        var label = UiBuild.Text("Num", node.Transform, Anchor.Center, new Vector2(0f, crowned ? -size * 0.05f : 0f),
-            new Vector2(body * 0.86f, body * 0.62f), boss ? "BOSS" : name, size * 0.26f, Palette.Darker(color, 0.35f));
+        var label = UiBuild.Bold(UiBuild.Text("Num", node.Transform, Anchor.Center, new Vector2(0f, crowned ? -size * 0.05f : 0f),
+            new Vector2(body * 0.86f, body * 0.62f), boss ? "BOSS" : name, size * 0.26f, Palette.Darker(color, 0.35f)));
         label.RaycastTarget = false;
         node.GameObject.SetActive(false);
     }

@@ -5,15 +5,12 @@ public enum Shape
 {
     Circle,
     Coin,
-    Ring,
     Drop,
     Diamond,
     Star,
     Play,
     Gear,
     RestartArrow,
-    Crown,
     Cross,
-    Wing,
     Cannon,
 }

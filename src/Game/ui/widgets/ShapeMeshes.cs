@@ -16,16 +16,13 @@ static class ShapeMeshes
         {
             case Shape.Circle: Disc(mesh, o, R, c); break;
             case Shape.Coin: Coin(mesh, o, R); break;
-            case Shape.Ring: Annulus(mesh, o, R * 0.72f, R, 0f, MathF.Tau, c); break;
             case Shape.Drop: Drop(mesh, o, R, c); break;
             case Shape.Diamond: Diamond(mesh, o, R, c); break;
             case Shape.Star: Star(mesh, o, R, R * 0.45f, 5, c); break;
             case Shape.Play: Polygon(mesh, c, o + new Vector2(-R * 0.6f, R * 0.8f), o + new Vector2(R * 0.8f, 0), o + new Vector2(-R * 0.6f, -R * 0.8f)); break;
             case Shape.Gear: Gear(mesh, o, R, c); break;
             case Shape.RestartArrow: RestartArrow(mesh, o, R, c); break;
-            case Shape.Crown: Crown(mesh, o, R, c); break;
             case Shape.Cross: Cross(mesh, o, R, c); break;
-            case Shape.Wing: Wing(mesh, r, c); break;
             case Shape.Cannon: Cannon(mesh, o, R, c); break;
         }
     }

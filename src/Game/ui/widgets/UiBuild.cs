@@ -89,7 +89,7 @@ public static class UiBuild
     public static void Outline(Label label, Color color)
     {
         label.OutlineColor = color;
-        label.OutlineWidth = Math.Clamp(label.FontSize * 0.055f, 2f, 5f);
+        label.OutlineWidth = Math.Clamp(label.FontSize * 0.05f, 2f, 3.5f);
     }
 
     /// <summary>Thickens dark text with a thin outline of its own colour.</summary>

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using InkDuel.Engine;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Sim;
+using InkDuel.Game.Tests.Kits;
+using InkDuel.Game.Tests.Scenes;
+
+namespace InkDuel.Game.Tests.Sim;
+
+/// <summary>The simulator playing the real game headless: duels reported one per line, then the totals, the same for the same seed.</summary>
+public sealed class SimulationTests
+{
+    static (int Exit, string[] Lines) Simulate(int duels, int seed)
+    {
+        using var rt = new Runtime(new RuntimeOptions { Seed = seed });
+        using var log = Log.Capture();
+        Prefs.Use(PreferencesStore.InMemory());
+        HostSdk.ADManager = new FakeAdManager();
+        HostSdk.Tarvox = new RecordingAnalytics();
+        DuelSimulator.PrepareProfile();
+        GameSetup.Install(rt);
+        GameSetup.Start(rt);
+        var output = new StringWriter();
+        int exit = new DuelSimulator(duels, output).Run(rt);
+        Assert.Equal(0, rt.ExceptionCount);
+        return (exit, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_short_run_plays_the_ladder_from_the_first_duel_and_closes_with_the_totals()
+    {
+        var (exit, lines) = Simulate(3, 7);
+        Assert.Equal(0, exit);
+        Assert.Equal(4, lines.Length);
+        int wins = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            using var duel = JsonDocument.Parse(lines[i]);
+            var e = duel.RootElement;
+            Assert.Equal(i + 1, e.GetProperty("duel").GetInt32());
+            Assert.Equal(wins, e.GetProperty("winsBefore").GetInt32());
+            Assert.Equal("scripted", e.GetProperty("enemyKind").GetString());
+            Assert.Equal(wins, e.GetProperty("enemyIndex").GetInt32());
+            var result = e.GetProperty("result").GetString();
+            Assert.Contains(result, new[] { "win", "loss", "undecided" });
+            Assert.InRange(e.GetProperty("seconds").GetDouble(), 0.1, SimBot.UndecidedSeconds + 1);
+            if (result == "win") wins++;
+        }
+        using var totals = JsonDocument.Parse(lines[3]);
+        var t = totals.RootElement;
+        Assert.Equal(3, t.GetProperty("duels").GetInt32());
+        Assert.Equal(wins, t.GetProperty("wins").GetInt32());
+        Assert.Equal(3, t.GetProperty("wins").GetInt32() + t.GetProperty("losses").GetInt32() + t.GetProperty("undecided").GetInt32());
+        Assert.False(t.TryGetProperty("error", out _));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_duels()
+    {
+        static string[] Duels(int seed) => Simulate(3, seed).Lines[..3]
+            .Select(l => { using var d = JsonDocument.Parse(l); var e = d.RootElement; return $"{e.GetProperty("enemy")} {e.GetProperty("weapon")} {e.GetProperty("result")}"; })
+            .ToArray();
+        Assert.Equal(Duels(11), Duels(11));
+    }
+}
