@@ -9,6 +9,7 @@ using InkDuel.Game.Kits;
 using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
 using InkDuel.Game.Sim;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -47,6 +48,7 @@ HostSdk.Options = new DesktopHostOptions
     DataFolder = dataDir,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
+ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 GameSetup.Install(runtime);
 if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
 if (options.Demo) DesktopDemo.Load(runtime);

@@ -17,6 +17,7 @@ public sealed record ProgramOptions
     public bool Author { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
+    public string? SharedClip { get; init; }
 
     public const string Usage = """
         Usage: InkDuel [options]
@@ -32,6 +33,7 @@ public sealed record ProgramOptions
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
           --author            opponent-authoring tools on the drawing screen
           --demo              show the engine demo scene
+          --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
           --help              show this text
         """;
 
@@ -84,6 +86,11 @@ public sealed record ProgramOptions
                     var script = Value();
                     if (string.IsNullOrWhiteSpace(script)) return Fail(out error, "--script needs a file name");
                     o = o with { Script = script };
+                    break;
+                case "--shared-clip":
+                    var clip = Value();
+                    if (string.IsNullOrWhiteSpace(clip)) return Fail(out error, "--shared-clip needs a file name");
+                    o = o with { SharedClip = clip };
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

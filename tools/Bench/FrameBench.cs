@@ -1,48 +1,68 @@
 using System.Diagnostics;
 using InkDuel.Bench.Scenes;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Scenes;
 
 namespace InkDuel.Bench;
 
-/// <summary>Times whole frames (component updates and physics) of the duel scene at 60 frames per second.</summary>
+/// <summary>
+/// Times whole frames (component updates and physics) of a duel at 60 frames per second, the
+/// player's cart driven by a bot through the pointer as a player would.
+/// </summary>
 public static class FrameBench
 {
     public static int Run(int segments, int frames, double warmupSeconds)
     {
-        // JIT and caches warm up on a scene of its own, so the timed duel starts fresh
+        // JIT and caches warm up on a duel of its own, so the timed duel starts fresh
         var warm = Stopwatch.StartNew();
         using (var rt = new Runtime())
         {
-            DuelScene.Build(segments);
-            while (warm.Elapsed.TotalSeconds < warmupSeconds) rt.Tick(1f / 60f);
+            var (_, bot) = Start(segments);
+            while (warm.Elapsed.TotalSeconds < warmupSeconds)
+            {
+                bot.BeforeFrame();
+                rt.Tick(1f / 60f);
+            }
         }
 
         var times = new double[frames];
-        int hits;
         using (var rt = new Runtime())
         {
-            var scene = DuelScene.Build(segments);
+            var (duel, bot) = Start(segments);
+            int drawn = duel.Player.pieces.Count(p => !duel.Draw.builtinPieces.Contains(p));
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                bot.BeforeFrame();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Tick(1f / 60f);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Console.WriteLine($"allocated per frame: {allocated / frames} bytes");
-            hits = GameObject.FindObjectsOfType<BenchPiece>().Sum(p => p.Hits);
-            Console.WriteLine($"after the run: player seat x {Seat(scene.Player):0.00}, opponent seat x {Seat(scene.Enemy):0.00}");
-            Console.WriteLine($"segments: {segments}, frames: {frames}, physics steps: {Physics2D.World.StepCount}, piece hits: {hits}");
+            int broken = GameObject.FindObjectsOfType<Piece>(includeInactive: true).Count(p => !p.alive);
+            Console.WriteLine($"after the run: player seat x {Seat(duel.Player):0.00}, opponent seat x {Seat(duel.Enemy):0.00}, broken pieces {broken}");
+            Console.WriteLine($"drawn segments: {drawn}, frames: {frames}, physics steps: {Physics2D.World.StepCount}, endings: {Ending(duel.Player)}/{Ending(duel.Enemy)}");
         }
         Array.Sort(times);
-        double mean = times.Average();
-        Console.WriteLine($"frame_ms_mean: {mean:0.000}");
+        Console.WriteLine($"frame_ms_mean: {times.Average():0.000}");
         Console.WriteLine($"frame_ms_p95: {times[(int)(frames * 0.95)]:0.000}");
         Console.WriteLine($"frame_ms_max: {times[^1]:0.000}");
         Console.WriteLine($"frame_ms_median: {times[frames / 2]:0.000}");
         return 0;
     }
 
-    static float Seat(GameObject cart) => cart.Transform.Find("Seat")?.Position.X ?? float.NaN;
+    static (DuelSandbox Duel, DuelBot Bot) Start(int segments)
+    {
+        var input = new ScriptedInput();
+        Input.Install(input);
+        var duel = DuelScene.Build(segments);
+        return (duel, new DuelBot(input, duel.Player));
+    }
+
+    static float Seat(Cart cart) => cart.seat?.Transform.Position.X ?? float.NaN;
+
+    static RiderEnding Ending(Cart cart) => cart.seat?.GetComponent<Rider>()?.Ending ?? RiderEnding.None;
 }

@@ -1,13 +1,19 @@
 using System.Globalization;
 using InkDuel.Bench;
 
-const string Usage = "usage: Bench frame [--segments N] [--frames N] [--warmup SECONDS]";
+const string Usage = """
+    usage: Bench frame [--segments N] [--frames N] [--warmup SECONDS]
+           Bench startup [--runs N]
+           Bench simulate [--duels N] [--seed N]
+           Bench reload [--reloads N]
+    """;
 
-if (args.Length == 0 || args[0] != "frame")
+if (args.Length == 0)
 {
     Console.Error.WriteLine(Usage);
     return 2;
 }
+if (args[0] != "frame") return OtherBenches.Run(args, Usage);
 
 int segments = 800, frames = 1200;
 double warmup = 1.5;

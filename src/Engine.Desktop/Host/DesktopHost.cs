@@ -1,5 +1,6 @@
 using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Audio;
+using InkDuel.Engine.Desktop.Capture;
 using InkDuel.Engine.Desktop.Input;
 using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Desktop.Text;
@@ -35,6 +36,7 @@ public static class DesktopHost
         TextMeasure.Current = new RaylibTextMeasurer(font);
         using var target = new FrameTarget(options.PictureSize, options.Aspect);
         using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
+        using var services = new DesktopRenderServices(runtime, options.ContentRoot);
         IInputSource input = new RaylibInputSource(target);
         global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
@@ -49,7 +51,12 @@ public static class DesktopHost
                 target.Fit();
                 renderer.BeginFrame(target);
                 audio.Suspended = !Raylib.IsWindowFocused();
-                runtime.Tick(clock.Next(), () => renderer.Draw(target));
+                services.BeforeFrame();
+                runtime.Tick(clock.Next(), () =>
+                {
+                    renderer.Draw(target);
+                    services.AfterDraw(target);
+                });
                 target.Present();
                 frames++;
             }

@@ -24,6 +24,9 @@ internal sealed class FrameTarget : IDisposable
     public int Width => texture.Texture.Width;
     public int Height => texture.Texture.Height;
 
+    /// <summary>The picture drawn so far.</summary>
+    public Texture2D Texture => texture.Texture;
+
     /// <summary>The picture's place in the window, in raylib's screen coordinates (origin top left).</summary>
     public Letterbox Box { get; private set; }
 

@@ -1,4 +1,5 @@
 using InkDuel.Engine.Rendering;
+using InkDuel.Engine.Desktop.Capture;
 using Raylib_cs;
 
 namespace InkDuel.Engine.Desktop.Rendering;
@@ -12,11 +13,12 @@ internal sealed unsafe class TextureLibrary(string contentRoot) : IDisposable
 {
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     readonly string root = Path.GetFullPath(contentRoot);
+    readonly RuntimeTextureUploads runtimeTextures = new();
 
     public Texture2D Get(string? name)
     {
         name ??= SpriteIds.Square;
-        if (textures.TryGetValue(name, out var t)) return t;
+        if (runtimeTextures.TryGet(name, out var t) || textures.TryGetValue(name, out t)) return t;
         t = SpriteIds.IsProcedural(name) ? FromPixels(ProceduralSprites.Pixels(name), ProceduralSprites.Size, ProceduralSprites.Size) : Load(name);
         textures[name] = t;
         return t;
@@ -75,6 +77,7 @@ internal sealed unsafe class TextureLibrary(string contentRoot) : IDisposable
 
     public void Dispose()
     {
+        runtimeTextures.Dispose();
         var seen = new HashSet<uint>();
         foreach (var t in textures.Values)
             if (seen.Add(t.Id)) Raylib.UnloadTexture(t);

@@ -35,8 +35,10 @@ public partial class Rider : Component, ICollisionEnter2D
     /// <summary>Screen offset of the bar above the rider, in reference pixels.</summary>
     public float hpBarYPos = 75f;
 
-    bool reported;
     Canvas? barCanvas;
+
+    /// <summary>How this rider ended the duel, once it has.</summary>
+    public RiderEnding Ending { get; private set; }
 
     bool SeatAlive => seat is null || seat.alive;
 
@@ -79,7 +81,7 @@ public partial class Rider : Component, ICollisionEnter2D
 
     void Fell()
     {
-        if (!Report()) return;
+        if (!Report(RiderEnding.Fell)) return;
         Duel.Play("waterSplash");
         if (isEnemy)
         {
@@ -97,7 +99,7 @@ public partial class Rider : Component, ICollisionEnter2D
 
     void Grounded()
     {
-        if (!SeatAlive || !Report()) return;
+        if (!SeatAlive || !Report(RiderEnding.Grounded)) return;
         cooldown = 0.2f;
         if (seat is not null) seat.alive = false;
         if (Transform.Find(isEnemy ? "FallCircleRed" : "FallCircleBlue")?.GetComponent<ParticleSystem>() is { } circle)
@@ -143,7 +145,7 @@ public partial class Rider : Component, ICollisionEnter2D
             UpdateHpBar();
             if (hp > 0) return;
         }
-        if (!Report()) return;
+        if (!Report(RiderEnding.Pierced)) return;
         if (isEnemy)
         {
             if (!incremental) Log.Info("headshot WIN!");
@@ -175,11 +177,11 @@ public partial class Rider : Component, ICollisionEnter2D
     /// <summary>The object of the piece the other collider belongs to (a collider may sit on a child of its piece).</summary>
     static GameObject PieceObject(Collision2D collision) => collision.OtherRigidbody?.GameObject ?? collision.GameObject;
 
-    /// <summary>Marks this rider's ending as reported; false when it already was.</summary>
-    bool Report()
+    /// <summary>Records this rider's ending; false when it already had one.</summary>
+    bool Report(RiderEnding ending)
     {
-        if (reported) return false;
-        reported = true;
+        if (Ending != RiderEnding.None) return false;
+        Ending = ending;
         return true;
     }
 

@@ -4,7 +4,7 @@ using InkDuel.Engine;
 namespace InkDuel.Game.Combat;
 
 /// <summary>The looks of a wheel: tyre and rim by speed level, and their turning with the cart's speed.</summary>
-public sealed class WheelVisual : Component
+public sealed class WheelVisual : Component, ISpeedLook
 {
     /// <summary>The tires, in upgrade order.</summary>
     public GameObject[] tireVisuals = [];

@@ -50,7 +50,7 @@ public sealed class Draggable : Component
         Tween.Kill(Transform, complete: true);
         Transform.TweenPunchScale(new Vector3(-0.25f), 0.25f, 1, 1f);
         Haptics.Medium();
-        if (piece?.outline is { } o) o.Color = Color.Yellow;
+        if (piece?.outline is { } o) o.Tint(Color.Yellow);
         posStart = Transform.Position;
         PointerWorld.TryGet(out var p);
         posMouseStart = new Vector3(p, 0f);
@@ -64,7 +64,7 @@ public sealed class Draggable : Component
         cart ??= drawCart;
         bool conn = NearAnother(cart);
         if (conn != piece.check) draw.MarkLink(piece, conn);
-        if (!piece.check && isNowDragging && piece.outline is { } o) o.Color = Color.Yellow;
+        if (!piece.check && isNowDragging && piece.outline is { } o) o.Tint(Color.Yellow);
     }
 
     bool NearAnother(Cart c)
@@ -83,7 +83,7 @@ public sealed class Draggable : Component
     {
         isNowDragging = false;
         Haptics.Medium();
-        if (piece?.outline is { } o) o.Color = piece.check ? Color.Green : Color.White;
+        if (piece?.outline is { } o) o.Tint(piece.check ? Color.Green : Color.White);
         Duel.Game?.HideDrawTutor();
     }
 }

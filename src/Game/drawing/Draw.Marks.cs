@@ -18,9 +18,9 @@ public partial class Draw
                 Haptics.Medium();
                 Duel.Play("itemConnected");
             }
-            if (item.outline is { } o) o.Color = Color.Green;
+            if (item.outline is { } o) o.Tint(Color.Green);
         }
-        else if (item.outline is { } o) o.Color = Color.White;
+        else if (item.outline is { } o) o.Tint(Color.White);
         item.checkbox?.GameObject.SetActive(conn);
         item.check = conn;
     }

@@ -99,7 +99,9 @@ public partial class Draw
     void EndStroke(bool allowFight)
     {
         if (line is not null) line.PositionCount = 0;
-        if (allowFight) Duel.Game?.AllowFight();
+        if (!allowFight) return;
+        CanFight = true;
+        Duel.Game?.AllowFight();
     }
 
     /// <summary>Joins the drawing to the cart's own parts; the cart's activation then sets everything moving.</summary>
@@ -150,6 +152,7 @@ public partial class Draw
             cart.pieces.AddRange(builtinPieces);
         }
         CheckJoints();
+        CanFight = false;
         UIManager.instance?.DisallowFight();
     }
 

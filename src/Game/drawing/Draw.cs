@@ -52,6 +52,9 @@ public partial class Draw : Component
     /// <summary>Only the length matters: a weapon index at or beyond it is ignored.</summary>
     public GameObject?[] weaponPrefabs = [];
 
+    /// <summary>True once a finished stroke of two or more segments made the weapon usable; cleared by <see cref="ClrScr"/>.</summary>
+    public bool CanFight { get; private set; }
+
     protected override void Update()
     {
         var game = Duel.Game;

@@ -1,9 +1,30 @@
+using System.Numerics;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Economy;
 
-/// <summary>The upgrade manager of the game scene.</summary>
+/// <summary>
+/// The game scene's upgrades and offline earnings: the upgrade manager with its four buttons in the
+/// main screen's upgrade panel, and the offline-earnings offer over the main screen.
+/// </summary>
 public static class UpgradeManagerBuilder
 {
-    public static UpgradeManager Build() => new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
+    /// <summary>Where the upgrade burst plays: over the player's cart at its start.</summary>
+    static readonly Vector3 BurstAt = new(-2f, 3f, 0f);
+
+    /// <summary>Builds for the scene's main screen controller.</summary>
+    public static UpgradeManager Build() => Build(GameObject.FindObjectOfType<UIManager>());
+
+    public static UpgradeManager Build(UIManager? ui)
+    {
+        using var scope = Runtime.Current.BuildScope();
+        if (ui?.upgradePanel is not { IsAlive: true } panel)
+        {
+            Log.Warning("Upgrades: the main screen has no upgrade panel; the upgrades run without buttons.");
+            return new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
+        }
+        var manager = EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, BurstAt);
+        EconomyUiBuilder.BuildOfflinePanel(ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform);
+        return manager;
+    }
 }

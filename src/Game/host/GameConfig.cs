@@ -1,7 +1,7 @@
 namespace InkDuel.Game.Host;
 
 /// <summary>One channel entry of gameconfig.json; a missing key keeps its default.</summary>
-public sealed class GameConfig
+public sealed partial class GameConfig
 {
     /// <summary>The host channel this entry is for; "def" marks the fallback entry.</summary>
     public string channel = "";

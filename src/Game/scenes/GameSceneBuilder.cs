@@ -12,10 +12,10 @@ namespace InkDuel.Game.Scenes;
 ///  5. the level manager (arena, carts and opponent are placed when the controller starts);
 ///  6. the drawing system;
 ///  7. the main screen (canvas and layers);
-///  8. what lives on the main screen's layers: the upgrades, the quests (the quest manager removes
+///  8. what lives on the main screen's layers: the upgrades, the garage and weapon selector, the quests (the quest manager removes
 ///     itself while the quests flag is off), the drawing hints;
 ///  9. the opponent's reaction bubble;
-/// 10. the floating tips, over the main screen;
+/// 10. the ink-upgrade guide overlay, the clip recorder, the floating tips, over the main screen;
 /// 11. the loading cover, over everything, made last so the main screen controller exists when it
 ///     decides at its creation whether the drawing screen is up.
 /// Awake runs for all of them, in this order, once the whole scene is built.
@@ -49,18 +49,22 @@ public static class GameSceneBuilder
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         AudioManager.Build();
         LevelManagerBuilder.Build();
-        DrawingBuilder.Build();
+        var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankColors);
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
+        draw.inkPot = ui.draw_inkPot;
         UpgradeManagerBuilder.Build();
-        QuestsUiBuilder.Build(drawLayer, canvas);
+        GarageBuilder.Build(ui, rig.Drawing, GarageWeaponCount);
+        ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
         controller.emojiBubble = new GameObject("EmojiBubble");
         controller.emojiBubble.SetActive(false);
 
+        GuideBuilder.Build(ui);
+        ClipShareIntegrationManager.Build();
         FloatTipPrefab.BuildManager();
         BuildCover();
     }

@@ -1,10 +1,62 @@
-using InkDuel.Engine;
-
 namespace InkDuel.Game.Share;
 
-/// <summary>Records fights as short clips and shares them.</summary>
+/// <summary>
+/// The game's thin layer over the clip kit: records each fight, shares the clip and reports the
+/// kit's share notifications to the analytics kit. While the flag <c>kliporaGif</c> is off nothing
+/// is recorded or shared and the kit is never started.
+/// </summary>
 public partial class ClipShareIntegrationManager : Component
 {
-    public static void StartRecording() { }
-    public static void StopRecording() { }
+    sealed class State
+    {
+        public bool _initialized;
+    }
+
+    /// <summary>The kit has been started; once per run although the scene is loaded for every level.</summary>
+    public static bool _initialized => PerRuntime<State>.Get()._initialized;
+
+    static bool FlagOn => ABTestManager.instance.kliporaGif;
+
+    /// <summary>The manager's object for the game scene.</summary>
+    public static ClipShareIntegrationManager Build() => new GameObject(nameof(ClipShareIntegrationManager)).AddComponent<ClipShareIntegrationManager>();
+
+    protected override void Start()
+    {
+        var state = PerRuntime<State>.Get();
+        if (!FlagOn || state._initialized) return;
+        state._initialized = true;
+        var kit = ClipKit.Current;
+        kit.ReceivedShareOpened += firstLaunch =>
+        {
+            if (firstLaunch) TarvoxKit.TrackCustomEvent("KliporaInstallation");
+        };
+        kit.SentShareOpened += firstLaunch =>
+        {
+            Log.Info($"Klipora: a clip shared by this player was opened (first launch: {firstLaunch})");
+            if (firstLaunch) TarvoxKit.TrackCustomEvent("KliporaShareSucceed");
+        };
+        kit.Start();
+    }
+
+    /// <summary>A fight starts.</summary>
+    public static void StartRecording()
+    {
+        if (FlagOn) ClipKit.Current.StartRecording();
+    }
+
+    /// <summary>The win or lose screen opens.</summary>
+    public static void StopRecording()
+    {
+        if (FlagOn) ClipKit.Current.StopRecording();
+    }
+
+    /// <summary>The share button.</summary>
+    public void Share() => DoShare();
+
+    public static void DoShare()
+    {
+        if (!FlagOn) return;
+        TarvoxKit.TrackCustomEvent("KliporaSharing");
+        ClipKit.Current.Share();
+    }
 }

@@ -2,30 +2,171 @@ using InkDuel.Engine;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The main screen controller: drawing screen, fight display, win and lose screens.</summary>
+/// <summary>
+/// The main screen controller: drawing screen, fight display, win and lose screens, settings,
+/// name entry and the exit dialog. One per game scene, reached through <see cref="instance"/>;
+/// its widgets are built by <see cref="MainScreenBuilder"/>.
+/// </summary>
 public partial class UIManager : Component
 {
-    public static UIManager? instance;
+    public const string DefaultPlayerName = "玩家";
+    public const string NameKey = "name";
+    public const string EnterFlagKey = "enterFlag";
 
-    public GameObject? upgradePanel;
+    [ThreadStatic] public static UIManager? instance;
+
+    // Layers
+    public GameObject? DrawLayer;
+    public GameObject? WelcomeLayer;
     public GameObject? GameplayLayer;
     public GameObject? WinLayer;
-    public GameObject? DrawLayer;
-    public bool needPlaqueLevelWin;
+    public GameObject? GameoverLayer;
+    public GameObject? SettingsLayer;
+    public GameObject? NameLayer;
+    public GameObject? ExitLayer;
 
-    public void UpdateCoinsVisual(int amount) { }
-    public void UpdateScoreVisual(int amount) { }
-    public void UpdatePlayerNickWidget(int wins) { }
-    public void SetEnemyWidget(string name, int flag, bool isBoss) { }
-    public void UpdateHPBar(bool isEnemy, float percentage) { }
-    public void whileDrawing() { }
-    public void AllowFight() { }
-    public void DisallowFight() { }
-    public void OnStartFight() { }
-    public void OnStartGame() { }
-    public void OnWin() { }
-    public void OnLose() { }
-    public void HideCannonPromo() { }
-    public void OnAddCannon() { }
-    public void HideGuide() { }
+    // Drawing screen
+    public GameObject? draw_fightBtn;
+    public GameObject? draw_restartBtn;
+    public GameObject[] draw_RVButtons = [];
+    public Label? draw_moneyCaption;
+    public GameObject? upgradePanel;
+    public GameObject? draw_bossBanner;
+    public GameObject? draw_cannonPromo;
+    public GameObject? questBtn;
+    public GameObject? btnRVCannon;
+    public GameObject? btnResetRV;
+
+    /// <summary>The ink gauge of the drawing screen, with the labels "InkText" and "OutInkText", for the drawing system.</summary>
+    public Slider? draw_inkPot;
+
+    // Fight display
+    public GameObject? play_restartBtn;
+    public Label? play_rankText;
+    public GameObject? play_enemyRankedWidget;
+    public Label? play_enemyNick;
+    public Label? play_enemyRankText;
+    public GameObject[] play_enemyFlags = [];
+    public Label? play_moneyCaption;
+    public GameObject? play_bossBanner;
+    public Label? play_playerName;
+    public RectTransform? playerHPBar;
+    public RectTransform? enemyHPBar;
+    public Label? scoreText;
+
+    // Win screen
+    public GameObject? win_tripleCoinParticles;
+    public GameObject? win_NextButton;
+    public GameObject? win_RvButtons;
+    public Slider? win_progressBarSlider;
+    public GameObject? win_rankUp;
+    public Label? win_rankText;
+    public Label? win_moneyCaption;
+    public GameObject? win_gifPreview;
+    public GameObject? progressBar;
+
+    // Lose screen
+    public GameObject? over_rewardedRestartBtn;
+    public GameObject? over_restartBtn;
+    public GameObject? over_centeredRestartBtn;
+    public GameObject? over_centeredRewardedRestartBtn;
+    public GameObject? over_gifPreview;
+
+    // Settings and name
+    public InputField? settings_TextBox;
+    public InputField? name_TextBox;
+
+    // Run-time state, fresh with every scene
+    public string playerName = "";
+    public float hpBarBaseWidth;
+    public bool enterFlag;
+    public bool needPlaqueLevelWin = true;
+    public GameController.States prevState = GameController.States.start;
+    public bool cannonAdded;
+
+    bool duplicate;
+
+    static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
+
+    /// <summary>The saved win count of the scene's record; 0 before a record is loaded.</summary>
+    static int Wins => Game?.loadedData?.gamesWin ?? 0;
+
+    static ABTestConfig Flags => ABTestManager.instance;
+
+    protected override void Awake()
+    {
+        if (instance is { IsAlive: true } other && other != this)
+        {
+            duplicate = true;
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        HideGuide();
+    }
+
+    protected override void Start()
+    {
+        if (duplicate) return;
+        if (Game is { } game)
+        {
+            if (game.dataLoaded) OnDataLoaded();
+            else game.onDataLoaded += OnDataLoaded;
+        }
+
+        GameCtrl.OnEscapeKey = OnBackKey;
+        Show(ExitLayer, false);
+        Tween.DelayedCall(1f, static () => HostSdk.ToolManager.SetKeyEnable()).SetTarget(this);
+
+        enterFlag = GameData.GetBool(EnterFlagKey, false);
+        Show(btnResetRV, false);
+        Show(btnRVCannon, enterFlag && AD.IsVideoReady(MyAD.Names.Video_AddCannon, true));
+        GameData.SetBool(EnterFlagKey, true);
+
+        foreach (var layer in (ReadOnlySpan<GameObject?>)[GameoverLayer, GameplayLayer, WelcomeLayer, WinLayer, GarageLayer, SettingsLayer])
+            Show(layer, false);
+        Show(draw_fightBtn, false);
+        Show(draw_restartBtn, false);
+        Show(DrawLayer, true);
+
+        AD.OpenBanner();
+        AD.ShowHutui();
+        if (Flags.rv_OnlyCannon)
+            foreach (var b in draw_RVButtons) Show(b, true);
+        InitWeaponSelector();
+        StartCoroutine(OfferRefreshLoop());
+        hpBarBaseWidth = playerHPBar?.Size.X ?? 0f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (GameCtrl.OnEscapeKey == (Action)OnBackKey) GameCtrl.OnEscapeKey = null;
+        if (Game is { } game) game.onDataLoaded -= OnDataLoaded;
+    }
+
+    /// <summary>Shows or hides an object that may be missing from the scene.</summary>
+    static void Show(GameObject? go, bool on) => UiBuild.SetActive(go, on);
+
+    static bool Showing(GameObject? go) => go is { IsAlive: true, ActiveSelf: true };
+
+    static void SetText(Label? label, string text)
+    {
+        if (label is { IsAlive: true }) label.Text = text;
+    }
+
+    static void SetText(Label? label, int value, Color color)
+    {
+        if (label is not { IsAlive: true }) return;
+        label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Color = color;
+    }
+
+    /// <summary>Activates the badge child at <paramref name="path"/>; a badge missing from the scene is logged and skipped.</summary>
+    static void ActivateChild(GameObject? root, string path)
+    {
+        if (root is not { IsAlive: true }) return;
+        if (root.Transform.Find(path) is { } child) child.GameObject.SetActive(true);
+        else Log.Warning($"UIManager: '{root.Name}' has no child \"{path}\".");
+    }
 }

@@ -6,7 +6,7 @@ using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Ladder;
 
-namespace InkDuel.Game.Tests.Camera;
+namespace InkDuel.Game.Tests.Cameras;
 
 /// <summary>A main camera on a screen of a chosen shape, and a level with two carts whose seats can be moved.</summary>
 static class CameraFixture

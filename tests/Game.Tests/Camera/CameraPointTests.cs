@@ -4,7 +4,7 @@ using InkDuel.Game.Cameras;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Ladder;
 
-namespace InkDuel.Game.Tests.Camera;
+namespace InkDuel.Game.Tests.Cameras;
 
 /// <summary>The camera point: its placement between the seats, the swap into the fight view and the outcome zoom.</summary>
 public sealed class CameraPointTests

@@ -4,7 +4,7 @@ using InkDuel.Game.Cameras;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Ladder;
 
-namespace InkDuel.Game.Tests.Camera;
+namespace InkDuel.Game.Tests.Cameras;
 
 /// <summary>The fight camera: its zoom aims, the tall-screen framing, the follow and the outcome zooms.</summary>
 public sealed class FightCameraTests

@@ -4,7 +4,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Game.Cameras;
 using InkDuel.Game.Tests.Ladder;
 
-namespace InkDuel.Game.Tests.Camera;
+namespace InkDuel.Game.Tests.Cameras;
 
 /// <summary>The flat drawing view blending into perspective, and back when asked again.</summary>
 public sealed class PerspectiveSwitchTests

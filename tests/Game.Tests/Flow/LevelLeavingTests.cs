@@ -81,7 +81,7 @@ public sealed class LevelLeavingTests
         using var f = new GameFixture(Entered);
         var game = Play(f, Before.Loss);
         game.RewardedRestart();
-        Assert.Equal("level_fail_qvtk", Assert.Single(f.Ads.Opened));
+        Assert.Equal("level_fail_qvtk", Assert.Single(f.Ads.Opened, n => n != "banner"));
         Assert.Same(game, f.Controller);
 
         f.Ads.Respond("level_fail_qvtk", ADResult.Success, 40);

@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
@@ -77,6 +78,14 @@ sealed class GameFixture : IDisposable
     }
 
     public T? Find<T>() where T : class => GameObject.FindObjectOfType<T>();
+
+    /// <summary>Taps the named widget: press, release (the click), and one frame more for whatever the click loaded to start.</summary>
+    public void Click(string widget)
+    {
+        Assert.True(UiSystem.Current.TryGetScreenCenter(widget, out var centre), $"no widget {widget}");
+        Input.Tap(centre);
+        Tick(3);
+    }
 
     public void Dispose()
     {

@@ -15,13 +15,6 @@ public sealed class GameFlowTests
         return centre;
     }
 
-    /// <summary>Press, release (the click), and one frame more for whatever the click loaded to start.</summary>
-    static void Click(GameFixture f, string widget)
-    {
-        f.Input.Tap(Centre(widget));
-        f.Tick(3);
-    }
-
     [Fact]
     public void The_program_starts_in_the_loading_scene_and_ends_up_drawing_in_the_game_scene()
     {
@@ -42,10 +35,12 @@ public sealed class GameFlowTests
         using var f = new GameFixture();
         var first = f.OpenGame();
         f.WaitForCover();
-        Click(f, "draw_fightBtn");
+        first.AllowFight();
+        f.Click("draw_fightBtn");
+        f.Ads.Ready = false;
         first.Win();
-        first.SetExtraCoins(1);
-        Click(f, "win_NextButton");
+        f.Run(1.2f);
+        f.Click("win_NextButton");
 
         var second = f.Controller;
         Assert.NotSame(first, second);
@@ -62,9 +57,11 @@ public sealed class GameFlowTests
         using var f = new GameFixture();
         var first = f.OpenGame();
         f.WaitForCover();
-        Click(f, "draw_fightBtn");
+        first.AllowFight();
+        f.Click("draw_fightBtn");
         first.Lose();
-        Click(f, "over_restartBtn");
+        f.Run(5.2f);
+        f.Click("over_restartBtn");
 
         var second = f.Controller;
         Assert.NotSame(first, second);
@@ -95,7 +92,7 @@ public sealed class GameFlowTests
     public void A_press_and_a_release_count_as_ui_clicks_but_a_held_pointer_does_not(string? widget, bool overUi)
     {
         using var f = new GameFixture();
-        f.OpenGame();
+        f.OpenGame().AllowFight();
         f.WaitForCover();
         var at = widget is null ? new Vector2(540f, 1400f) : Centre(widget);
         var probe = new GameObject("probe").AddComponent<ClickProbe>();

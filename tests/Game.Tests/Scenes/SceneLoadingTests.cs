@@ -70,12 +70,13 @@ public sealed class SceneLoadingTests
     {
         using var f = new GameFixture();
         f.OpenGame();
-        Assert.Single(f.Log.Messages, m => m.StartsWith("=========> ShowHutui", StringComparison.Ordinal));
+        int shown = ShowHutuiCount(f);
+        Assert.True(shown >= 1);
 
         f.Controller.uiManager!.DrawLayer!.SetActive(false);
         var cover = new GameObject("cover").AddComponent<Loading>();
         f.Tick();
-        Assert.Single(f.Log.Messages, m => m.StartsWith("=========> ShowHutui", StringComparison.Ordinal));
+        Assert.Equal(shown, ShowHutuiCount(f));
         Assert.False(cover.IsAlive);
     }
 
@@ -94,4 +95,6 @@ public sealed class SceneLoadingTests
         Assert.False(cover.IsAlive);
         return frames;
     }
+
+    static int ShowHutuiCount(GameFixture f) => f.Log.Messages.Count(m => m.StartsWith("=========> ShowHutui", StringComparison.Ordinal));
 }

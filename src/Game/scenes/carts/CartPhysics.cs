@@ -7,17 +7,17 @@ namespace InkDuel.Game.Scenes;
 /// </summary>
 public static class CartPhysics
 {
-    /// <summary>Friction of wheels: low, since welded wheels slide rather than roll.</summary>
-    public const float WheelFriction = 0.02f;
+    /// <summary>Friction of wheels: none, since welded wheels slide rather than roll and the opponent pushes gently.</summary>
+    public const float WheelFriction = 0f;
 
     /// <summary>Friction of every other piece.</summary>
     public const float PieceFriction = 0.5f;
 
     /// <summary>Blueprint densities are multiplied by this.</summary>
-    public const float DensityScale = 3f;
+    public const float DensityScale = 4f;
 
     /// <summary>Velocity loss per second, so a released cart coasts to a stop.</summary>
-    public const float LinearDamping = 0.08f;
+    public const float LinearDamping = 0.25f;
 
     public const float AngularDamping = 0.5f;
 }

@@ -7,7 +7,8 @@ namespace InkDuel.Game.Scenes;
 /// A duel without the game scene around it, for tests, benchmarks and simulations: a flat
 /// floor tagged "Ground", a flat drawing camera, the player's cart at (−2, 0, 0) handed to a
 /// drawing system, the opponent at (17, 0, 1) mirrored, and stand-ins for the game controller,
-/// level and upgrade managers (present but not started, so no start sequence runs).
+/// level and upgrade managers (present but not started, so no start sequence runs), and a screen
+/// with the ink gauges.
 /// </summary>
 public sealed class DuelSandbox
 {
@@ -60,6 +61,9 @@ public sealed class DuelSandbox
             upgrades.lvlHealth = game.loadedData.lvlHealth;
             upgrades.lvlOffline = game.loadedData.lvlOffline;
             draw = DrawSystemBuilder.Build();
+            var screen = RectTransform.Create("MainCanvas");
+            screen.GameObject.AddComponent<Canvas>();
+            DrawSystemBuilder.AddGauges(draw, screen);
             enemyCart = CartBuilder.Build(enemy, CartTeam.Enemy, EnemySpawn);
             enemyCart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             playerCart = CartBuilder.Build(player, CartTeam.Player, PlayerSpawn);
@@ -84,6 +88,18 @@ public sealed class DuelSandbox
         Game.State = GameController.States.play;
         Player.Activate();
         Enemy.Activate();
+    }
+
+    /// <summary>
+    /// Lays a stroke through <paramref name="points"/> (drawing-plane x and y) as the drawing system does when the
+    /// pointer is released, without the pointer and without charging ink. Its segments appear over the next frames.
+    /// </summary>
+    public void DrawStroke(IEnumerable<Vector2> points)
+    {
+        if (Draw.line is not { } line) return;
+        line.PositionCount = 0;
+        foreach (var p in points) line.AddPosition(new Vector3(p, Draw.StrokeDepth));
+        Draw.FinalizeDraw(false);
     }
 
     /// <summary>A world point on the plane z = 0 as a screen pixel of the drawing camera.</summary>
@@ -116,6 +132,7 @@ public sealed class DuelSandbox
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 9f;
+        new GameObject("Sun").AddComponent<DirectionalLight>().Direction = new Vector3(0.4f, -1f, 0.6f);
         return camera;
     }
 }

@@ -41,10 +41,10 @@ public static class PieceBuilder
         return piece;
     }
 
-    /// <summary>A projectile: a dynamic ball of its blueprint that breaks like any piece.</summary>
+    /// <summary>A projectile: a dynamic ball of its blueprint that breaks like any piece. Its density is the blueprint's own, so a shot flies fast.</summary>
     public static Piece Projectile(PieceBlueprint bp, CartTeam team, Transform? parent)
     {
-        var (go, piece, _) = Body(bp with { Position = Vector2.Zero, Rotation = 0f }, team, parent, kinematic: false);
+        var (go, piece, _) = Body(bp with { Position = Vector2.Zero, Rotation = 0f }, team, parent, kinematic: false, densityScale: 1f);
         piece.body = new GameObject("body", go.Transform);
         foreach (var s in bp.Shapes) PieceLooks.Shape(piece.body.Transform, s, 0.4f, bp.Color, 1f);
         return piece;
@@ -62,7 +62,8 @@ public static class PieceBuilder
         PieceLooks.Build(go.Transform, bp, 1f, new RiderBlueprint());
     }
 
-    static (GameObject Go, Piece Piece, float Unit) Body(PieceBlueprint bp, CartTeam team, Transform? parent, bool kinematic)
+    static (GameObject Go, Piece Piece, float Unit) Body(PieceBlueprint bp, CartTeam team, Transform? parent, bool kinematic,
+        float densityScale = CartPhysics.DensityScale)
     {
         bool wheel = bp.Kind == PieceKind.Wheel;
         float unit = wheel ? WheelDiameter(bp) : 1f;
@@ -79,7 +80,7 @@ public static class PieceBuilder
         rb.UseAutoMass = true;
         rb.LinearDamping = CartPhysics.LinearDamping;
         rb.AngularDamping = CartPhysics.AngularDamping;
-        ShapeColliders.Add(go, bp.Shapes, unit, wheel ? CartPhysics.WheelFriction : CartPhysics.PieceFriction, bp.Density * CartPhysics.DensityScale);
+        ShapeColliders.Add(go, bp.Shapes, unit, wheel ? CartPhysics.WheelFriction : CartPhysics.PieceFriction, bp.Density * densityScale);
         var piece = go.AddComponent<Piece>();
         piece.hp = bp.hp;
         piece.damage = bp.damage;

@@ -1,0 +1,32 @@
+namespace InkDuel.Engine.Rendering;
+
+/// <summary>Takes rendered frames, at the size and rate it asks for.</summary>
+public interface IFrameSink
+{
+    /// <summary>True when the sink wants the frame being drawn now.</summary>
+    bool WantsFrame { get; }
+
+    /// <summary>The size the frame is to be scaled to, in pixels.</summary>
+    (int Width, int Height) FrameSize { get; }
+
+    /// <summary>One frame of <c>width * height</c> RGBA pixels, top row first; the span is only valid during the call.</summary>
+    void OnFrame(ReadOnlySpan<byte> rgba, int width, int height);
+}
+
+/// <summary>
+/// Where the window's renderer hands its frames: after drawing a frame it asks the sink of the
+/// current runtime whether it wants one. Nothing is read back while no sink is set.
+/// </summary>
+public static class FrameCapture
+{
+    public static IFrameSink? Sink
+    {
+        get => RuntimeService<State>.Get(static _ => new State()).Sink;
+        set => RuntimeService<State>.Get(static _ => new State()).Sink = value;
+    }
+
+    sealed class State
+    {
+        public IFrameSink? Sink;
+    }
+}

@@ -1,0 +1,19 @@
+namespace InkDuel.Engine.Rendering;
+
+/// <summary>The graphics device as its driver describes it; -1 where a figure is unknown.</summary>
+public sealed record GraphicsDeviceInfo(int VendorId, string Name, int MemoryMegabytes)
+{
+    public const int IntelVendorId = 0x8086;
+
+    public static readonly GraphicsDeviceInfo Unknown = new(-1, "", -1);
+
+    /// <summary>The PCI vendor id of a driver's vendor text (Intel, NVIDIA, AMD); -1 for any other.</summary>
+    public static int VendorIdOf(string? vendor)
+    {
+        if (string.IsNullOrEmpty(vendor)) return -1;
+        if (vendor.Contains("Intel", StringComparison.OrdinalIgnoreCase)) return IntelVendorId;
+        if (vendor.Contains("NVIDIA", StringComparison.OrdinalIgnoreCase)) return 0x10DE;
+        if (vendor.Contains("AMD", StringComparison.OrdinalIgnoreCase) || vendor.Contains("ATI", StringComparison.Ordinal)) return 0x1002;
+        return -1;
+    }
+}

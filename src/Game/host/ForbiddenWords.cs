@@ -1,0 +1,72 @@
+using System.Text;
+using InkDuel.Engine;
+
+namespace InkDuel.Game.Host;
+
+/// <summary>
+/// Refuses player names holding a listed word, anywhere in the name, ignoring case and white space.
+/// The list is the text resource "ForbiddenWords": words separated by "、", lines starting with
+/// "--" and empty lines skipped.
+/// </summary>
+public static class ForbiddenWords
+{
+    public const string ResourceName = "ForbiddenWords";
+    const char WordSeparator = '、';
+
+    sealed class State
+    {
+        public readonly HashSet<string> Words = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The forbidden words, each without white space; filled on first use.</summary>
+    public static IReadOnlySet<string> words => PerRuntime<State>.Get().Words;
+
+    /// <summary>Fills <see cref="words"/> from the resource unless it already holds words. A missing or empty list lets every name pass.</summary>
+    public static void Load()
+    {
+        var set = PerRuntime<State>.Get().Words;
+        if (set.Count > 0) return;
+        if (Resources.LoadText(ResourceName) is not { } text) return;
+        Parse(text, set);
+        if (set.Count == 0) Log.Warning($"ForbiddenWords: the resource \"{ResourceName}\" holds no words; every name is allowed.");
+    }
+
+    /// <summary>Adds the words of a list in the resource's format to <paramref name="into"/>.</summary>
+    public static void Parse(string text, ISet<string> into)
+    {
+        foreach (var line in text.Split('\n'))
+        {
+            if (line.Length == 0 || line.StartsWith("--", StringComparison.Ordinal)) continue;
+            foreach (var part in line.Split(WordSeparator))
+            {
+                string word = WithoutWhiteSpace(part);
+                if (word.Length > 0) into.Add(word);
+            }
+        }
+    }
+
+    /// <summary>True when <paramref name="word"/>, white space removed, contains a forbidden word (case ignored).</summary>
+    public static bool isForbidden(string? word)
+    {
+        Load();
+        if (string.IsNullOrEmpty(word)) return false;
+        string clean = WithoutWhiteSpace(word);
+        foreach (var forbidden in words)
+            if (clean.Contains(forbidden, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary><paramref name="nameWhileForbiden"/> when <paramref name="name"/> is forbidden, else <paramref name="name"/>.</summary>
+    public static string CheckedName(string name, string nameWhileForbiden) => isForbidden(name) ? nameWhileForbiden : name;
+
+    static string WithoutWhiteSpace(string s)
+    {
+        int i = 0;
+        while (i < s.Length && !char.IsWhiteSpace(s[i])) i++;
+        if (i == s.Length) return s;
+        var sb = new StringBuilder(s.Length);
+        foreach (char c in s)
+            if (!char.IsWhiteSpace(c)) sb.Append(c);
+        return sb.ToString();
+    }
+}

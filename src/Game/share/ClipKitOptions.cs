@@ -1,0 +1,14 @@
+namespace InkDuel.Game.Share;
+
+/// <summary>Settings of the desktop clip kit.</summary>
+public sealed record ClipKitOptions
+{
+    /// <summary>The clip this run was opened with (the --shared-clip option); none for an ordinary run.</summary>
+    public string? SharedClipPath { get; init; }
+
+    /// <summary>Where shared clips go; none for the user's pictures folder.</summary>
+    public string? PicturesFolder { get; init; }
+
+    /// <summary>Where shared clips go when there is no pictures folder.</summary>
+    public string? DataFolder { get; init; }
+}

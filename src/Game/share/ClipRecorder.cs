@@ -1,0 +1,89 @@
+namespace InkDuel.Game.Share;
+
+/// <summary>
+/// The last few seconds of rendered frames, downscaled: a ring of RGBA frames of one size at a
+/// reduced rate. Its memory is bounded by <see cref="Capacity"/> frames, each allocated once and
+/// reused; older frames are overwritten.
+/// </summary>
+public sealed class ClipRecorder : IFrameSink
+{
+    /// <summary>Frames kept per second; usually 10.</summary>
+    public const int FramesPerSecond = 10;
+
+    /// <summary>Seconds of the clip; usually 6.</summary>
+    public const int Seconds = 6;
+
+    /// <summary>Width of a recorded frame in pixels; the height follows the screen's shape.</summary>
+    public const int FrameWidth = 180;
+
+    readonly byte[]?[] ring;
+    int start, count;
+    double lastFrameAt = double.NegativeInfinity;
+    bool warnedSize;
+
+    public ClipRecorder(int capacity = FramesPerSecond * Seconds) => ring = new byte[]?[Math.Max(1, capacity)];
+
+    public int Capacity => ring.Length;
+    public int Count => count;
+    public bool Recording { get; private set; }
+    public (int Width, int Height) FrameSize { get; private set; } = (FrameWidth, FrameWidth * 16 / 9);
+
+    /// <summary>Bytes held by the frames, never more than <see cref="Capacity"/> frames' worth.</summary>
+    public long MemoryBytes => ring.Sum(f => (long)(f?.Length ?? 0));
+
+    /// <summary>Real seconds between two kept frames.</summary>
+    public static double Interval => 1.0 / FramesPerSecond;
+
+    public bool WantsFrame => Recording && Now - lastFrameAt >= Interval - 1e-6;
+
+    /// <summary>Starts a new clip of frames shaped like a screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/>.</summary>
+    public void Start(int screenWidth, int screenHeight)
+    {
+        int height = Math.Max(2, (int)MathF.Round(FrameWidth * (float)screenHeight / Math.Max(1, screenWidth)) & ~1);
+        if (FrameSize != (FrameWidth, height))
+        {
+            FrameSize = (FrameWidth, height);
+            Array.Clear(ring);
+        }
+        start = count = 0;
+        lastFrameAt = double.NegativeInfinity;
+        Recording = true;
+    }
+
+    public void Stop() => Recording = false;
+
+    public void OnFrame(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (!Recording) return;
+        var (w, h) = FrameSize;
+        if (width != w || height != h || rgba.Length < w * h * 4)
+        {
+            if (!warnedSize) Log.Warning($"Clip: a {width}x{height} frame was offered for a {w}x{h} clip; it is dropped.");
+            warnedSize = true;
+            return;
+        }
+        int slot = (start + count) % ring.Length;
+        if (count == ring.Length) start = (start + 1) % ring.Length;
+        else count++;
+        var frame = ring[slot] ??= new byte[w * h * 4];
+        rgba[..frame.Length].CopyTo(frame);
+        lastFrameAt = Now;
+    }
+
+    /// <summary>The <paramref name="index"/>-th kept frame, oldest first.</summary>
+    public ReadOnlySpan<byte> Frame(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        return ring[(start + index) % ring.Length];
+    }
+
+    /// <summary>Copies of the kept frames, oldest first, for work off the main thread.</summary>
+    public List<byte[]> CopyFrames()
+    {
+        var frames = new List<byte[]>(count);
+        for (int i = 0; i < count; i++) frames.Add(Frame(i).ToArray());
+        return frames;
+    }
+
+    static double Now => Runtime.HasCurrent ? Time.UnscaledNow : 0d;
+}

@@ -1,0 +1,29 @@
+namespace InkDuel.Game.UI;
+
+public partial class UIManager
+{
+    /// <summary>Runs once the game controller has loaded the saved record.</summary>
+    void OnDataLoaded()
+    {
+        int w = Wins;
+        if ((w + 1) % 10 == 0)
+        {
+            Show(draw_bossBanner, true);
+            Show(play_bossBanner, true);
+        }
+
+        bool promo = Flags.rv_OnlyCannon && w >= 6 && w % 3 == 0;
+        Show(draw_cannonPromo, promo);
+        if (promo) draw_cannonPromo?.GetComponent<UiAnimator>()?.SetTrigger("Show");
+
+        if (Flags.weaponSelect) ColourOwnedGarageModels();
+
+        playerName = GameData.GetString(NameKey, DefaultPlayerName);
+        if (playerName.Length == 0)
+        {
+            Show(NameLayer, true);
+            if (Game is { } game) game.State = GameController.States.menu;
+        }
+        CheckInkUpgradeGuide();
+    }
+}

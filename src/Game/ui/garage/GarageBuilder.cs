@@ -1,0 +1,39 @@
+namespace InkDuel.Game.UI;
+
+/// <summary>Builds the garage and the drawing screen's weapon selector for the main screen controller.</summary>
+public static class GarageBuilder
+{
+    /// <summary>Price of the next weapon by the number already owned.</summary>
+    public static readonly int[] DefaultWeaponPrices = [0, 300, 600, 1200, 2500, 5000, 10000, 20000];
+
+    /// <summary>The player cart whose weapon slots give the garage weapons their shapes.</summary>
+    public const string WeaponsCart = "Prefabs/Player/PlayerCart_0";
+
+    /// <summary>
+    /// The garage for the main screen controller <paramref name="ui"/>, over its canvas and drawing
+    /// layer, with the shipped shapes of <paramref name="weaponCount"/> weapons; <paramref name="camera"/>
+    /// is the drawing camera, which the garage moves.
+    /// </summary>
+    public static void Build(UIManager ui, Camera? camera, int weaponCount)
+    {
+        var canvas = ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform;
+        var weapons = WeaponCatalog.FromCart(new ContentLibrary(Resources.Library).LoadCart(WeaponsCart), weaponCount);
+        Build(ui, canvas, ui.DrawLayer?.Transform ?? canvas, camera, weapons);
+    }
+
+    /// <summary>
+    /// The garage layer under <paramref name="canvas"/>, the garage button and the selector under
+    /// <paramref name="drawLayer"/>, and the model stand for <paramref name="camera"/> (the drawing
+    /// camera, which the garage moves); fills the garage and selector fields of <paramref name="ui"/>.
+    /// </summary>
+    public static void Build(UIManager ui, Transform canvas, Transform drawLayer, Camera? camera, WeaponShape[] weapons)
+    {
+        using var scope = Runtime.Current.BuildScope();
+        ui.weaponIcons = weapons;
+        ui.garage_weaponPrices = [.. DefaultWeaponPrices];
+        ui.garage_Camera = camera;
+        GarageLayerBuilder.Build(ui, canvas);
+        WeaponSelectorBuilder.Build(ui, drawLayer);
+        GarageRackBuilder.Build(ui, weapons, camera);
+    }
+}

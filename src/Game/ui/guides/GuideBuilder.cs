@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>Builds the spotlight guide: a dark overlay over everything, with a hand that hangs over its hole.</summary>
+public static class GuideBuilder
+{
+    public const int SortingOrder = 100;
+
+    /// <summary>The guide over the canvas of the main screen controller <paramref name="ui"/>.</summary>
+    public static MyGuideUGUI Build(UIManager ui) => Build(ui, ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform);
+
+    /// <summary>The hidden overlay under <paramref name="canvas"/>, drawn above the rest of the screen; fills <paramref name="ui"/>'s guide.</summary>
+    public static MyGuideUGUI Build(UIManager ui, Transform canvas)
+    {
+        using var scope = Runtime.Current.BuildScope();
+        var root = WidgetKit.Fill("Guide", canvas);
+        var layer = root.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = SortingOrder;
+        var overlay = root.GameObject.AddComponent<MyGuideUGUI>();
+        overlay.Color = new Color(0f, 0f, 0f, 0.7f);
+
+        var anchor = WidgetKit.Box("HandAnchor", root.Transform, WidgetKit.Center, Vector2.Zero, Vector2.Zero);
+        overlay.handAnchor = anchor;
+        var hand = root.GameObject.AddComponent<MyGuideUGUI_hand>();
+        hand.handPoint = WidgetKit.Decoration("HandPoint", anchor.Transform, new Vector2(0f, hand.startY), new Vector2(120f), WidgetKit.Paper, SpriteIds.Ring);
+        var finger = WidgetKit.Decoration("Hand", anchor.Transform, new Vector2(0f, hand.startY), new Vector2(90f, 130f), WidgetKit.Paper, SpriteIds.Triangle);
+        finger.RectTransform.Pivot = WidgetKit.Top;
+        finger.RectTransform.AnchoredPosition = new Vector2(0f, hand.startY);
+        WidgetKit.Decoration("Cuff", finger.Transform, new Vector2(0f, -90f), new Vector2(60f, 70f), WidgetKit.Gold, SpriteIds.RoundedSquare);
+        hand.hand = finger.RectTransform;
+
+        ui.guide = overlay;
+        root.GameObject.SetActive(false);
+        return overlay;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>The fight display: the player's card top left, the opponent's top right, "VS" between, coins below.</summary>
+static class GameplayLayerBuilder
+{
+    static readonly Vector2 CardSize = new(460f, 230f);
+    const float BadgeSize = 170f;
+
+    public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
+    {
+        var layer = UiBuild.Layer("GameplayLayer", canvas, out var safe);
+        ui.GameplayLayer = layer.GameObject;
+        var t = layer.Transform;
+
+        BuildPlayerCard(ui, t, rankColors);
+        BuildEnemyCard(ui, t, rankColors);
+
+        var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), "VS", TextSizes.Heading);
+        vs.Color = Palette.Gold;
+        UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
+        ui.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
+
+        ui.play_moneyCaption = Pieces.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
+        var boss = Pieces.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, "BOSS", TextSizes.Heading);
+        boss.GameObject.SetActive(false);
+        ui.play_bossBanner = boss.GameObject;
+
+        var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
+            () => GameController.inst?.RestartWhilePlay());
+        restart.GameObject.SetActive(false);
+        ui.play_restartBtn = restart.GameObject;
+    }
+
+    static void BuildPlayerCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    {
+        var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f));
+        var rank = UiBuild.Node("Rank", card.Transform, Anchor.Left, new Vector2(14f, 16f), new Vector2(BadgeSize));
+        RankBadges.AddSet(rank.Transform, BadgeSize, rankColors);
+        ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -18f), TextAlignment.Left);
+        ui.play_playerName.Text = UIManager.DefaultPlayerName;
+        ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, new Vector2(196f, -104f), "play_rankText");
+        ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
+    }
+
+    static void BuildEnemyCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    {
+        var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f));
+        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
+
+        var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
+        var flagObjects = new GameObject[FlagGraphic.Count];
+        for (int i = 0; i < flagObjects.Length; i++)
+        {
+            var flag = UiBuild.Node(i.ToString(System.Globalization.CultureInfo.InvariantCulture), flags.Transform, Anchor.Center, Vector2.Zero, flags.SizeDelta);
+            flag.GameObject.AddComponent<FlagGraphic>().Init(i);
+            flag.GameObject.SetActive(false);
+            flagObjects[i] = flag.GameObject;
+        }
+        ui.play_enemyFlags = flagObjects;
+
+        var ranked = UiBuild.Fill("play_enemyRankedWidget", card.Transform);
+        var rank = UiBuild.Node("Rank", ranked.Transform, Anchor.Right, new Vector2(-14f, 16f), new Vector2(BadgeSize));
+        RankBadges.AddSet(rank.Transform, BadgeSize, rankColors, withBoss: true);
+        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
+        ui.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, new Vector2(-196f, -104f), "play_enemyRankText");
+        ranked.GameObject.SetActive(false);
+        ui.play_enemyRankedWidget = ranked.GameObject;
+
+        ui.enemyHPBar = HealthBar(card.Transform, Palette.EnemyHealth, fromRight: true);
+    }
+
+    static RectTransform Card(string name, Transform parent, Anchor anchor, Vector2 position)
+    {
+        var card = UiBuild.Box(name, parent, anchor, position, CardSize, Palette.HudBack, 40f);
+        card.RaycastTarget = false;
+        return card.RectTransform;
+    }
+
+    /// <summary>A name beside the badge; a long one shrinks and takes two lines.</summary>
+    static Label NickLabel(string name, Transform card, Anchor anchor, Vector2 position, TextAlignment alignment)
+    {
+        var label = UiBuild.Caption(name, card, anchor, position, new Vector2(248f, 78f), "", TextSizes.Body);
+        label.Alignment = alignment;
+        label.Wrap = true;
+        return label;
+    }
+
+    static Label RankPill(Transform card, Anchor anchor, Vector2 position, string labelName)
+    {
+        var pill = UiBuild.Box("RankPill", card, anchor, position, new Vector2(140f, 60f), Palette.Paper, 30f);
+        pill.RaycastTarget = false;
+        var label = UiBuild.Bold(UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(124f, 54f), "0", TextSizes.Hud, Palette.Ink));
+        return label;
+    }
+
+    /// <summary>A dark track with the bar in it; the bar's width is the health, shrinking towards its own side.</summary>
+    static RectTransform HealthBar(Transform card, Color color, bool fromRight)
+    {
+        var track = UiBuild.Box("HPTrack", card, Anchor.Bottom, new Vector2(0f, 20f), new Vector2(CardSize.X - 40f, 40f), new Color(0f, 0f, 0f, 0.45f), 20f);
+        track.RaycastTarget = false;
+        var bar = UiBuild.Box(fromRight ? "enemyHPBar" : "playerHPBar", track.Transform, fromRight ? Anchor.Right : Anchor.Left,
+            new Vector2(fromRight ? -5f : 5f, 0f), new Vector2(CardSize.X - 50f, 30f), color, 15f);
+        bar.RaycastTarget = false;
+        return bar.RectTransform;
+    }
+}

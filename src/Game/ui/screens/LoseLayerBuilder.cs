@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>The lose screen, hung from the top above the native block: a grey title, a word of comfort, and the restarts.</summary>
+static class LoseLayerBuilder
+{
+    static readonly Color TitleColor = Color.FromHex("#6C7A93");
+    static readonly Vector2 MainButton = new(0f, -640f);
+
+    public static void Build(UIManager ui, Transform canvas)
+    {
+        var layer = UiBuild.Fill("GameoverLayer", canvas);
+        ui.GameoverLayer = layer.GameObject;
+        var t = layer.Transform;
+        UiBuild.Backdrop("Backdrop", t, Palette.Dim);
+
+        Pieces.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, "失败了", TextSizes.Title);
+        var mark = UiBuild.Icon("Mark", t, Anchor.Top, new Vector2(0f, -250f), 240f, Shape.Circle, Palette.Danger);
+        UiBuild.Icon("Cross", mark.Transform, Anchor.Center, Vector2.Zero, 170f, Shape.Cross, Palette.Paper);
+        UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), "别灰心，再来一局!", TextSizes.Heading);
+
+        ui.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
+        ui.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
+        ui.over_centeredRestartBtn = Hidden(ButtonFactory.Create("over_centeredRestartBtn", t, Anchor.Top, MainButton, new Vector2(640f, 180f),
+            ButtonStyle.Go, "重新开始", () => GameController.inst?.RestartAfterLose(), TextSizes.Heading));
+        ui.over_restartBtn = Hidden(ButtonFactory.Create("over_restartBtn", t, Anchor.Top, new Vector2(0f, -850f), new Vector2(500f, 130f),
+            ButtonStyle.Neutral, "重新开始", () => GameController.inst?.RestartAfterLose()));
+        ui.over_gifPreview = GifPanel.Build(t);
+    }
+
+    static GameObject RewardedRestart(string name, Transform t) =>
+        Hidden(ButtonFactory.WithIcon(name, t, Anchor.Top, MainButton, new Vector2(760f, 180f), ButtonStyle.Video, "复仇同一对手",
+            Shape.Play, () => GameController.inst?.RewardedRestart()));
+
+    static GameObject Hidden(Button button)
+    {
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace InkDuel.Game.UI;
+
+/// <summary>
+/// The win screen, hung from the top so that the native block below stays clear: title, coin
+/// total, the progress bar between two badges (the rank-up medal pops over it), the reward and the way on.
+/// </summary>
+static class WinLayerBuilder
+{
+    public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
+    {
+        var layer = UiBuild.Fill("WinLayer", canvas);
+        ui.WinLayer = layer.GameObject;
+        var t = layer.Transform;
+        UiBuild.Backdrop("Backdrop", t, Palette.Dim);
+
+        var title = Pieces.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), Palette.Fight, "胜利!", TextSizes.Title);
+        var band = title.Transform.Find("Band")!;
+        UiBuild.Icon("StarLeft", band, Anchor.Left, new Vector2(40f, 0f), 90f, Shape.Star, Palette.GoldLight);
+        UiBuild.Icon("StarRight", band, Anchor.Right, new Vector2(-40f, 0f), 90f, Shape.Star, Palette.GoldLight);
+        ui.win_moneyCaption = Pieces.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
+
+        UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
+        BuildProgressBar(ui, t, rankColors);
+        BuildRankUp(ui, t, rankColors);
+        BuildReward(ui, t);
+        BuildButtons(ui, t);
+        ui.win_gifPreview = GifPanel.Build(t);
+    }
+
+    static void BuildProgressBar(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    {
+        const float badge = 180f;
+        var bar = UiBuild.Node("progressBar", t, Anchor.Top, new Vector2(0f, -400f), new Vector2(860f, 250f));
+        var ranks = UiBuild.Fill("Ranks", bar.Transform);
+        var left = UiBuild.Node("Left", ranks.Transform, Anchor.TopLeft, new Vector2(10f, 0f), new Vector2(badge));
+        RankBadges.AddSet(left.Transform, badge, rankColors);
+        var right = UiBuild.Node("Right", ranks.Transform, Anchor.TopRight, new Vector2(-10f, 0f), new Vector2(badge));
+        RankBadges.AddSet(right.Transform, badge, rankColors);
+        UiBuild.Bold(UiBuild.Text("FirstLevel", bar.Transform, Anchor.BottomLeft, new Vector2(10f, 0f), new Vector2(badge, 70f), "0", TextSizes.Heading, Palette.Ink));
+        UiBuild.Bold(UiBuild.Text("LastLevel", bar.Transform, Anchor.BottomRight, new Vector2(-10f, 0f), new Vector2(badge, 70f), "10", TextSizes.Heading, Palette.Ink));
+        UiBuild.Text("Caption", bar.Transform, Anchor.Bottom, new Vector2(0f, 10f), new Vector2(400f, 60f), "段位进度", TextSizes.Small, Palette.InkSoft);
+        ui.win_progressBarSlider = PipSlider.Build("win_progressBarSlider", bar.Transform, new Vector2(0f, 30f), new Vector2(440f, 64f));
+        bar.GameObject.AddComponent<UiAnimator>().AddTrigger("Popup", new UiAnimation(UiAnimationKind.ScalePop, 0.5f, 0.12f));
+        ui.progressBar = bar.GameObject;
+    }
+
+    /// <summary>The medal that pops over the progress bar when a new rank is reached.</summary>
+    static void BuildRankUp(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    {
+        var rankUp = UiBuild.Box("win_rankUp", t, Anchor.Top, new Vector2(0f, -392f), new Vector2(880f, 270f), Palette.GoldLight, 44f);
+        UiBuild.Icon("Glow", rankUp.Transform, Anchor.Left, new Vector2(10f, 0f), 260f, Shape.Star, Palette.Gold);
+        var icons = UiBuild.Node("Icon", rankUp.Transform, Anchor.Left, new Vector2(30f, 0f), new Vector2(220f));
+        RankBadges.AddSet(icons.Transform, 220f, rankColors);
+        UiBuild.Bold(UiBuild.Text("Caption", rankUp.Transform, Anchor.Right, new Vector2(-40f, 50f), new Vector2(520f, 100f), "段位提升!", TextSizes.Heading, Palette.Ink));
+        var pill = UiBuild.Box("RankPill", rankUp.Transform, Anchor.Right, new Vector2(-150f, -60f), new Vector2(300f, 100f), Palette.Paper, 50f);
+        pill.RaycastTarget = false;
+        ui.win_rankText = UiBuild.Bold(UiBuild.Text("win_rankText", pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(260f, 86f), "", TextSizes.Heading, Palette.Ink));
+        rankUp.GameObject.AddComponent<UiAnimator>().AddTrigger("Show", new UiAnimation(UiAnimationKind.ScaleIn, 0.4f));
+        rankUp.GameObject.AddComponent<PopOnShow>();
+        rankUp.GameObject.SetActive(false);
+        ui.win_rankUp = rankUp.GameObject;
+    }
+
+    static void BuildReward(UIManager ui, Transform t)
+    {
+        var panel = UiBuild.Box("CoinsPanel", t, Anchor.Top, new Vector2(0f, -670f), new Vector2(640f, 140f), Palette.PaperTint, 70f);
+        panel.RaycastTarget = false;
+        UiBuild.Icon("Coin", panel.Transform, Anchor.Left, new Vector2(16f, 0f), 112f, Shape.Coin, Color.White);
+        UiBuild.Bold(UiBuild.Text("CoinsCaption", panel.Transform, Anchor.Right, new Vector2(-40f, 0f), new Vector2(450f, 104f), "奖励：0", TextSizes.Heading, Palette.Ink));
+
+        var burst = UiBuild.Node("win_tripleCoinParticles", t, Anchor.Top, new Vector2(0f, -740f), new Vector2(10f));
+        burst.GameObject.AddComponent<CoinBurst>().Init();
+        burst.GameObject.SetActive(false);
+        ui.win_tripleCoinParticles = burst.GameObject;
+    }
+
+    static void BuildButtons(UIManager ui, Transform t)
+    {
+        var offer = UiBuild.Node("win_RvButtons", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(800f, 250f));
+        ButtonFactory.WithIcon("TripleCoinsBtn", offer.Transform, Anchor.Top, Vector2.Zero, new Vector2(720f, 170f), ButtonStyle.Video, "三倍领取",
+            Shape.Play, ui.TripleCoinRV);
+        ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), "不用了，直接领取", Palette.Paper,
+            () => GameController.inst?.NextLevel());
+        offer.GameObject.SetActive(false);
+        ui.win_RvButtons = offer.GameObject;
+
+        var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, "下一关",
+            () => GameController.inst?.NextLevel(), TextSizes.Heading);
+        next.GameObject.SetActive(false);
+        ui.win_NextButton = next.GameObject;
+    }
+}

@@ -1,0 +1,125 @@
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.Text;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Tests.Scenes;
+using InkDuel.Game.UI;
+
+namespace InkDuel.Game.Tests.UI;
+
+/// <summary>Every screen of the real game scene at 9:16, 3:4, 16:9 and a tall phone shape: buttons on screen, apart, clear of the ads; no text cut off.</summary>
+public sealed class LayoutTests
+{
+    public static TheoryData<int, int, string> Screens()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1080, 1920), (1536, 2048), (1920, 1080), (1080, 2340), (540, 960) })
+            foreach (var state in new[] { "idle", "drawn", "fight", "win", "win-plain", "lose", "lose-plain", "settings", "exit", "name", "garage" })
+                data.Add(w, h, state);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Buttons_stay_on_screen_apart_and_clear_of_the_ads_and_every_text_fits(int width, int height, string state)
+    {
+        using var f = new GameFixture(JsonRecord.ToJson(new SaveGame { gamesWin = 30, gamesPlayed = 40, Coins = 5000 }));
+        f.Store.SetInt(UIManager.EnterFlagKey, 1);
+        Screen.SetSize(width, height);
+        var game = f.OpenGame();
+        f.WaitForCover();
+        var (layer, nativeRate) = Enter(f, game, state);
+        f.Tick();
+
+        var screen = new Rect(0, 0, width, height);
+        var banner = new Rect(0, 0, width, height * (1080f / 6.4f) / 1920f);
+        Rect? native = nativeRate is { } rate && LoadMsgLayout.TryPlace(rate, width, height, out _, out int side, out int x, out int y)
+            ? new Rect(x, height - y - side, side, side)
+            : null;
+
+        var buttons = layer.GetComponentsInChildren<Selectable>().Where(b => b.GameObject.ActiveInHierarchy && b is Button or InputField or Toggle).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var r = b.RectTransform.ScreenRect;
+            Assert.True(Inside(r, screen), $"{b.Name} at {r} leaves the screen");
+            Assert.False(Overlap(r, banner), $"{b.Name} at {r} is under the banner");
+            if (native is { } block) Assert.False(Overlap(r, block), $"{b.Name} at {r} is under the native block {block}");
+        }
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                if (buttons[i].Transform.IsChildOf(buttons[j].Transform) || buttons[j].Transform.IsChildOf(buttons[i].Transform)) continue;
+                Assert.False(Overlap(buttons[i].RectTransform.ScreenRect, buttons[j].RectTransform.ScreenRect), $"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
+
+        foreach (var label in layer.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0))
+        {
+            var box = label.RectTransform.Rect.Size;
+            var text = TextLayout.Measure(TextMeasure.Current, label.Text, label.ResolvedFontSize, label.Wrap ? box.X : 0f, label.LineSpacing);
+            Assert.True(text.X <= box.X + 0.5f && text.Y <= box.Y + 0.5f, $"'{label.Text}' ({label.Name}) needs {text} in {box}");
+            Assert.True(Inside(label.RectTransform.ScreenRect, screen), $"'{label.Text}' ({label.Name}) leaves the screen");
+        }
+    }
+
+    /// <summary>As many wide characters as a name box takes.</summary>
+    const string LongestName = "一二三四五六七八九十一二";
+
+    /// <summary>Puts the game in a state; returns the layer on top and the width share of its native block, if it has one.</summary>
+    static (GameObject Layer, float? NativeRate) Enter(GameFixture f, GameController game, string state)
+    {
+        var ui = game.uiManager!;
+        f.Ads.Ready = !state.EndsWith("-plain", StringComparison.Ordinal);
+        switch (state)
+        {
+            case "idle":
+                ui.DisallowFight();
+                ui.draw_cannonPromo!.SetActive(true);
+                f.Run(10.1f);
+                return (ui.DrawLayer!, null);
+            case "drawn":
+                ui.whileDrawing();
+                game.AllowFight();
+                return (ui.DrawLayer!, null);
+            case "fight":
+                ui.playerName = LongestName;
+                game.AllowFight();
+                game.StartFight();
+                ui.SetEnemyWidget("FrostyDumpling18", 2, false);
+                f.Run(15.1f);
+                return (ui.GameplayLayer!, null);
+            case "win" or "win-plain":
+                game.StartFight();
+                game.Win();
+                f.Run(2.2f);
+                return (ui.WinLayer!, 0.75f);
+            case "lose" or "lose-plain":
+                game.StartFight();
+                game.Lose();
+                f.Run(5.2f);
+                return (ui.GameoverLayer!, 0.85f);
+            case "settings":
+                ui.ShowSettings();
+                ui.settings_TextBox!.Text = LongestName;
+                return (ui.SettingsLayer!, 0.8f);
+            case "exit":
+                ui.showExitLayer();
+                return (ui.ExitLayer!, 0.95f);
+            case "garage":
+                ui.OpenGarageLayer();
+                f.Run(1.2f);
+                return (ui.GarageLayer!, null);
+            default:
+                ui.NameLayer!.SetActive(true);
+                return (ui.NameLayer, null);
+        }
+    }
+
+    static bool Inside(Rect r, Rect outer) =>
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
+
+    static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+}

@@ -1,0 +1,72 @@
+using InkDuel.Engine;
+using InkDuel.Game.Content;
+using InkDuel.Game.Quests;
+using InkDuel.Reliability.Tests.Support;
+
+namespace InkDuel.Reliability.Tests.Inputs;
+
+/// <summary>A packaged content file (text, blueprint, level lists, arenas) in a copy of the content folder.</summary>
+public sealed class ContentFileInput(string name, string resourcePath) : StoredInput
+{
+    // A neighbour of each kind that must still load when the damaged file does not.
+    const string OtherBlueprint = "Prefabs/Enemies/EnemyCart_1";
+
+    public override string Name => name;
+
+    public override string Valid => File.ReadAllText(FileIn(ResourceLibrary.DefaultRoot));
+
+    string FileIn(string root) => Directory.GetFiles(Path.Combine(root, Path.GetDirectoryName(resourcePath) ?? ""),
+        Path.GetFileName(resourcePath) + ".*").Single();
+
+    public override FeedResult Feed(byte[] content)
+    {
+        using var folder = new TempFolder();
+        CopyContent(folder.Path);
+        File.WriteAllBytes(FileIn(folder.Path), content);
+
+        using var rt = NewRuntime();
+        Resources.Use(new ResourceLibrary(folder.Path));
+        var library = new ContentLibrary(folder.Path);
+        using var log = Log.Capture();
+        object? loaded = Load(library);
+        var lines = log.Lines.ToArray();
+
+        Assert.NotNull(library.LoadCart(OtherBlueprint));
+        Assert.NotNull(library.LoadText("ForbiddenWords"));
+        Resources.Use(new ResourceLibrary(ResourceLibrary.DefaultRoot));
+        var reference = Load(new ContentLibrary(ResourceLibrary.DefaultRoot));
+        var outcome = loaded is null ? Outcome.Default : Same(loaded, reference) ? Outcome.Read : Outcome.Partly;
+        return new FeedResult(outcome, lines);
+    }
+
+    object? Load(ContentLibrary library) => resourcePath switch
+    {
+        ContentLibrary.LevelSetupPath => library.LoadLevelSetup(),
+        ContentLibrary.ArenasPath => library.LoadArenas(),
+        // The quest list falls back on its built-in set rather than on none.
+        QuestsContent.ResourcePath => QuestsContent.Load() is var q && q.GlobalQuestText == QuestsContent.BuiltIn().GlobalQuestText ? null : q,
+        "names" => library.LoadText(resourcePath) is { } text ? NameLists.Parse(text, 31) : null,
+        _ => library.LoadCart(resourcePath),
+    };
+
+    static bool Same(object loaded, object? reference) => loaded switch
+    {
+        // Any text is a list of names.
+        NameLists => true,
+        CartBlueprint c => reference is CartBlueprint r && c.Pieces.Count == r.Pieces.Count && c.Name == r.Name,
+        QuestsConfig q => reference is QuestsConfig r && q.Quests.Count == r.Quests.Count && q.QuestQuantity == r.QuestQuantity,
+        _ => true,
+    };
+
+    // Only what the readers need: the damaged file and the neighbours checked after it.
+    void CopyContent(string to)
+    {
+        string from = ResourceLibrary.DefaultRoot;
+        foreach (var file in new[] { FileIn(from), Path.Combine(from, OtherBlueprint + ".json"), Path.Combine(from, "ForbiddenWords.txt") })
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+using InkDuel.Engine;
+using InkDuel.SaveTorture;
+
+// Saves the preferences store of a folder over and over, through the engine's own store, until it
+// is killed. Each save bumps "generation" and writes a record that names the same generation, so a
+// reader can tell a whole file from a mix of two. After each save the generation is printed.
+if (args.Length is < 1 or > 2)
+{
+    Console.Error.WriteLine("usage: InkDuel.SaveTorture DATA_DIR [PAYLOAD_BYTES]");
+    return 2;
+}
+int payload = args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 16_384;
+
+var store = new PreferencesStore(args[0]);
+int generation = store.GetInt(SaveRecord.GenerationKey);
+Console.WriteLine($"start {generation}");
+while (true)
+{
+    generation++;
+    SaveRecord.Write(store, generation, payload);
+    if (!store.Save()) return 1;
+    Console.WriteLine($"saved {generation}");
+}
