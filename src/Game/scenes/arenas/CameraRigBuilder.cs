@@ -20,8 +20,8 @@ public static class CameraRigBuilder
     public static float DrawingViewSize =>
         -CameraPoint.SwapStart.Z * MathF.Tan(CameraPoint.SwapStartFieldOfView * 0.5f * Mathf.Deg2Rad);
 
-    /// <summary>The fight camera's offset: it follows on from the pose the swap ends in.</summary>
-    public static readonly Vector3 FightOffset = new(0f, 14f, -51f);
+    /// <summary>The fight camera's offset: a little closer than where the swap ends, so the carts fill more of the view.</summary>
+    public static readonly Vector3 FightOffset = new(0f, 11.5f, -43f);
 
     /// <param name="decorLayer">The layer only the drawing camera shows; 0 for none (the drawing camera then shows nothing).</param>
     /// <param name="dynamicResolution">Let the main camera drop resolution when frames run slow; the flag dynamicResolutionCamera asks for it too.</param>
