@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Window smoke test: runs the demo scene in a real window under Xvfb for 120 frames, then checks
+# Window smoke test: runs the game in a real window under Xvfb for 120 frames, then checks
 # that the screenshot it wrote is a real picture (many colours) and that nothing threw.
 # Needs xvfb-run (xvfb, xauth) and Mesa's software OpenGL; .ci/run installs them.
 # Usage: .ci/smoke-window.sh [program command...]   (default: the Release build of src/InkDuel)
@@ -23,7 +23,7 @@ if [ $# -gt 0 ]; then program=("$@"); else program=(dotnet src/InkDuel/bin/Relea
 status=0
 HOME="$work/home" INKDUEL_DATA_DIR="$work/data" DOTNET_CLI_HOME="$work/home" \
   timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
-  "${program[@]}" --demo --frames 120 --screenshot "$shot" >"$work/out.log" 2>&1 || status=$?
+  "${program[@]}" --frames 120 --screenshot "$shot" >"$work/out.log" 2>&1 || status=$?
 
 if [ "$status" -ne 0 ]; then
   echo "smoke-window: the program exited with $status" >&2

@@ -1,6 +1,5 @@
 using InkDuel;
 using InkDuel.Engine;
-using InkDuel.Engine.Desktop.Demo;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
@@ -51,8 +50,7 @@ HostSdk.Options = new DesktopHostOptions
 ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 GameSetup.Install(runtime);
 if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
-if (options.Demo) DesktopDemo.Load(runtime);
-else GameSetup.Start(runtime);
+GameSetup.Start(runtime);
 
 if (options.Headless)
 {

@@ -15,7 +15,6 @@ public sealed record ProgramOptions
     public string? Script { get; init; }
     public int? Simulate { get; init; }
     public bool Author { get; init; }
-    public bool Demo { get; init; }
     public bool Help { get; init; }
     public string? SharedClip { get; init; }
 
@@ -32,7 +31,6 @@ public sealed record ProgramOptions
           --script FILE       feed the input script FILE (a JSON array of steps)
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
           --author            opponent-authoring tools on the drawing screen
-          --demo              show the engine demo scene
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
           --help              show this text
         """;
@@ -53,7 +51,6 @@ public sealed record ProgramOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--author": o = o with { Author = true }; break;
-                case "--demo": o = o with { Demo = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");

@@ -3,13 +3,15 @@ using InkDuel.Bench.Scenes;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Drawing;
+using InkDuel.Game.Flow;
 using InkDuel.Game.Scenes;
 
 namespace InkDuel.Bench;
 
 /// <summary>
 /// Times whole frames (component updates and physics) of a duel at 60 frames per second, the
-/// player's cart driven by a bot through the pointer as a player would.
+/// player's cart driven by a bot through the pointer as a player would. The duel is kept in play
+/// after a rider's ending, so that every timed frame is a frame of fighting.
 /// </summary>
 public static class FrameBench
 {
@@ -35,6 +37,7 @@ public static class FrameBench
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                duel.Game.State = GameController.States.play;
                 bot.BeforeFrame();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Tick(1f / 60f);

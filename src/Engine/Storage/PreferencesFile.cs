@@ -24,9 +24,10 @@ internal static class PreferencesFile
         if (utf8.Span.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         JsonDocument doc;
         try { doc = JsonDocument.Parse(utf8); }
-        catch (JsonException e) { throw new FormatException($"not valid JSON: {e.Message}", e); }
-        using (doc)
+        catch (JsonException e) { throw new FormatException($"not valid JSON ({JsonErrors.Where(e)})", e); }
+        try
         {
+            using var _ = doc;
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             var entries = new PreferenceEntries();
@@ -39,6 +40,7 @@ internal static class PreferencesFile
             });
             return entries;
         }
+        catch (InvalidOperationException e) { throw new FormatException("a key or text is not valid UTF-8", e); }
     }
 
     delegate bool ValueReader<T>(JsonElement e, out T value);

@@ -53,7 +53,8 @@ public partial class Rider : Component, ICollisionEnter2D
     public void OnGameStarted()
     {
         hp = maxHp = isEnemy ? Duel.GamesWin / 10 + 1 : (Duel.Upgrades?.lvlHealth ?? 1) / 5 + 1;
-        hpBar = HitPointBars.Find(isEnemy);
+        var ui = Duel.Game?.uiManager ?? UIManager.instance;
+        hpBar = (isEnemy ? ui?.enemyHPBar : ui?.playerHPBar)?.ParentRectTransform;
         barCanvas = hpBar?.GetComponentInParent<Canvas>();
         hpBar?.GameObject.SetActive(true);
     }

@@ -130,7 +130,7 @@ public sealed class OfflineEarningsView : Component
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long code) &&
             LocalTimeBinary.TryDecode(code, clock.LocalTimeZone, out var time))
             return time;
-        Log.Warning($"Offline earnings: the stored time \"{text}\" is not a time; no offer this time.");
+        Log.Warning($"Offline earnings: the stored time \"{JsonErrors.Quote(text)}\" is not a time; no offer this time.");
         return null;
     }
 

@@ -42,6 +42,7 @@ public partial class UIManager
         Tween.DelayedCall(1f, () =>
         {
             if (win_progressBarSlider is { IsAlive: true } s) s.Value = w % 10;
+            Haptics.Medium();
         }).SetTarget(this);
 
         if (progressBar is { IsAlive: true } bar)

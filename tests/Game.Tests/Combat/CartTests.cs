@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Scenes;
 
 namespace InkDuel.Game.Tests.Combat;
 
@@ -48,7 +49,7 @@ public sealed class CartTests
     {
         using var w = new DuelWorld();
         GameLayers.Ensure(Physics2D.Layers);
-        var cart = global::InkDuel.Game.Scenes.CartBuilder.Build(DuelWorld.Cart("Prefabs/Enemies/EnemyCart_0"), CartTeam.Enemy, new Vector3(17f, 0f, 1f));
+        var cart = CartBuilder.Build(DuelWorld.Cart("Prefabs/Enemies/EnemyCart_0"), CartTeam.Enemy, new Vector3(17f, 0f, 1f));
         w.Tick();
         var weapon = cart.weapons[0]!;
         // the lance's point lies beyond the end of its shaft: only the tip's own collider covers it

@@ -64,4 +64,26 @@ public sealed class CompanionTests
         Assert.False(blood.victimSeated.ActiveSelf);
         Assert.True(blood.victimSpeared.ActiveSelf);
     }
+
+    [Fact]
+    public void With_poking_weapons_the_fight_start_sets_a_weapons_poke_going_and_the_end_stops_it()
+    {
+        using var w = new DuelWorld();
+        ABTestManager.instance.pokeyWeapons = true;
+        var bp = DuelWorld.Cart("Prefabs/Enemies/EnemyCart_0");
+        var poky = bp with { Pieces = bp.Pieces.Select(p => p.Weapon is { } wb ? p with { Weapon = wb with { animatePoke = true } } : p).ToArray() };
+        var s = InkDuel.Game.Scenes.DuelSandbox.Build(DuelWorld.Cart("Prefabs/Player/PlayerCart_0"), poky);
+        w.Tick();
+        var weapon = s.Enemy.weapons[0]!.GetComponent<Weapon>()!;
+        var poke = Assert.IsType<PokeAnimation>(weapon.pokeAnim);
+        Assert.False(poke.Enabled);
+        var rest = poke.look!.LocalPosition;
+        s.Game.StartFight();
+        Assert.True(poke.Enabled);
+        w.TickSeconds(0.3f);
+        Assert.True(poke.look.LocalPosition.X > rest.X + 0.05f);
+        s.Game.Win();
+        Assert.False(poke.Enabled);
+        Assert.Equal(rest, poke.look.LocalPosition);
+    }
 }

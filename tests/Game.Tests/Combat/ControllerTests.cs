@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 
@@ -12,7 +13,7 @@ public sealed class ControllerTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    global::InkDuel.Game.Scenes.DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true)
+    DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true)
     {
         flags?.Invoke(ABTestManager.instance);
         // an opponent that is not marked hard, so it mirrors the player unless a flag says otherwise
@@ -26,8 +27,8 @@ public sealed class ControllerTests : IDisposable
         return s;
     }
 
-    static PlayerController P(global::InkDuel.Game.Scenes.DuelSandbox s) => s.Player.GetComponent<PlayerController>()!;
-    static EnemyController E(global::InkDuel.Game.Scenes.DuelSandbox s) => s.Enemy.GetComponent<EnemyController>()!;
+    static PlayerController P(DuelSandbox s) => s.Player.GetComponent<PlayerController>()!;
+    static EnemyController E(DuelSandbox s) => s.Enemy.GetComponent<EnemyController>()!;
 
     void Press(float x)
     {

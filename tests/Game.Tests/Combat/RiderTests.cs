@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
@@ -97,6 +98,28 @@ public sealed class RiderTests
         Assert.Equal(enemyHp, r.EnemyRider.hp);
         Assert.Equal(enemyHp, r.EnemyRider.maxHp);
         Assert.Equal(playerHp, r.PlayerRider.hp);
+    }
+
+    [Fact]
+    public void In_a_hit_point_duel_the_bar_of_the_fight_display_follows_the_rider()
+    {
+        using var w = new DuelWorld();
+        ABTestManager.instance.incremental = true;
+        var s = w.Sandbox();
+        InkDuel.Game.UI.UIManager ui;
+        using (Runtime.Current.BuildScope()) ui = InkDuel.Game.UI.UIManager.Build();
+        w.Tick();
+        s.StartFight();
+        ui.OnStartFight();
+        var rider = s.Enemy.seat!.GetComponent<Rider>()!;
+        rider.OnGameStarted();
+        Assert.Same(ui.enemyHPBar!.ParentRectTransform, rider.hpBar);
+        Assert.True(rider.hpBar!.GameObject.ActiveInHierarchy);
+        w.Tick();
+        var screen = s.Camera.WorldToScreenPoint(rider.Transform.Position);
+        float scale = rider.hpBar.GetComponentInParent<Canvas>()!.ScaleFactor;
+        Assert.Equal(screen.X, rider.hpBar.Transform.Position.X, 1);
+        Assert.Equal(screen.Y + rider.hpBarYPos * scale, rider.hpBar.Transform.Position.Y, 1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Combat;
 
@@ -7,7 +8,7 @@ namespace InkDuel.Game.Tests.Drawing;
 [Collection(DuelCollection.Name)]
 public sealed class GaugeTests
 {
-    static (DuelWorld W, global::InkDuel.Game.Scenes.DuelSandbox S) TwoGauges(int inkLevel)
+    static (DuelWorld W, DuelSandbox S) TwoGauges(int inkLevel)
     {
         var w = new DuelWorld();
         ABTestManager.instance.doubleInkpot = true;
@@ -67,5 +68,23 @@ public sealed class GaugeTests
         Assert.True(first.Transform.Find("OutInkText")!.GameObject.ActiveSelf);
         Assert.True(Tween.IsTweening(first.Transform));
         Assert.True(Tween.IsTweening(s.Draw.inkpots[1]!.Transform));
+    }
+
+    [Fact]
+    public void An_ink_upgrade_raises_the_gauge_that_holds_the_ink_and_fills_it_back_after_a_moment()
+    {
+        var (w, s) = TwoGauges(1);
+        using var _ = w;
+        using var log = Log.Capture();
+        var first = s.Draw.inkpots[0]!;
+        s.Draw.Ink += s.Draw.inkStep;
+        s.Draw.UpgradeInkpots();
+        Assert.Contains("inkMax 20, ink 22", log.Messages);
+        Assert.Equal(22f, first.MaxValue);
+        Assert.Equal(18f, first.Value);
+        w.TickSeconds(0.7f);
+        Assert.Equal(18f, first.Value);
+        w.TickSeconds(1.2f);
+        Assert.Equal(22f, first.Value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Scenes;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Flow;
@@ -11,7 +12,7 @@ namespace InkDuel.Game.Tests.Drawing;
 public sealed class InkTests : IDisposable
 {
     readonly DuelWorld w = new();
-    readonly global::InkDuel.Game.Scenes.DuelSandbox s;
+    readonly DuelSandbox s;
 
     public InkTests()
     {

@@ -143,30 +143,23 @@ public sealed class PieceTests : IDisposable
         Assert.InRange(MathF.Abs(ball.Velocity.Z), 2f, 4f);
     }
 
+    /// <summary>The opponent gains m % per five wins and loses r % per speed level; the player gains m % per health level and loses r % per five wins.</summary>
     [Theory]
-    [InlineData(12, 3, 25, 10, 100f, 120f)]
-    [InlineData(0, 20, 25, 10, 100f, 1f)]
-    [InlineData(49, 1, 25, 10, 80f, 252f)]
-    public void Opponent_hit_points_grow_per_five_wins_and_shrink_per_speed_level(int wins, int speed, int m, int red, float hp, float expected)
+    [InlineData(true, 12, 3, 25, 10, 100f, 120f)]
+    [InlineData(true, 0, 20, 25, 10, 100f, 1f)]
+    [InlineData(true, 49, 1, 25, 10, 80f, 252f)]
+    [InlineData(false, 12, 4, 5, 5, 100f, 110f)]
+    [InlineData(false, 120, 1, 5, 5, 100f, 1f)]
+    public void Hit_points_scale_with_the_ladder_and_the_upgrades_and_never_fall_below_one(bool enemy, int wins, int level, int m, int r, float hp, float expected)
     {
-        var s = w.Sandbox(record: new SaveGame { gamesWin = wins, lvlSpeed = speed });
-        var p = s.Enemy.pieces[0];
+        var record = enemy ? new SaveGame { gamesWin = wins, lvlSpeed = level } : new SaveGame { gamesWin = wins, lvlHealth = level };
+        var s = w.Sandbox(record: record);
+        var p = (enemy ? s.Enemy : s.Player).pieces[0];
         p.hp = hp;
-        p.SetEnemyHp(m, red);
+        if (enemy) p.SetEnemyHp(m, r);
+        else p.SetPlayerHp(m, r);
         Assert.Equal(expected, p.hp, 3);
         Assert.Equal(expected, p.baseHP, 3);
-    }
-
-    [Theory]
-    [InlineData(12, 4, 5, 5, 100f, 110f)]
-    [InlineData(120, 1, 5, 5, 100f, 1f)]
-    public void Player_hit_points_grow_per_health_level_and_shrink_per_five_wins(int wins, int health, int m, int red, float hp, float expected)
-    {
-        var s = w.Sandbox(record: new SaveGame { gamesWin = wins, lvlHealth = health });
-        var p = s.Player.pieces[0];
-        p.hp = hp;
-        p.SetPlayerHp(m, red);
-        Assert.Equal(expected, p.hp, 3);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ sealed class MainScreenFixture : IDisposable
     public readonly FakeAdManager Ads = new();
     public readonly RecordingAnalytics Analytics = new();
     public readonly ScriptedInput Input = new();
+    public readonly HapticRecorder Haptics = new();
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
     public GameController Game = null!;
     public UIManager UI = null!;
@@ -36,6 +37,7 @@ sealed class MainScreenFixture : IDisposable
         HostSdk.ADManager = Ads;
         HostSdk.Tarvox = Analytics;
         HostSdk.TjManager = new FakeTjManager();
+        InkDuel.Game.Kits.Haptics.Device = Haptics;
         if (enterFlag) GameData.SetBool(UIManager.EnterFlagKey, true);
         flags?.Invoke(ABTestManager.instance);
         GameData.SaveData(GameController.SaveKey, new SaveGame { gamesWin = wins });
@@ -96,4 +98,11 @@ sealed class MainScreenFixture : IDisposable
         Log.Dispose();
         Runtime.Dispose();
     }
+}
+
+sealed class HapticRecorder : IHapticDevice
+{
+    public readonly List<HapticPulse> Pulses = new();
+
+    public void Play(HapticPulse pulse) => Pulses.Add(pulse);
 }

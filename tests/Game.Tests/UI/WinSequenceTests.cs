@@ -34,8 +34,10 @@ public sealed class WinSequenceTests
         s.Run(0.1f);
         Assert.True(s.UI.win_rankUp.ActiveSelf);
         Assert.Equal(-1f, s.UI.win_progressBarSlider.Value);
+        Assert.Empty(s.Haptics.Pulses);
         s.Run(0.1f);
         Assert.Equal(0f, s.UI.win_progressBarSlider.Value);
+        Assert.Equal(new[] { HapticPulse.Medium }, s.Haptics.Pulses);
         s.Run(0.5f);
         Assert.Equal(System.Numerics.Vector3.One, s.UI.win_rankUp.Transform.LocalScale);
         var drawn = UiSystem.Of(s.Runtime).DrawList.ToArray();

@@ -15,44 +15,10 @@ public sealed class BadInputTests
             var data = new TheoryData<string, string>();
             foreach (var input in StoredInputs.All)
                 foreach (var kind in BadContent.Kinds)
-                    if (!KnownFaults.Contains((input.Name, kind))) data.Add(input.Name, kind);
+                    data.Add(input.Name, kind);
             return data;
         }
     }
-
-    // Faults found here in code outside the tests' folders, reported for a fix; the skipped cases below show each.
-    static readonly HashSet<(string Input, string Kind)> KnownFaults =
-    [
-        ("prefs.json", "not UTF-8 inside a text"),
-        ("prefs.json", "a quote missing"), ("input script", "a quote missing"), ("blueprint", "a quote missing"), ("arenas", "a quote missing"),
-        ("lastTimeOpened", "white space"), ("lastTimeOpened", "random bytes"), ("lastTimeOpened", "huge"),
-        ("lastTimeOpened", "deeply nested"), ("lastTimeOpened", "NUL bytes"),
-    ];
-
-    [Theory(Skip = "Known fault: PreferencesFile.Parse reads texts with JsonElement.GetString(), which throws " +
-                   "InvalidOperationException on invalid UTF-8; the store's constructor lets it escape and the program crashes at start.")]
-    [InlineData("prefs.json", "not UTF-8 inside a text")]
-    public void Known_fault_a_bad_byte_in_a_stored_text_crashes_the_store(string input, string kind) =>
-        Damaged_content_never_crashes_and_an_unusable_one_gives_one_line_and_the_default(input, kind);
-
-    [Theory(Skip = "Known fault: the JSON parser's message for a bad literal quotes the rest of the file, and " +
-                   "PreferencesFile.Parse, InputScriptParser.Parse and JsonFields.Parse put that message in their line as it is.")]
-    [InlineData("prefs.json", "a quote missing")]
-    [InlineData("input script", "a quote missing")]
-    [InlineData("blueprint", "a quote missing")]
-    [InlineData("arenas", "a quote missing")]
-    public void Known_fault_a_parse_error_quotes_the_rest_of_the_file(string input, string kind) =>
-        Damaged_content_never_crashes_and_an_unusable_one_gives_one_line_and_the_default(input, kind);
-
-    [Theory(Skip = "Known fault: OfflineEarningsView.ReadStoredTime puts the stored text in its warning as it is, " +
-                   "so a damaged time writes line breaks, binary bytes or megabytes into the log.")]
-    [InlineData("lastTimeOpened", "white space")]
-    [InlineData("lastTimeOpened", "random bytes")]
-    [InlineData("lastTimeOpened", "huge")]
-    [InlineData("lastTimeOpened", "deeply nested")]
-    [InlineData("lastTimeOpened", "NUL bytes")]
-    public void Known_fault_the_offline_time_warning_quotes_the_stored_text(string input, string kind) =>
-        Damaged_content_never_crashes_and_an_unusable_one_gives_one_line_and_the_default(input, kind);
 
     [Theory]
     [MemberData(nameof(Damages))]

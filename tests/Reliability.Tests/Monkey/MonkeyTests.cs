@@ -1,5 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Engine.Desktop.Demo;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Scenes;
 using InkDuel.Reliability.Tests.Support;
@@ -46,18 +45,5 @@ public sealed class MonkeyTests
         }
         Assert.True(monkey.ControlPresses > 100, $"only {monkey.ControlPresses} presses on controls");
         Console.WriteLine($"seed {seed}: {frames} frames, {launches} launches, {scenes.Count} scene loads, {monkey.Presses} presses ({monkey.ControlPresses} on controls)");
-    }
-
-    [Fact]
-    public void Random_input_over_the_demo_scene_raises_no_exception()
-    {
-        using var data = new TempFolder();
-        var monkey = new MonkeyInput(5, GameHost.Width, GameHost.Height);
-        using var host = new GameHost(data.Path, monkey, 5);
-        DesktopDemo.Load(host.Runtime);
-
-        Assert.Equal(Counts.MonkeyFrames / 4, host.Tick(Counts.MonkeyFrames / 4));
-        Assert.Equal(0, host.Runtime.ExceptionCount);
-        Assert.Empty(host.ExceptionLines);
     }
 }

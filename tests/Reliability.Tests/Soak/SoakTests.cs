@@ -8,7 +8,7 @@ public sealed class SoakTests
     // Resident memory may settle up to this much higher between the first third of the run and its end.
     const double AllowedGrowthMb = 64;
 
-    [Fact(Skip = "The duel simulator (--simulate) is not in the game yet; the program then runs headless without end.")]
+    [Fact]
     public void Simulated_duels_end_without_an_exception_and_with_flat_memory()
     {
         int duels = Counts.SoakDuels;
@@ -19,7 +19,7 @@ public sealed class SoakTests
         using var child = ChildProcess.Start("InkDuel",
             ["--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", "9", "--data-dir", data.Path], line =>
             {
-                if (!line.StartsWith('{')) return;
+                if (!line.StartsWith("{\"duel\":", StringComparison.Ordinal)) return;
                 int n = Interlocked.Increment(ref lines);
                 if (n == Math.Max(1, duels / 3)) early = running?.ResidentMb();
                 if (n == duels) late = running?.ResidentMb();

@@ -8,14 +8,14 @@ namespace InkDuel.Bench.Scenes;
 
 /// <summary>
 /// A real duel from the shipped content: the first player cart against the first opponent, the
-/// player's drawing made of <c>segments</c> drawn segments in level strokes of up to 40 (0.55
-/// apart, 0.4 between strokes) stacked over the seat and reaching the opponent, joined by the
+/// player's drawing made of <c>segments</c> drawn segments in level strokes of up to 20 (0.55
+/// apart, 0.35 between strokes) stacked over the seat and pointing at the opponent, joined by the
 /// drawing system's own rules, then the fight started.
 /// </summary>
 public static class DuelScene
 {
-    public const int StrokeLength = 40;
-    public const float StrokeSpacing = 0.4f;
+    public const int StrokeLength = 20;
+    public const float StrokeSpacing = 0.35f;
     const string PlayerCart = "Prefabs/Player/PlayerCart_0";
     const string EnemyCart = "Prefabs/Enemies/EnemyCart_0";
 

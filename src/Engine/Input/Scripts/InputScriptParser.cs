@@ -13,7 +13,7 @@ static class InputScriptParser
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
-        catch (JsonException e) { throw new InputScriptException($"input script is not valid JSON: {e.Message}"); }
+        catch (JsonException e) { throw new InputScriptException($"input script is not valid JSON ({JsonErrors.Where(e)})"); }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Array)

@@ -32,7 +32,7 @@ public readonly struct JsonFields
         }
         catch (JsonException e)
         {
-            throw new ContentFormatException($"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            throw new ContentFormatException($"not valid JSON ({JsonErrors.Where(e)})", e);
         }
     }
 

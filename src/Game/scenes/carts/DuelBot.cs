@@ -19,9 +19,11 @@ public sealed class DuelBot(ScriptedInput input, Cart player)
 
     public float RetreatSeconds { get; init; } = 1f;
 
+    /// <summary>Screen height of the swipes, in pixels from the bottom: somewhere the fight display leaves free.</summary>
+    public float Height { get; init; } = 300f;
+
     const float PixelsPerFrame = 15f;
     const float StallDistance = 0.3f;
-    const float Height = 300f;
 
     bool pressed, charging;
     float pointerX = 540f, targetX = 540f;

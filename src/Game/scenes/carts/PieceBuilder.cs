@@ -20,7 +20,11 @@ public static class PieceBuilder
         piece.body = PieceLooks.Build(go.Transform, bp, unit, rider);
         piece.collidePS = Effects.Sparks(go.Transform);
         piece.collideStrongPS = Effects.StrongSparks(go.Transform);
-        if (bp.Weapon is { } w) AddWeapon(piece, w);
+        if (bp.Weapon is { } w)
+        {
+            AddWeapon(piece, w);
+            if (w.animatePoke) AddPoke(piece);
+        }
         if (bp.Kind == PieceKind.Wheel)
         {
             WheelLooks.Build(go, bp.Wheel ?? new WheelBlueprint());
@@ -104,6 +108,13 @@ public static class PieceBuilder
         stick.Transform.LocalPosition = new Vector3(bp.stickPoint, 0f);
         weapon.stickPoint = stick;
         piece.collideCritical = Effects.Critical(piece.Transform);
+    }
+
+    static void AddPoke(Piece weapon)
+    {
+        var poke = weapon.GameObject.AddComponent<PokeAnimation>();
+        poke.look = weapon.body?.Transform;
+        poke.Enabled = false;
     }
 
     static void AddCannon(Piece piece, CannonBlueprint bp, CartTeam team)
