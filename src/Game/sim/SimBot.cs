@@ -12,7 +12,7 @@ namespace InkDuel.Game.Sim;
 public sealed class SimBot
 {
     public const string FightButton = "draw_fightBtn";
-    static readonly string[] WinButtons = ["win_NextButton"];
+    static readonly string[] WinButtons = ["win_NextButton", "NoThanksBtn"];
     static readonly string[] LoseButtons = ["over_restartBtn", "over_centeredRestartBtn"];
     static readonly string[] PlayButtons = ["play_restartBtn"];
 
@@ -115,8 +115,19 @@ public sealed class SimBot
         var origin = seat.Transform.Position;
         strokes = weapon.Strokes.Select(s => WeaponShapes.Sample(s.Select(p => p * stretch).ToList(), DrawSpeed)
             .Select(p => Screen(camera, origin + new Vector3(p, 0f))).ToList()).ToList();
-        // Wait while a cover or a dialog lies over the drawing.
-        if (UiSystem.Current.Raycast(strokes[0][0]) is not null && InPhase < 10) return;
+        // Wait while a cover or a dialog lies over the drawing; a guide goes once its button is pressed.
+        if (UiSystem.Current.Raycast(strokes[0][0]) is { } cover)
+        {
+            if (cover.GetComponentInParent<MyGuideUGUI>() is { Target: { IsAlive: true } target } && Now >= nextTap)
+            {
+                input.Tap(target.ScreenCenter);
+                nextTap = Now + 0.6;
+            }
+            if (InPhase < 10) return;
+        }
+        // A stroke pressed or let go over a control is not taken.
+        strokes = strokes.Select(ClearOfControls).Where(s => s.Count >= 2).ToList();
+        if (strokes.Count == 0) return;
         winsBefore = gc.loadedData.gamesWin;
         chosen = gc.levelManager.CurrentDuel;
         strokeIndex = pointIndex = 0;
@@ -233,7 +244,7 @@ public sealed class SimBot
         {
             case 0:
                 retreating = backOff || random.Value < 0.2f;
-                float hold = backOff ? random.Range(0.8f, 1.5f) : retreating ? random.Range(0.3f, 0.7f) : random.Range(1.2f, 3.2f);
+                float hold = backOff ? random.Range(1.4f, 2.4f) : retreating ? random.Range(0.3f, 0.7f) : random.Range(1.2f, 3.2f);
                 backOff = false;
                 swipeFrom = w * (retreating ? 0.65f : 0.3f);
                 swipeTo = swipeFrom + w * (retreating ? -0.15f : random.Range(0.12f, 0.2f));
@@ -260,6 +271,19 @@ public sealed class SimBot
                 swipeStep = 0;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The stroke cut back to its last point clear of the controls: a stroke may pass over a
+    /// control, but one that starts or ends over it is not taken. Empty when it starts over one.
+    /// </summary>
+    static List<Vector2> ClearOfControls(List<Vector2> stroke)
+    {
+        var ui = UiSystem.Current;
+        if (ui.Raycast(stroke[0]) is not null) return new List<Vector2>();
+        int last = stroke.Count - 1;
+        while (last > 0 && ui.Raycast(stroke[last]) is not null) last--;
+        return last == stroke.Count - 1 ? stroke : stroke.GetRange(0, last + 1);
     }
 
     /// <summary>A screen height at which a swipe between the two x positions touches no control.</summary>

@@ -57,7 +57,7 @@ public static class WeaponAim
         return new WeaponShape("aimedOverhead", [[start, new Vector2(1.2f, high), new Vector2(above - 0.4f, high), new Vector2(above, riderMax.Y - 0.1f - seat.Y)]]);
     }
 
-    /// <summary>For each height band, how far forward (cart frame, +x) the chosen pieces reach; -infinity where none does.</summary>
+    /// <summary>For each height band, how far forward (cart frame, +x) the chosen pieces' bounding boxes reach; -infinity where none does.</summary>
     static float[] Profile(CartBlueprint cart, Func<PieceBlueprint, bool> include)
     {
         var front = new float[Bands];

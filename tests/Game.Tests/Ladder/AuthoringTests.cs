@@ -120,6 +120,31 @@ public sealed class AuthoringTests : IDisposable
     }
 
     [Fact]
+    public void In_the_game_the_drawn_cart_is_saved_as_an_opponent_and_a_fresh_cart_takes_its_place()
+    {
+        using var f = new Scenes.GameFixture();
+        OpponentAuthoring.Enable(f.Runtime, folder);
+        var game = f.OpenGame();
+        var tool = f.Find<OpponentAuthoring>()!;
+        var drawn = game.drawSystem!.cart!;
+
+        var path = tool.SaveAsOpponent();
+        f.Tick();
+
+        Assert.NotNull(path);
+        Assert.StartsWith(Path.Combine(folder, AuthoredOpponents.Folder), path, StringComparison.Ordinal);
+        var saved = new ContentLibrary(Path.Combine(folder, "content")).LoadCart("Prefabs/Enemies/" + Path.GetFileNameWithoutExtension(path));
+        Assert.NotNull(saved);
+        Assert.Equal(CartSide.Enemy, saved!.Side);
+        Assert.DoesNotContain(BlueprintValidator.Validate(saved), p => p.IsError);
+        Assert.False(drawn.IsAlive);
+        Assert.True(game.drawSystem.cart is { IsAlive: true });
+        Assert.Same(game.drawSystem.cart, game.levelManager!.player);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(LevelManager.PlayerPosition, game.drawSystem.cart!.Transform.Position);
+    }
+
+    [Fact]
     public void A_cart_that_cannot_be_an_opponent_is_not_written()
     {
         using var rt = LadderFixture.NewRuntime();
