@@ -108,9 +108,10 @@ public sealed class SimBot
         bool rematch = lastEnemy == duelChoice.Enemy && result != DuelResult.Win;
         attempts = rematch ? attempts + 1 : 0;
         weaponIndex = rematch ? (weaponIndex + 1) % WeaponShapes.All.Count : random.Range(0, WeaponShapes.All.Count);
-        // A boss shows its badge on the drawing screen, so it gets the aimed weapon first.
-        bool aim = duelChoice.Boss ? attempts % 2 == 0 : attempts % 2 == 1;
-        weapon = (aim ? Aimed(gc.levelManager, duelChoice) : null) ?? WeaponShapes.All[weaponIndex];
+        // A boss shows its badge on the drawing screen, so it always gets an aimed weapon.
+        bool aim = duelChoice.Boss || attempts % 2 == 1;
+        weapon = (aim ? Aimed(gc.levelManager, duelChoice, attempts == 0 ? 0f : random.Range(-0.8f, 0.8f), attempts == 0 ? 0f : random.Range(0f, 0.8f)) : null)
+            ?? WeaponShapes.All[weaponIndex];
         float stretch = random.Range(0.85f, 1.1f);
         var origin = seat.Transform.Position;
         strokes = weapon.Strokes.Select(s => WeaponShapes.Sample(s.Select(p => p * stretch).ToList(), DrawSpeed)
@@ -329,10 +330,10 @@ public sealed class SimBot
         else gc.RestartWhilePlay();
     }
 
-    static WeaponShape? Aimed(LevelManager level, LevelManager.Duel duel)
+    static WeaponShape? Aimed(LevelManager level, LevelManager.Duel duel, float reachShift, float lift)
     {
         var content = level.content ?? LevelManager.SharedContent;
-        return content.LoadCart(duel.Player) is { } player && content.LoadCart(duel.Enemy) is { } enemy ? WeaponAim.Plan(player, enemy) : null;
+        return content.LoadCart(duel.Player) is { } player && content.LoadCart(duel.Enemy) is { } enemy ? WeaponAim.Plan(player, enemy, reachShift, lift) : null;
     }
 
     static Vector2 Screen(Camera camera, Vector3 world)

@@ -16,8 +16,12 @@ public static class WeaponAim
     /// <summary>Ink a planned weapon may use; the first ink pot holds 20.</summary>
     public const float InkBudget = 18f;
 
-    /// <summary>The planned weapon, in points relative to the player's seat; null when the blueprints give nothing to aim at.</summary>
-    public static WeaponShape? Plan(CartBlueprint player, CartBlueprint enemy)
+    /// <summary>
+    /// The planned weapon, in points relative to the player's seat; null when the blueprints give
+    /// nothing to aim at. <paramref name="reachShift"/> and <paramref name="lift"/> (world units)
+    /// vary the reach and the height of the pass over the top from one try to the next.
+    /// </summary>
+    public static WeaponShape? Plan(CartBlueprint player, CartBlueprint enemy, float reachShift = 0f, float lift = 0f)
     {
         if (player.Seat is not { } playerSeat || enemy.Seat is not { } enemySeat) return null;
         var own = Profile(player, _ => true);
@@ -44,7 +48,7 @@ public static class WeaponAim
         if (best >= 0)
         {
             float y = Height(best) - seat.Y;
-            float tip = MathF.Min(contact - riderMax.X + 0.8f - seat.X, InkBudget - 1f);
+            float tip = MathF.Min(contact - riderMax.X + 0.8f - seat.X + reachShift, InkBudget - 1f);
             return new WeaponShape("aimedLance", [[start, new Vector2(1.2f, y), new Vector2(tip, y)]]);
         }
 
@@ -52,8 +56,8 @@ public static class WeaponAim
         float over = riderMax.Y;
         for (int b = 0; b < Bands; b++)
             if (cover[b] > riderMin.X) over = MathF.Max(over, Height(b));
-        float high = over + 0.6f - seat.Y;
-        float above = MathF.Min(contact - (riderMin.X + riderMax.X) / 2f - seat.X, InkBudget - high - 2f);
+        float high = over + 0.6f + lift - seat.Y;
+        float above = MathF.Min(contact - (riderMin.X + riderMax.X) / 2f - seat.X + reachShift, InkBudget - high - 2f);
         return new WeaponShape("aimedOverhead", [[start, new Vector2(1.2f, high), new Vector2(above - 0.4f, high), new Vector2(above, riderMax.Y - 0.1f - seat.Y)]]);
     }
 
