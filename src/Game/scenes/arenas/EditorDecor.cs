@@ -10,22 +10,30 @@ namespace InkDuel.Game.Scenes;
 /// </summary>
 public static class EditorDecor
 {
-    /// <summary>The drawing area, in world units on the plane of the carts.</summary>
-    public static readonly Vector2 AreaMin = new(-6.8f, -1.2f);
-    public static readonly Vector2 AreaMax = new(7.2f, 9.2f);
+    const float Margin = 0.6f;
+    const float Bottom = -1.2f, Top = 9.2f;
 
     const float Spacing = 1f;
 
+    /// <summary>The drawing area on the plane of the carts, kept inside the flat drawing view of a screen of <paramref name="aspect"/>.</summary>
+    public static (Vector2 Min, Vector2 Max) Area(float aspect)
+    {
+        float centre = CameraPoint.SwapStart.X;
+        float half = MathF.Max(1f, CameraRigBuilder.DrawingViewSize * aspect - Margin);
+        return (new Vector2(centre - half, Bottom), new Vector2(centre + half, Top));
+    }
+
     public static GameObject Build(int layer)
     {
+        var (min, max) = Area(Screen.Aspect);
         var root = new GameObject("EditorDecor") { Layer = layer };
         var kit = new MeshKit();
         var ink = new Color(0.16f, 0.2f, 0.32f, 0.35f);
-        for (float x = AreaMin.X; x <= AreaMax.X + 1e-3f; x += Spacing)
-            for (float y = AreaMin.Y; y <= AreaMax.Y + 1e-3f; y += Spacing)
+        for (float x = min.X; x <= max.X + 1e-3f; x += Spacing)
+            for (float y = min.Y; y <= max.Y + 1e-3f; y += Spacing)
                 kit.Add(PrimitiveType.Quad, MeshKit.Place(new Vector3(x, y, -2.5f), new Vector3(0.08f, 0.08f, 1f), 45f), ink);
         var corner = new Color(1f, 1f, 1f, 0.8f);
-        foreach (var (c, sx, sy) in new[] { (AreaMin, 1f, 1f), (new Vector2(AreaMax.X, AreaMin.Y), -1f, 1f), (AreaMax, -1f, -1f), (new Vector2(AreaMin.X, AreaMax.Y), 1f, -1f) })
+        foreach (var (c, sx, sy) in new[] { (min, 1f, 1f), (new Vector2(max.X, min.Y), -1f, 1f), (max, -1f, -1f), (new Vector2(min.X, max.Y), 1f, -1f) })
         {
             kit.Add(PrimitiveType.Quad, MeshKit.Place(new Vector3(c.X + sx * 0.6f, c.Y, -2.5f), new Vector3(1.2f, 0.12f, 1f)), corner);
             kit.Add(PrimitiveType.Quad, MeshKit.Place(new Vector3(c.X, c.Y + sy * 0.6f, -2.5f), new Vector3(0.12f, 1.2f, 1f)), corner);
