@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The frame around the clip preview of the win and lose screens, a thumbnail at the top left; hidden unless clips are on.</summary>
+/// <summary>The frame around the clip preview of the win and lose screens, a thumbnail at the top left with its share link; hidden unless clips are on.</summary>
 static class GifPanel
 {
     /// <summary>Builds "GifPanel/Frame/Preview" and returns the preview, two levels below the panel that shows it.</summary>
@@ -12,6 +12,7 @@ static class GifPanel
         var panel = UiBuild.Node("GifPanel", layer, Anchor.TopLeft, new Vector2(24f, -220f), size);
         var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Center, Vector2.Zero, size, Palette.Paper, 24f);
         UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(16f), Palette.Ink, 16f);
+        ButtonFactory.Link("ShareBtn", panel.Transform, Anchor.Bottom, new Vector2(0f, -40f), new Vector2(size.X, 64f), "分享", Palette.Paper, ClipShareIntegrationManager.DoShare);
         panel.GameObject.SetActive(false);
         return frame.Transform.Find("Preview")!.GameObject;
     }
