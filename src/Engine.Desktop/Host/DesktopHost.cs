@@ -4,6 +4,7 @@ using InkDuel.Engine.Desktop.Capture;
 using InkDuel.Engine.Desktop.Input;
 using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Desktop.Text;
+using InkDuel.Engine.Rendering;
 using InkDuel.Engine.Text;
 using Raylib_cs;
 
@@ -46,6 +47,7 @@ public static class DesktopHost
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
                 int wanted = runtime.Clock.TargetFrameRate > 0 ? runtime.Clock.TargetFrameRate : NativeWindow.RefreshRate;
+                if (QualitySettings.Current.VSyncCount == 2) wanted = Math.Max(1, wanted / 2);
                 if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
                 window.Update();
                 target.Fit();

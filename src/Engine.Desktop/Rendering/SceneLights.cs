@@ -17,9 +17,10 @@ internal sealed class SceneLights
         var a = registry.AmbientLight;
         ambient = new Vector3(a.R, a.G, a.B);
         count = 0;
+        int max = Math.Clamp(QualitySettings.Current.PixelLightCount, 0, MaxLights);
         foreach (var light in registry.Lights)
         {
-            if (count == MaxLights) break;
+            if (count == max) break;
             towardLight[count] = -light.Direction;
             colour[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             count++;
