@@ -30,10 +30,10 @@ public static class EconomyUiBuilder
     /// <summary>The welcome-back offer over the whole of <paramref name="parent"/> (the screen canvas), hidden until an offer is made.</summary>
     public static OfflineEarningsView BuildOfflinePanel(Transform parent)
     {
-        var root = WidgetKit.Fill("OfflineEarnings", parent);
+        var root = UiBuild.Fill("OfflineEarnings", parent);
         var view = root.GameObject.AddComponent<OfflineEarningsView>();
 
-        var dim = WidgetKit.Fill("View", root.Transform).GameObject.AddComponent<Image>();
+        var dim = UiBuild.Fill("View", root.Transform).GameObject.AddComponent<Image>();
         dim.Color = WidgetKit.Dim;
         var card = WidgetKit.Panel("Card", dim.Transform, WidgetKit.Center, Vector2.Zero, new Vector2(860f, 760f), WidgetKit.Paper, 40f);
         view.welcomebackText = WidgetKit.Text("Welcome", card.Transform, "欢迎回来！", new Vector2(0f, 280f), new Vector2(760f, 100f), 72f, WidgetKit.Ink);

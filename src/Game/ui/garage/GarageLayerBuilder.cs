@@ -12,7 +12,7 @@ public static class GarageLayerBuilder
     /// <summary>Fills the controller's garage layer, or a new one filling <paramref name="canvas"/> when it has none.</summary>
     public static GameObject Build(UIManager ui, Transform canvas)
     {
-        var layer = ui.GarageLayer is { IsAlive: true } given ? given : WidgetKit.Fill("GarageLayer", canvas).GameObject;
+        var layer = ui.GarageLayer is { IsAlive: true } given ? given : UiBuild.Fill("GarageLayer", canvas).GameObject;
         var t = layer.Transform;
 
         WidgetKit.Panel("TopBar", t, WidgetKit.Top, new Vector2(0f, -90f), new Vector2(520f, 120f), WidgetKit.Ink, 60f);
@@ -51,7 +51,7 @@ public static class GarageLayerBuilder
 
     static GameObject Popup(UIManager ui, Transform layer)
     {
-        var dim = WidgetKit.Fill("WeaponPopup", layer).GameObject.AddComponent<Image>();
+        var dim = UiBuild.Fill("WeaponPopup", layer).GameObject.AddComponent<Image>();
         dim.Color = WidgetKit.Dim;
         var card = WidgetKit.Panel("Card", dim.Transform, WidgetKit.Center, Vector2.Zero, new Vector2(800f, 820f), WidgetKit.Paper, 40f);
         WidgetKit.Text("Title", card.Transform, "新武器！", new Vector2(0f, 310f), new Vector2(700f, 110f), 80f, WidgetKit.Ink);

@@ -25,14 +25,6 @@ public static class WidgetKit
         return rt;
     }
 
-    /// <summary>A rectangle filling its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.Stretch();
-        return rt;
-    }
-
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 24f)
     {
         var image = Box(name, parent, anchor, position, size).GameObject.AddComponent<Image>();

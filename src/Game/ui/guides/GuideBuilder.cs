@@ -14,7 +14,7 @@ public static class GuideBuilder
     public static MyGuideUGUI Build(UIManager ui, Transform canvas)
     {
         using var scope = Runtime.Current.BuildScope();
-        var root = WidgetKit.Fill("Guide", canvas);
+        var root = UiBuild.Fill("Guide", canvas);
         var layer = root.GameObject.AddComponent<Canvas>();
         layer.OverrideSorting = true;
         layer.SortingOrder = SortingOrder;
