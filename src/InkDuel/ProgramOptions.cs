@@ -1,4 +1,5 @@
 using System.Globalization;
+using InkDuel.Game.Host;
 
 namespace InkDuel;
 
@@ -17,6 +18,7 @@ public sealed record ProgramOptions
     public bool Author { get; init; }
     public bool Help { get; init; }
     public string? SharedClip { get; init; }
+    public QualityLevel? Quality { get; init; }
 
     public const string Usage = """
         Usage: InkDuel [options]
@@ -32,6 +34,7 @@ public sealed record ProgramOptions
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
           --author            opponent-authoring tools on the drawing screen
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
+          --quality LEVEL     graphics quality: low, mid or high (default mid)
           --help              show this text
         """;
 
@@ -88,6 +91,11 @@ public sealed record ProgramOptions
                     var clip = Value();
                     if (string.IsNullOrWhiteSpace(clip)) return Fail(out error, "--shared-clip needs a file name");
                     o = o with { SharedClip = clip };
+                    break;
+                case "--quality":
+                    if (!Enum.TryParse<QualityLevel>(Value(), ignoreCase: true, out var quality) || !Enum.IsDefined(quality))
+                        return Fail(out error, "--quality needs low, mid or high");
+                    o = o with { Quality = quality };
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

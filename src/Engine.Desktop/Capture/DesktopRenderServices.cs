@@ -30,6 +30,7 @@ internal sealed class DesktopRenderServices : IDisposable
     /// <summary>Before the game's frame: a change of the quality settings reaches the window.</summary>
     public void BeforeFrame()
     {
+        textures.BeginFrame();
         if (QualitySettings.Version == appliedQuality) return;
         appliedQuality = QualitySettings.Version;
         if (QualitySettings.Current.VSyncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -22,15 +22,23 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Before the game's frame: the screen the game sees is the picture.</summary>
-    public void BeginFrame(FrameTarget target) => Screen.SetSize(target.Width, target.Height);
+    public void BeginFrame(FrameTarget target)
+    {
+        Screen.SetSize(target.Width, target.Height);
+        textures.BeginFrame();
+    }
 
     public void Draw(FrameTarget target)
     {
         target.Begin();
-        scene.Draw(RenderRegistry.Of(runtime), runtime.GetSystem<DebrisWorld>(), target.Width, target.Height);
-        ui.Draw(UiSystem.Of(runtime), target.Height);
+        scene.Draw(RenderRegistry.Of(runtime), runtime.GetSystem<DebrisWorld>(), target.Framebuffer, target.PixelWidth, target.PixelHeight);
+        ui.Draw(UiSystem.Of(runtime), target.Height, (float)target.PixelHeight / target.Height);
         target.End();
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        textures.Dispose();
+    }
 }

@@ -1,19 +1,22 @@
 using System.Numerics;
 using InkDuel.Engine.Display;
+using InkDuel.Engine.Rendering;
 using Raylib_cs;
 
 namespace InkDuel.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The picture the game draws into: a texture of the logical size, shown letterboxed in the window.
-/// Drawing at a size of our own keeps the game's pixels independent of window scaling and HiDPI;
-/// the same letterbox maps the mouse back into the picture.
+/// The picture the game draws into, shown letterboxed in the window. Drawing at a size of our own
+/// keeps the game's pixels independent of window scaling and HiDPI; the same letterbox maps the
+/// mouse back into the picture. With anti-aliasing on, the texture is larger than the picture by
+/// the quality settings' render scale and is filtered down when shown.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
     readonly (int Width, int Height)? fixedSize;
     readonly float aspect;
     RenderTexture2D texture;
+    int width, height;
 
     public FrameTarget((int Width, int Height)? fixedSize, float aspect)
     {
@@ -21,8 +24,15 @@ internal sealed class FrameTarget : IDisposable
         this.aspect = aspect;
     }
 
-    public int Width => texture.Texture.Width;
-    public int Height => texture.Texture.Height;
+    /// <summary>The picture's size as the game sees it.</summary>
+    public int Width => width;
+    public int Height => height;
+
+    /// <summary>The size the picture is drawn at.</summary>
+    public int PixelWidth => texture.Texture.Width;
+    public int PixelHeight => texture.Texture.Height;
+
+    public uint Framebuffer => texture.Id;
 
     /// <summary>The picture drawn so far.</summary>
     public Texture2D Texture => texture.Texture;
@@ -35,14 +45,16 @@ internal sealed class FrameTarget : IDisposable
     {
         int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
         int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
-        var (w, h) = fixedSize ?? (rw > 0 && rh > 0 || texture.Id == 0 ? SizeInside(rw, rh) : (Width, Height));
-        if (w != Width || h != Height)
+        (width, height) = fixedSize ?? (rw > 0 && rh > 0 || texture.Id == 0 ? SizeInside(rw, rh) : (width, height));
+        float scale = QualitySettings.Current.RenderScale;
+        int pw = (int)MathF.Round(width * scale), ph = (int)MathF.Round(height * scale);
+        if (pw != PixelWidth || ph != PixelHeight)
         {
             if (texture.Id != 0) Raylib.UnloadRenderTexture(texture);
-            texture = Raylib.LoadRenderTexture(w, h);
+            texture = Raylib.LoadRenderTexture(pw, ph);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         }
-        Box = Letterbox.Fit(sw, sh, w, h);
+        Box = Letterbox.Fit(sw, sh, width, height);
     }
 
     public void Begin() => Raylib.BeginTextureMode(texture);
@@ -56,17 +68,18 @@ internal sealed class FrameTarget : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var size = Box.Size;
         // Render textures are stored bottom row first: read them with a negative height.
-        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, Width, -Height),
+        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, PixelWidth, -PixelHeight),
             new Rectangle(Box.OffsetX, Box.OffsetY, size.X, size.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the last picture as a PNG; false (with a log line) when it cannot.</summary>
+    /// <summary>Writes the last picture at the game's size as a PNG; false (with a log line) when it cannot.</summary>
     public unsafe bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         var image = Raylib.LoadImageFromTexture(texture.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (image.Width != width || image.Height != height) Raylib.ImageResize(ref image, width, height);
         int size = 0;
         byte* png;
         fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);

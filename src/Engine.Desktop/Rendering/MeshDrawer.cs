@@ -69,6 +69,25 @@ internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
         }
     }
 
+    /// <summary>Only the triangles' positions, for a depth pass.</summary>
+    public void DrawDepth(Mesh mesh, in Matrix4x4 world)
+    {
+        if (!IsDrawable(mesh)) return;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        for (int start = 0; start < triangles.Length; start += ChunkTriangles * 3)
+        {
+            int end = Math.Min(triangles.Length, start + ChunkTriangles * 3);
+            Batch.Begin(0, end - start);
+            for (int t = start; t < end; t++)
+            {
+                var p = Vector3.Transform(vertices[triangles[t]], world);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Batch.End();
+        }
+    }
+
     bool IsDrawable(Mesh mesh)
     {
         var state = checkedMeshes.GetOrCreateValue(mesh);

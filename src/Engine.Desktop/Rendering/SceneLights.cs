@@ -12,6 +12,9 @@ internal sealed class SceneLights
     int count;
     Vector3 ambient;
 
+    /// <summary>The direction the first light travels, the one that casts shadows; null with no light.</summary>
+    public Vector3? Sun => count > 0 ? -towardLight[0] : null;
+
     public void Gather(RenderRegistry registry)
     {
         var a = registry.AmbientLight;

@@ -7,14 +7,16 @@ namespace InkDuel.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: every enabled camera by depth, each drawing what its culling mask shows:
-/// opaque meshes, then lines, then transparent meshes, sprites and particles back to front.
+/// opaque meshes (shadowed by the sun when the quality settings ask for it), then lines, then
+/// transparent meshes, sprites and particles back to front.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     readonly SceneLights lights = new();
     readonly MeshDrawer meshes;
     readonly LineDrawer lines = new();
     readonly QuadDrawer quads;
+    readonly ShadowMap shadows = new();
     readonly List<Blended> blended = new();
     readonly List<MeshRenderer> doubleSided = new();
     readonly InkDuel.Engine.Rendering.Material debrisMaterial = new() { Name = "Debris" };
@@ -26,7 +28,8 @@ internal sealed class SceneRenderer
         quads = new QuadDrawer(textures);
     }
 
-    public void Draw(RenderRegistry registry, DebrisWorld? debris, int width, int height)
+    /// <param name="framebuffer">The framebuffer being drawn into, returned to after a shadow pass.</param>
+    public void Draw(RenderRegistry registry, DebrisWorld? debris, uint framebuffer, int width, int height)
     {
         var cameras = registry.CamerasByDepth;
         if (cameras.Count == 0)
@@ -38,9 +41,10 @@ internal sealed class SceneRenderer
         foreach (var camera in cameras)
         {
             var vp = ViewProjection.For(camera, width, height);
+            bool shadowed = DrawShadowCasters(registry, debris, camera, vp, framebuffer, width, height);
             Clear(camera);
             CameraPass.Begin(vp);
-            DrawCamera(registry, debris, camera, vp);
+            DrawCamera(registry, debris, camera, vp, shadowed);
             CameraPass.End(width, height);
         }
     }
@@ -63,7 +67,24 @@ internal sealed class SceneRenderer
         }
     }
 
-    void DrawCamera(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp)
+    /// <summary>The depth of what casts shadows into the camera's view; false when nothing is shadowed.</summary>
+    bool DrawShadowCasters(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp, uint framebuffer, int width, int height)
+    {
+        int mask = camera.CullingMask;
+        bool any = false;
+        foreach (var r in registry.MeshRenderers)
+            if (Casts(mask, r)) { any = true; break; }
+        if (!any || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
+        foreach (var r in registry.MeshRenderers)
+            if (Casts(mask, r)) meshes.DrawDepth(r.Mesh!, r.Transform.LocalToWorldMatrix);
+        if (debris is not null)
+            foreach (var f in debris.Fragments)
+                if (f.IsAlive) meshes.DrawDepth(FragmentMesh(f), f.LocalToWorldMatrix);
+        shadows.EndDepthPass(framebuffer, width, height);
+        return true;
+    }
+
+    void DrawCamera(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp, bool shadowed)
     {
         int mask = camera.CullingMask;
         var eye = vp.CameraPosition;
@@ -71,6 +92,7 @@ internal sealed class SceneRenderer
         blended.Clear();
         doubleSided.Clear();
 
+        if (shadowed) shadows.BeginReceivers(eye, lights.Sun!.Value);
         foreach (var r in registry.MeshRenderers)
         {
             if (!Shows(mask, r) || r.Mesh is not { } mesh) continue;
@@ -84,6 +106,7 @@ internal sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var r in doubleSided) meshes.Draw(r.Mesh!, r.Transform.LocalToWorldMatrix, r.SharedMaterial!);
+        if (shadowed) shadows.EndReceivers();
         bool ortho = camera.Orthographic && !camera.HasCustomProjection;
         foreach (var line in registry.LineRenderers)
             if (Shows(mask, line)) lines.Draw(line, eye, forward, ortho);
@@ -116,10 +139,16 @@ internal sealed class SceneRenderer
         {
             if (!f.IsAlive) continue;
             debrisMaterial.Color = f.Color;
-            var mesh = PrimitiveMeshes.Get(f.Shape == DebrisShape.Sphere ? PrimitiveType.Sphere : PrimitiveType.Box);
-            meshes.Draw(mesh, f.LocalToWorldMatrix, debrisMaterial);
+            meshes.Draw(FragmentMesh(f), f.LocalToWorldMatrix, debrisMaterial);
         }
     }
+
+    static InkDuel.Engine.Rendering.Mesh FragmentMesh(DebrisFragment f) =>
+        PrimitiveMeshes.Get(f.Shape == DebrisShape.Sphere ? PrimitiveType.Sphere : PrimitiveType.Box);
+
+    /// <summary>Opaque lit meshes cast shadows; the sky, water and flat colours do not.</summary>
+    static bool Casts(int mask, MeshRenderer r) =>
+        Shows(mask, r) && r.Mesh is not null && r.SharedMaterial is not { Transparent: true } && (r.SharedMaterial?.Shading ?? Shading.Lit) == Shading.Lit;
 
     static bool Shows(int mask, Renderer r) => (mask & (1 << (r.GameObject.Layer & 31))) != 0;
 
@@ -130,6 +159,8 @@ internal sealed class SceneRenderer
         public static readonly Comparison<Blended> BackToFront = (a, b) =>
             a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
     }
+
+    public void Dispose() => shadows.Dispose();
 
     static class Defaults
     {

@@ -7,13 +7,24 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// <summary>
 /// Textures by sprite name: the built-in pictures, made on first use, and PNG files under the
 /// content folder ("name" is content/name.png). A missing or unreadable file logs once and
-/// draws as a plain square.
+/// draws as a plain square. The quality settings' texture limit halves each side once per level;
+/// a change of it drops the loaded textures, which are then loaded again at the new size.
 /// </summary>
 internal sealed unsafe class TextureLibrary(string contentRoot) : IDisposable
 {
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     readonly string root = Path.GetFullPath(contentRoot);
     readonly RuntimeTextureUploads runtimeTextures = new();
+    int limit;
+
+    /// <summary>Before a frame: follows the texture limit of the quality settings.</summary>
+    public void BeginFrame()
+    {
+        int wanted = Math.Clamp(QualitySettings.Current.TextureLimit, 0, 4);
+        if (wanted == limit) return;
+        UnloadFiles();
+        limit = wanted;
+    }
 
     public Texture2D Get(string? name)
     {
@@ -51,20 +62,21 @@ internal sealed unsafe class TextureLibrary(string contentRoot) : IDisposable
             Log.Warning($"Texture: {path} is not a PNG raylib can read; drawing a square.");
             return Get(SpriteIds.Square);
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Smooth(ref texture);
-        return texture;
+        return Upload(image);
     }
 
-    static Texture2D FromPixels(byte[] rgba, int width, int height)
+    Texture2D FromPixels(byte[] rgba, int width, int height)
     {
-        Texture2D texture;
         fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            return Upload(Raylib.ImageCopy(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }));
+    }
+
+    /// <summary>Sends a picture raylib owns to the GPU at the current texture limit, and frees it.</summary>
+    Texture2D Upload(Image image)
+    {
+        if (limit > 0) Raylib.ImageResize(ref image, Math.Max(1, image.Width >> limit), Math.Max(1, image.Height >> limit));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Smooth(ref texture);
         return texture;
     }
@@ -78,6 +90,11 @@ internal sealed unsafe class TextureLibrary(string contentRoot) : IDisposable
     public void Dispose()
     {
         runtimeTextures.Dispose();
+        UnloadFiles();
+    }
+
+    void UnloadFiles()
+    {
         var seen = new HashSet<uint>();
         foreach (var t in textures.Values)
             if (seen.Add(t.Id)) Raylib.UnloadTexture(t);

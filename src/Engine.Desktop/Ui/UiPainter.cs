@@ -13,7 +13,8 @@ namespace InkDuel.Engine.Desktop.Ui;
 /// </summary>
 internal sealed class UiPainter
 {
-    float targetHeight;
+    float screenHeight;
+    float scale = 1f;
 
     /// <summary>Widget space to picture pixels for the widget being drawn.</summary>
     public Matrix3x2 ToTarget { get; private set; }
@@ -21,14 +22,20 @@ internal sealed class UiPainter
     /// <summary>Picture pixels per canvas unit for the widget being drawn.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
 
-    public void BeginFrame(int height) => targetHeight = height;
+    /// <param name="height">The screen's height as the UI lays out on it.</param>
+    /// <param name="pixelsPerPoint">Picture pixels per screen pixel (above 1 when the picture is supersampled).</param>
+    public void BeginFrame(int height, float pixelsPerPoint)
+    {
+        screenHeight = height;
+        scale = pixelsPerPoint;
+    }
 
     public void SetWidget(Transform transform)
     {
         var m = transform.LocalToWorldMatrix;
         var toScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        ToTarget = toScreen * new Matrix3x2(1f, 0f, 0f, -1f, 0f, targetHeight);
-        PixelsPerUnit = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        ToTarget = toScreen * new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight * scale);
+        PixelsPerUnit = scale * MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
     }
 
     public void Rect(Rect r, RlColor c)

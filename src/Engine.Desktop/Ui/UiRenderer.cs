@@ -21,7 +21,9 @@ internal sealed class UiRenderer
         labels = new LabelDrawer(painter, atlas);
     }
 
-    public void Draw(UiSystem ui, int height)
+    /// <param name="height">The screen's height in the game's pixels.</param>
+    /// <param name="pixelsPerPoint">Picture pixels per game pixel.</param>
+    public void Draw(UiSystem ui, int height, float pixelsPerPoint)
     {
         var list = ui.DrawList;
         // every new character of the frame goes into one rebuild, before anything is drawn
@@ -31,7 +33,7 @@ internal sealed class UiRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        painter.BeginFrame(height);
+        painter.BeginFrame(height, pixelsPerPoint);
         var focused = ui.Focused;
         foreach (var g in list)
         {

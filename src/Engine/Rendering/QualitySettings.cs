@@ -17,6 +17,12 @@ public sealed record QualitySettings
     /// <summary>Anti-aliasing samples per pixel: 0 (off), 2, 4 or 8.</summary>
     public int AntiAliasing { get; init; } = 2;
 
+    /// <summary>
+    /// How many times larger than the screen the picture is drawn before it is filtered down:
+    /// the square root of the samples, so as many pixels are drawn as there are samples, up to 2.
+    /// </summary>
+    public float RenderScale => AntiAliasing <= 1 ? 1f : MathF.Min(2f, MathF.Sqrt(AntiAliasing));
+
     /// <summary>Particles fade where they meet opaque geometry.</summary>
     public bool SoftParticles { get; init; }
 
@@ -26,6 +32,7 @@ public sealed record QualitySettings
     /// <summary>Billboards turn toward the camera's position rather than lying in its plane.</summary>
     public bool BillboardsFaceCameraPosition { get; init; } = true;
 
+    /// <summary>The sun's shadows: none, hard edged, or all (soft edged).</summary>
     public ShadowQuality Shadows { get; init; } = ShadowQuality.HardOnly;
 
     /// <summary>Refreshes per frame: 0 (no vertical sync), 1 (every refresh) or 2 (every second refresh).</summary>

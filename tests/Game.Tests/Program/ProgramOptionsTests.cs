@@ -8,7 +8,7 @@ public sealed class ProgramOptionsTests
     public void Parses_every_option()
     {
         var o = ProgramOptions.Parse(new[] { "--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/x",
-            "--size", "720x1280", "--screenshot", "a.png", "--script", "s.json", "--author" }, out var error);
+            "--size", "720x1280", "--screenshot", "a.png", "--script", "s.json", "--author", "--quality", "High" }, out var error);
         Assert.Null(error);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -19,6 +19,7 @@ public sealed class ProgramOptionsTests
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal("s.json", o.Script);
         Assert.True(o.Author);
+        Assert.Equal(InkDuel.Game.Host.QualityLevel.High, o.Quality);
     }
 
     [Theory]
@@ -31,6 +32,8 @@ public sealed class ProgramOptionsTests
     [InlineData("--size", "10x10")]
     [InlineData("--data-dir")]
     [InlineData("--simulate", "-1")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "7")]
     public void Refuses_malformed_command_lines(params string[] args)
     {
         ProgramOptions.Parse(args, out var error);

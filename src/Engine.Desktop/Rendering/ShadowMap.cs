@@ -1,0 +1,133 @@
+using System.Numerics;
+using InkDuel.Engine.Rendering;
+using Raylib_cs;
+
+namespace InkDuel.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The sun's shadow for one camera at a time: the casters' depth drawn from the light into a map,
+/// then the receivers drawn with <see cref="ShadowShader"/>. Hard shadows read the map once per
+/// pixel, soft ones average nine neighbours. Where the map or the shader cannot be made, the
+/// scene is drawn without shadows after one warning.
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    const int Size = 2048;
+    /// <summary>How far in front of the camera shadows are drawn.</summary>
+    const float Distance = 70f;
+    /// <summary>The share of the direct light a hidden surface loses.</summary>
+    const float Strength = 0.55f;
+    /// <summary>The slot the map is bound to, clear of the ones raylib's batch uses.</summary>
+    const int Slot = 7;
+
+    uint framebuffer, depth, colour;
+    Shader shader;
+    int lightVp, map, towardLight, eye, bias, strength, texel, soft;
+    bool broken;
+    ShadowProjection projection;
+    ShadowQuality quality;
+
+    /// <summary>
+    /// Fits the map to <paramref name="camera"/> and opens its depth pass (the caller then draws
+    /// the casters); false when the frame has no shadows.
+    /// </summary>
+    public bool BeginDepthPass(ShadowQuality wanted, in ViewProjection camera, Vector3 lightDirection, uint target)
+    {
+        if (wanted == ShadowQuality.None || broken || !Ready(target)) return false;
+        if (ShadowProjection.Fit(camera, lightDirection, Distance, Size) is not { } fitted) return false;
+        projection = fitted;
+        quality = wanted;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.ClearScreenBuffers();
+        CameraPass.Begin(new ViewProjection(fitted.View, fitted.Projection, camera.CameraPosition, Quaternion.Identity, new Rect(0, 0, Size, Size)));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        return true;
+    }
+
+    /// <summary>Closes the depth pass and returns drawing to <paramref name="target"/>.</summary>
+    public void EndDepthPass(uint target, int width, int height)
+    {
+        CameraPass.End(width, height);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>From here on the batch draws receivers, shadowed from the last depth pass.</summary>
+    public void BeginReceivers(Vector3 eyePosition, Vector3 lightDirection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValueMatrix(shader, lightVp, ViewProjection.ToRaylib(projection.ViewProjectionMatrix));
+        Raylib.SetShaderValue(shader, towardLight, -Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, eye, eyePosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, bias, (1.5f * projection.TexelSize + 0.02f) / projection.DepthRange, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, strength, Strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, texel, 1f / Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, soft, quality == ShadowQuality.All ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, map, Slot, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(Slot);
+        Rlgl.EnableTexture(depth);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void EndReceivers()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+    }
+
+    bool Ready(uint target)
+    {
+        if (framebuffer != 0) return true;
+        shader = Raylib.LoadShaderFromMemory(ShadowShader.Vertex, ShadowShader.Fragment);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return Fail("the shadow shader did not compile");
+        lightVp = Raylib.GetShaderLocation(shader, "lightVP");
+        map = Raylib.GetShaderLocation(shader, "shadowMap");
+        towardLight = Raylib.GetShaderLocation(shader, "towardLight");
+        eye = Raylib.GetShaderLocation(shader, "eye");
+        bias = Raylib.GetShaderLocation(shader, "bias");
+        strength = Raylib.GetShaderLocation(shader, "strength");
+        texel = Raylib.GetShaderLocation(shader, "texel");
+        soft = Raylib.GetShaderLocation(shader, "soft");
+
+        Rlgl.DrawRenderBatchActive();
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+        {
+            Fail("no framebuffer for the shadow map");
+            Rlgl.EnableFramebuffer(target);
+            return false;
+        }
+        Rlgl.EnableFramebuffer(framebuffer);
+        colour = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
+        depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        if (!complete) Fail("the shadow map's framebuffer is incomplete");
+        Rlgl.EnableFramebuffer(target);
+        return complete;
+    }
+
+    bool Fail(string why)
+    {
+        broken = true;
+        Log.Warning($"Rendering: {why}; drawing without shadows.");
+        Dispose();
+        return false;
+    }
+
+    public void Dispose()
+    {
+        // unloading the framebuffer deletes its depth texture too
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        else if (depth != 0) Rlgl.UnloadTexture(depth);
+        if (colour != 0) Rlgl.UnloadTexture(colour);
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        framebuffer = colour = depth = 0;
+        shader = default;
+    }
+}
