@@ -4,7 +4,6 @@ using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
-using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
@@ -37,7 +36,7 @@ if (options.Script is { } scriptPath)
 }
 
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
-if (options.Quality is { } quality) DevicePerformanceUtil.SetQualitySettings(quality);
+if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
