@@ -25,8 +25,15 @@ public sealed class GameObject : EngineObject
     public Scene Scene { get; internal set; }
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>Physics layer, 0 to 31.</summary>
+    /// <summary>Physics layer, 0 to 31; cameras show or hide objects by it too.</summary>
     public int Layer { get; set; }
+
+    /// <summary>Puts this object and everything under it on <paramref name="layer"/>.</summary>
+    public void SetLayerRecursively(int layer)
+    {
+        Layer = layer;
+        foreach (var child in Transform.Children) child.GameObject.SetLayerRecursively(layer);
+    }
 
     public bool ActiveSelf => activeSelf;
 

@@ -26,6 +26,9 @@ public sealed class WorldLabel : Component
     public float FontSize { get; set; } = 56f;
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>While this answers false the caption is hidden (a screen covers the world); none shows it always.</summary>
+    public Func<bool>? ShowWhile { get; set; }
+
     /// <summary>Drawn above the game's own screens unless they sort higher.</summary>
     public int SortingOrder { get; set; } = 5;
 
@@ -59,6 +62,8 @@ public sealed class WorldLabel : Component
     protected override void LateUpdate()
     {
         if (label is null || Camera.Main is not { } main) return;
+        bool show = ShowWhile?.Invoke() ?? true;
+        if (label.GameObject.ActiveSelf != show) label.GameObject.SetActive(show);
         var screen = main.WorldToScreenPoint(Transform.Position);
         label.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
     }

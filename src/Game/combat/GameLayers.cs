@@ -22,6 +22,9 @@ public static class GameLayers
     public const int Coins = 13;
     public const int PlayerWheel = 18;
 
+    /// <summary>The garage's weapon stand: shown by the garage camera only, and nothing collides on it.</summary>
+    public const int Garage = 14;
+
     public const string DeadPartsName = "DeadParts";
     public const string PlayerName = "PlayerLayer";
     public const string EnemyName = "EnemyLayer";

@@ -56,7 +56,7 @@ public partial class Piece : ICollisionEnter2D
         Duel.PlayOneOf(Duel.BreakSegment);
         if (cart is not null && cart == Duel.Level?.enemy)
             Tween.DelayedCall(1f, Monetize).SetTarget(this);
-        SetLayer(Transform, GameLayers.DeadParts);
+        GameObject.SetLayerRecursively(GameLayers.DeadParts);
         foreach (var j in GameObject.GetComponents<FixedJoint2D>()) j.Break();
         if (cart is null) return;
         ReportLoss();
@@ -66,12 +66,6 @@ public partial class Piece : ICollisionEnter2D
         var flags = Duel.Flags;
         if (flags.balls3D) PieceDebris.Ball(this);
         if (flags.break3D) PieceDebris.Shatter(this);
-    }
-
-    static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
     }
 
     void ReportLoss()

@@ -103,19 +103,22 @@ public sealed class GarageShopTests
         Assert.True(Vector3.Dot(toStand, camera.Forward) > 0.999f, "the stand is straight ahead");
     }
 
-    [Fact]
-    public void The_play_tab_returns_the_camera_home_and_leaving_the_garage_restores_the_drawing_screen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_play_tab_returns_the_camera_home_and_leaving_the_garage_restores_the_drawing_screen(bool offerRefreshed)
     {
         using var f = new GarageFixture();
-        f.Ui.RefreshWeaponOffer();
+        if (offerRefreshed) f.Ui.RefreshWeaponOffer();
         Assert.Equal(GarageFixture.HomePosition, f.Ui.garage_originalCameraPos);
 
         f.Ui.OpenGarageLayer();
         Assert.Equal(GameController.States.menu, f.Game.State);
         Assert.False(f.DrawLayer.ActiveSelf);
         Assert.True(f.Ui.GarageLayer!.ActiveSelf);
-        Assert.True(f.Ui.garage_rack!.ActiveSelf);
+        Assert.False(f.Ui.garage_rack!.ActiveSelf);
         f.Ui.ToggleGarageWeaponsView();
+        Assert.True(f.Ui.garage_rack.ActiveSelf);
         f.Scene.Run(1.05f);
 
         f.Ui.OpenDrawLayer();

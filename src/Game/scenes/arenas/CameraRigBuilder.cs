@@ -23,7 +23,7 @@ public static class CameraRigBuilder
     /// <summary>The fight camera's offset: a little closer than where the swap ends, so the carts fill more of the view.</summary>
     public static readonly Vector3 FightOffset = new(0f, 11.5f, -43f);
 
-    /// <param name="decorLayer">The layer only the drawing camera shows; 0 for none (the drawing camera then shows nothing).</param>
+    /// <param name="decorLayer">The layer only the drawing camera shows; 0 for none (the drawing camera then shows only the garage's stand).</param>
     /// <param name="dynamicResolution">Let the main camera drop resolution when frames run slow; the flag dynamicResolutionCamera asks for it too.</param>
     public static CameraRig Build(int decorLayer = 0, bool dynamicResolution = false)
     {
@@ -33,7 +33,7 @@ public static class CameraRigBuilder
         main.Orthographic = true;
         main.OrthographicSize = DrawingViewSize;
         main.FieldOfView = CameraPoint.FightFieldOfView;
-        main.CullingMask = decorLayer == 0 ? -1 : ~(1 << decorLayer);
+        main.CullingMask = ~(1 << GameLayers.Garage) & (decorLayer == 0 ? -1 : ~(1 << decorLayer));
         var fight = mainObject.AddComponent<MultipleTargetCamera>();
         fight.offset = FightOffset;
         mainObject.AddComponent<CameraFitter>();
@@ -45,7 +45,7 @@ public static class CameraRigBuilder
         var drawing = drawingObject.AddComponent<Camera>();
         drawing.Depth = 1f;
         drawing.ClearFlags = CameraClearFlags.DepthOnly;
-        drawing.CullingMask = decorLayer == 0 ? 0 : 1 << decorLayer;
+        drawing.CullingMask = 1 << GameLayers.Garage | (decorLayer == 0 ? 0 : 1 << decorLayer);
         drawingObject.AddComponent<MatrixBlender>();
         var switcher = drawingObject.AddComponent<PerspectiveSwitcher>();
         switcher.orthographicSize = DrawingViewSize;

@@ -106,5 +106,7 @@ public static class LevelManagerBuilder
         var label = go.AddComponent<WorldLabel>();
         label.Text = text;
         label.Color = color;
+        // Menus (garage, settings, name entry, quests) cover the preview.
+        label.ShowWhile = static () => GameController.inst?.State != GameController.States.menu;
     }
 }

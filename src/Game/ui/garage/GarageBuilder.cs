@@ -32,6 +32,12 @@ public static class GarageBuilder
         ui.weaponIcons = weapons;
         ui.garage_weaponPrices = [.. DefaultWeaponPrices];
         ui.garage_Camera = camera;
+        // The play tab flies the camera home: where it stands now, until the weapon offer takes the pose again.
+        if (camera is not null)
+        {
+            ui.garage_originalCameraPos = camera.Transform.LocalPosition;
+            ui.garage_originalCameraRot = camera.Transform.EulerAngles;
+        }
         GarageLayerBuilder.Build(ui, canvas);
         WeaponSelectorBuilder.Build(ui, drawLayer);
         GarageRackBuilder.Build(ui, weapons, camera);

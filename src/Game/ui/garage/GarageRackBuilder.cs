@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The garage's stand of weapon models, upright in a row before the camera's weapons-tab pose.</summary>
+/// <summary>
+/// The garage's stand of weapon models, upright in a row before the camera's weapons-tab pose, on
+/// the garage layer that only the garage camera shows.
+/// </summary>
 public static class GarageRackBuilder
 {
     /// <summary>How far in front of the weapons-tab camera the stand is, in world units.</summary>
@@ -44,6 +47,7 @@ public static class GarageRackBuilder
         stand.Transform.LocalPosition = new Vector3(0f, -ModelHeight / 2f - 0.25f, 0.2f);
         stand.Transform.LocalScale = new Vector3(Spacing * weapons.Count + 0.5f, 0.4f, 1.2f);
         stand.SharedMaterial = new Material { Name = "GarageStand", Color = Color.FromHex("#8d5a2b") };
+        rack.SetLayerRecursively(GameLayers.Garage);
         rack.SetActive(false);
         ui.garage_rack = rack;
         return rack;

@@ -47,7 +47,6 @@ public partial class UIManager
         ToggleGarageMainView();
         DrawLayer?.SetActive(false);
         GarageLayer?.SetActive(true);
-        garage_rack?.SetActive(true);
     }
 
     public void OpenDrawLayer()
@@ -57,7 +56,6 @@ public partial class UIManager
         ToggleGarageMainView();
         DrawLayer?.SetActive(true);
         GarageLayer?.SetActive(false);
-        garage_rack?.SetActive(false);
     }
 
     public void ToggleGarageMainView()
@@ -66,6 +64,7 @@ public partial class UIManager
         garage_playBtn?.SetActive(true);
         garage_weaponBtn?.SetActive(false);
         garage_weaponBtnInactive?.SetActive(false);
+        garage_rack?.SetActive(false);
         MoveGarageCamera(garage_originalCameraPos, garage_originalCameraRot);
         // A weapons-tab move cut short never reaches its end, which would unlock the tabs.
         SetGarageTabsInteractable(true);
@@ -75,6 +74,7 @@ public partial class UIManager
     {
         MoveHighlightUnder(garage_weaponToggle);
         garage_playBtn?.SetActive(false);
+        garage_rack?.SetActive(true);
         int price = WeaponPrice();
         SetGarageTabsInteractable(false);
         var turn = MoveGarageCamera(garage_CameraWeaponPos, garage_CameraWeaponRot);
