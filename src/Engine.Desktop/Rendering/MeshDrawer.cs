@@ -12,7 +12,8 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// <summary>
 /// Sends meshes to raylib's batch as world-space triangles, shaded per vertex on the CPU: the
 /// material colour times the vertex colour times the light at the vertex's normal (flat face
-/// normals where the mesh has none). Broken meshes are skipped with one warning each.
+/// normals where the mesh has none). Broken meshes are skipped with one warning each. Mirrored
+/// objects keep their front faces: their triangles are sent with the winding turned back.
 /// </summary>
 internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
 {
@@ -35,19 +36,22 @@ internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
 
         uint texture = uv is null ? 0 : textures.Get(material.Texture).Id;
         var face = Vector3.UnitY;
+        // A mirroring transform reverses the winding; sending the corners the other way round keeps the front faces front.
+        int second = world.GetDeterminant() < 0f ? 2 : 1, third = 3 - second;
         for (int start = 0; start < triangles.Length; start += ChunkTriangles * 3)
         {
             int end = Math.Min(triangles.Length, start + ChunkTriangles * 3);
             Batch.Begin(texture, end - start);
             for (int t = start; t < end; t += 3)
             {
-                var a = Vector3.Transform(vertices[triangles[t]], world);
-                var b = Vector3.Transform(vertices[triangles[t + 1]], world);
-                var c = Vector3.Transform(vertices[triangles[t + 2]], world);
+                int ia = triangles[t], ib = triangles[t + second], ic = triangles[t + third];
+                var a = Vector3.Transform(vertices[ia], world);
+                var b = Vector3.Transform(vertices[ib], world);
+                var c = Vector3.Transform(vertices[ic], world);
                 if (normals is null && lit) face = SafeNormalize(Vector3.Cross(c - a, b - a));
-                Vertex(triangles[t], a);
-                Vertex(triangles[t + 1], b);
-                Vertex(triangles[t + 2], c);
+                Vertex(ia, a);
+                Vertex(ib, b);
+                Vertex(ic, c);
             }
             Batch.End();
         }
