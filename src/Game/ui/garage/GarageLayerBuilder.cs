@@ -33,6 +33,7 @@ public static class GarageLayerBuilder
         // The greyed button takes the press so nothing is bought, and says why by its colour.
         var greyed = BuyButton("WeaponBtnInactive", t, actionAt, ButtonStyle.Locked, out ui.garage_weaponBtnPriceInactive);
         greyed.Interactable = false;
+        greyed.Colors = greyed.Colors with { Disabled = Color.White };
         ui.garage_weaponBtnInactive = greyed.GameObject;
 
         ui.garage_weaponPopup = Popup(ui, t);
@@ -47,6 +48,7 @@ public static class GarageLayerBuilder
     {
         var button = ButtonFactory.Create(name, layer, Anchor.Bottom, position, ActionSize, style, "");
         var face = button.Transform.Find("Face")!;
+        face.Find("Shine")!.GameObject.SetActive(false);
         UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 35f), new Vector2(520f, 70f), "随机武器", 52f, style.Text);
         price = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -40f), new Vector2(520f, 70f), "$0", 56f, style.Text);
         return button;

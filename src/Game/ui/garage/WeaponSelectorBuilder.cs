@@ -15,8 +15,9 @@ public static class WeaponSelectorBuilder
         var t = group.Transform;
         var icon = UiBuild.Node("WeaponIcon", t, Anchor.Center, new Vector2(0f, 170f), new Vector2(250f, 200f)).GameObject.AddComponent<WeaponIcon>();
         icon.RaycastTarget = false;
-        ButtonFactory.Create("Previous", t, Anchor.Center, new Vector2(-115f, 40f), new Vector2(70f), ButtonStyle.Ink, "<", () => ui.CycleWeapons(-1), 48f);
-        ButtonFactory.Create("Next", t, Anchor.Center, new Vector2(115f, 40f), new Vector2(70f), ButtonStyle.Ink, ">", () => ui.CycleWeapons(1), 48f);
+        var previous = ButtonFactory.Round("Previous", t, Anchor.Center, new Vector2(-115f, 40f), 70f, ButtonStyle.Ink, Shape.Play, () => ui.CycleWeapons(-1));
+        previous.Transform.Find("Face/Icon")!.LocalRotation = Rotations.AroundZ(180f);
+        ButtonFactory.Round("Next", t, Anchor.Center, new Vector2(115f, 40f), 70f, ButtonStyle.Ink, Shape.Play, () => ui.CycleWeapons(1));
 
         ui.draw_weaponSelect = ButtonFactory.Create("Select", t, Anchor.Center, new Vector2(0f, -70f), ActionSize, ButtonStyle.Ink, "装备", ui.SelectWeapon, 48f).GameObject;
         ui.draw_weaponTry = VideoButton(t, "Try", new Vector2(0f, -70f), ui.TryWeapon, "试用");
