@@ -82,7 +82,7 @@ public static partial class QuestsUiBuilder
     static Label Reward(Transform parent, Vector2 topRight)
     {
         var rt = UiBuild.Node("Reward", parent, Anchor.TopRight, topRight, new(240f, 80f)).Transform;
-        UiBuild.Icon("Coin", rt, Anchor.Left, new(-12f, 0f), 64f, Shape.Coin, Color.White);
+        UiBuild.Icon("Coin", rt, Anchor.Left, new(20f, 0f), 64f, Shape.Coin, Color.White);
         return UiBuild.Text("Amount", rt, Anchor.Left, new(100f, 0f), new(140f, 80f), "", 52f, Palette.Ink, TextAlignment.Left);
     }
 }
