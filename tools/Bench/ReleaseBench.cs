@@ -10,15 +10,19 @@ namespace InkDuel.Bench;
 /// fight is started and the clock runs to the end of the first frame that stepped the physics (the
 /// step in which the drawing turns dynamic and joins the cart). Each run is a fresh duel. The first
 /// run of the process is reported on its own (nothing compiled yet, as in a session's first duel)
-/// and then fights for a while, so that the timed runs find the solver warm as later duels do.
+/// and then fights for a while; untimed runs follow until the runtime has had a few seconds to
+/// compile the hot code optimized, as it has by a session's later duels.
 /// </summary>
 public static class ReleaseBench
 {
     const int WarmFightFrames = 300;
+    const double WarmupSeconds = 5;
 
     public static int Run(int segments, int runs)
     {
+        var warm = Stopwatch.StartNew();
         double cold = Measure(segments, WarmFightFrames, out _, out _);
+        while (warm.Elapsed.TotalSeconds < WarmupSeconds) Measure(segments, 0, out _, out _);
         var times = new double[runs];
         int welded = 0;
         long allocated = 0;
