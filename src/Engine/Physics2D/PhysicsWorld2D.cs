@@ -36,6 +36,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         builder = new SetBuilder(this);
         Contacts = new ContactEvents(World);
         Queries = new PhysicsQueries(this);
+        SolverWarmUp.Start();
     }
 
     internal static PhysicsWorld2D Of(Runtime runtime) => runtime.GetOrAddSystem(static () => new PhysicsWorld2D());
