@@ -38,7 +38,6 @@ public sealed class ReleaseTests
         s.Ground(new Vector2(3f, -0.5f), new Vector2(30f, 1f));
         s.World.Layers.SetCollision(Ghost, 0, false);
         var row = KinematicRow(s, 24);
-        // the ghost pieces alone would fall through: welded to the others they rest on the ground
         s.Steps(3);
 
         for (int i = 1; i < row.Count; i++) PhysicsScene.Weld(row[i], row[i - 1]);
@@ -46,6 +45,7 @@ public sealed class ReleaseTests
         s.Steps(60);
 
         Assert.All(row, p => Assert.True(p.IsWeldedTo(row[0])));
+        // the ghost pieces alone would fall through the ground: welded to the others they rest on it
         for (int i = 0; i < row.Count; i++)
         {
             var p = row[i];
