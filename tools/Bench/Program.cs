@@ -3,6 +3,7 @@ using InkDuel.Bench;
 
 const string Usage = """
     usage: Bench frame [--segments N] [--frames N] [--warmup SECONDS]
+           Bench release [--segments N] [--runs N]
            Bench startup [--runs N]
            Bench simulate [--duels N] [--seed N]
            Bench reload [--reloads N]

@@ -32,7 +32,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     public PhysicsWorld2D()
     {
-        World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        World = new World(new RigidSetBroadPhase()) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f) };
         builder = new SetBuilder(this);
         Contacts = new ContactEvents(World);
         Queries = new PhysicsQueries(this);

@@ -38,11 +38,11 @@ public sealed class Rigidbody2D : Component
             if (useAutoMass) Sync();
             return OwnMass;
         }
-        set { mass = Math.Max(1e-4f, value); Changed(); }
+        set { mass = Math.Max(1e-4f, value); MassChanged(); }
     }
 
     /// <summary>Take the mass from the colliders' <see cref="Collider2D.Density"/> instead of <see cref="Mass"/>.</summary>
-    public bool UseAutoMass { get => useAutoMass; set { useAutoMass = value; Changed(); } }
+    public bool UseAutoMass { get => useAutoMass; set { useAutoMass = value; MassChanged(); } }
 
     /// <summary>Multiplier of gravity for this piece; usually 1.</summary>
     public float GravityScale { get => gravityScale; set { gravityScale = value; World?.GravityScaleChanged(this); } }
@@ -179,6 +179,12 @@ public sealed class Rigidbody2D : Component
 
     void Changed() => World?.BodyChanged(this);
 
+    void MassChanged()
+    {
+        MassDirty = true;
+        Changed();
+    }
+
     void Sync() => World?.Flush();
 
     void QueueForce(Vector2 force, float torque)
@@ -213,8 +219,8 @@ public sealed class Rigidbody2D : Component
     internal bool Registered { get; set; }
     internal bool Dirty { get; set; }
 
-    /// <summary>Set by the builder for pieces that changed themselves (not only their set).</summary>
-    internal bool SelfChanged { get; set; }
+    /// <summary>The mass or how it is taken changed: the fixtures' densities are spread again.</summary>
+    internal bool MassDirty { get; set; }
 
     /// <summary>True while the piece takes part in the simulation.</summary>
     internal bool Active => Registered && simulated && IsAlive;

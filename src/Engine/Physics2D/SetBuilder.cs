@@ -30,7 +30,6 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         foreach (var d in dirty)
         {
             d.Dirty = false;
-            d.SelfChanged = true;
             Touch(d);
         }
         FindParts();
@@ -174,11 +173,11 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
             bool moved = m.Set != set || m.PoseFromTransform;
             joined |= m.Set != set;
             if (moved) m.LocalPose = pose.ToLocal(m.PrevPose);
-            // pieces only carried along keep their fixtures and mass as they are
-            if (moved || m.SelfChanged || NeedsFixtures(m)) BuildFixtures(m, set.Body);
+            // pieces only carried along, or whose type or damping changed, keep their fixtures and mass as they are
+            if (moved || m.MassDirty || NeedsFixtures(m)) BuildFixtures(m, set.Body);
             m.Set = set;
             m.PoseFromTransform = false;
-            m.SelfChanged = false;
+            m.MassDirty = false;
             if (m.BodyType == RigidbodyType2D.Static || (m.BodyType == RigidbodyType2D.Kinematic && type == RigidbodyType2D.Dynamic))
                 type = m.BodyType;
             freeze |= m.FreezeRotation;
@@ -310,7 +309,7 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         foreach (var p in pool)
         {
             p.PrevSet = null;
-            p.SelfChanged = false;
+            p.MassDirty = false;
         }
         affected.Clear();
         pool.Clear();

@@ -24,6 +24,14 @@ public static class DuelScene
     /// <summary>Builds the duel in the current runtime, lets every segment appear, and starts the fight.</summary>
     public static DuelSandbox Build(int segments)
     {
+        var duel = Draw(segments);
+        duel.StartFight();
+        return duel;
+    }
+
+    /// <summary>Builds the duel in the current runtime and lets every segment appear; the fight is not started.</summary>
+    public static DuelSandbox Draw(int segments)
+    {
         var player = Library.LoadCart(PlayerCart) ?? throw new InvalidOperationException($"{PlayerCart} is missing");
         var enemy = Library.LoadCart(EnemyCart) ?? throw new InvalidOperationException($"{EnemyCart} is missing");
         var duel = DuelSandbox.Build(player, enemy, new SaveGame());
@@ -38,7 +46,6 @@ public static class DuelScene
             made += count;
         }
         for (int i = 0; i < 120; i++) Runtime.Current.Tick(1f / 60f);
-        duel.StartFight();
         return duel;
     }
 }
