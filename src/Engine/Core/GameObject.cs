@@ -111,10 +111,20 @@ public sealed class GameObject : EngineObject
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (includeInactive || ActiveInHierarchy) CollectBelow(into, includeInactive);
+    }
+
+    /// <summary>This object's components and its children's; below an active object a child is active when it is itself.</summary>
+    void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
         foreach (var c in components)
             if (c is T t && c.IsAlive) into.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (includeInactive || child.activeSelf && child.IsAlive) child.CollectBelow(into, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class
