@@ -9,6 +9,7 @@ using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Share;
+using InkDuel.Game.Host;
 using InkDuel.Game.Sim;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -41,6 +42,7 @@ if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var logFile = LogFile.Attach(dataDir);
+StartupJitProfile.Begin(AppContext.BaseDirectory);
 Prefs.Use(new PreferencesStore(dataDir));
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions
