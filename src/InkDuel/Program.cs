@@ -1,5 +1,6 @@
 using InkDuel;
 using InkDuel.Engine;
+using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
@@ -36,6 +37,8 @@ if (options.Script is { } scriptPath)
     }
 }
 
+// The sounds are made on worker threads while the loading screen shows.
+SoundSynth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 // A simulation keeps standard output for its report, and plays on a profile of its own.

@@ -59,8 +59,24 @@ public static class SoundSynth
         return null;
     }
 
-    /// <summary>Every clip, made in parallel, by name.</summary>
-    public static Dictionary<string, AudioClip> MakeAll()
+    static Task<Dictionary<string, AudioClip>>? prepared;
+
+    /// <summary>
+    /// Starts <see cref="MakeAll"/> on worker threads, so that the sounds are ready by the time
+    /// the first scene asks for them; the next <see cref="MakeAll"/> takes that work over.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Volatile.Read(ref prepared) is not null) return;
+        var task = new Task<Dictionary<string, AudioClip>>(MakeAllNow);
+        if (Interlocked.CompareExchange(ref prepared, task, null) is null) task.Start(TaskScheduler.Default);
+    }
+
+    /// <summary>Every clip, made in parallel, by name (or the clips <see cref="Prepare"/> began).</summary>
+    public static Dictionary<string, AudioClip> MakeAll() =>
+        Interlocked.Exchange(ref prepared, null) is { } task ? task.GetAwaiter().GetResult() : MakeAllNow();
+
+    static Dictionary<string, AudioClip> MakeAllNow()
     {
         var clips = new AudioClip[Recipes.Length];
         Parallel.For(0, Recipes.Length, i => clips[i] = Make(Recipes[i].Name)!);
