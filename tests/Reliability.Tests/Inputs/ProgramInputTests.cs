@@ -1,5 +1,6 @@
 using System.Text;
 using InkDuel.Engine;
+using InkDuel.Game.Host;
 using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
@@ -66,6 +67,38 @@ public sealed class ProgramInputTests
 
         Assert.Equal(0, exit);
         Assert.Contains("gameconfig.json", Assert.Single(stderr), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("random bytes")]
+    [InlineData("NUL bytes")]
+    public void A_damaged_start_up_compile_record_gives_one_warning_and_is_replaced_by_a_sound_one(string kind)
+    {
+        using var program = new TempFolder();
+        CopyProgram(program.Path);
+        string record = Path.Combine(program.Path, StartupJitProfile.FileName);
+        using (var first = new TempFolder()) ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", first.Path], Timeout, program.Path);
+        var sound = File.ReadAllBytes(record);
+        Assert.True(JitProfileRecord.TryUnwrap(sound, out _));
+        var damaged = kind == "cut in half" ? sound[..(sound.Length / 2)] : BadContent.Make(kind, "");
+        File.WriteAllBytes(record, damaged);
+
+        using (var data = new TempFolder())
+        {
+            var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
+            Assert.Equal(0, exit);
+            Assert.Contains(StartupJitProfile.FileName, Assert.Single(stderr), StringComparison.Ordinal);
+        }
+        Assert.True(JitProfileRecord.TryUnwrap(File.ReadAllBytes(record), out _));
+        Assert.Empty(Directory.GetFiles(program.Path, "*.tmp"));
+
+        using (var data = new TempFolder())
+        {
+            var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
+            Assert.Equal(0, exit);
+            Assert.Empty(stderr);
+        }
     }
 
     [Theory]
