@@ -59,22 +59,30 @@ public static class SoundSynth
         return null;
     }
 
-    static Task<Dictionary<string, AudioClip>>? prepared;
-
     /// <summary>
-    /// Starts <see cref="MakeAll"/> on worker threads, so that the sounds are ready by the time
+    /// Starts <see cref="MakeAll"/> on a thread of its own, so that the sounds are ready by the time
     /// the first scene asks for them; the next <see cref="MakeAll"/> takes that work over.
     /// </summary>
     public static void Prepare()
     {
-        if (Volatile.Read(ref prepared) is not null) return;
-        var task = new Task<Dictionary<string, AudioClip>>(MakeAllNow);
-        if (Interlocked.CompareExchange(ref prepared, task, null) is null) task.Start(TaskScheduler.Default);
+        var made = new TaskCompletionSource<Dictionary<string, AudioClip>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (Interlocked.CompareExchange(ref Ahead.Clips, made.Task, null) is not null) return;
+        new Thread(() =>
+        {
+            try { made.SetResult(MakeAllNow()); }
+            catch (Exception e) { made.SetException(e); }
+        }) { IsBackground = true, Name = "Sound synthesis" }.Start();
     }
 
     /// <summary>Every clip, made in parallel, by name (or the clips <see cref="Prepare"/> began).</summary>
     public static Dictionary<string, AudioClip> MakeAll() =>
-        Interlocked.Exchange(ref prepared, null) is { } task ? task.GetAwaiter().GetResult() : MakeAllNow();
+        Interlocked.Exchange(ref Ahead.Clips, null) is { } made ? made.GetAwaiter().GetResult() : MakeAllNow();
+
+    // Apart from the recipes, so that starting the work leaves building them to the worker.
+    static class Ahead
+    {
+        public static Task<Dictionary<string, AudioClip>>? Clips;
+    }
 
     static Dictionary<string, AudioClip> MakeAllNow()
     {

@@ -14,37 +14,24 @@ public static class StartupJitProfile
     public const string FileName = "startup.jitprofile";
 
     static readonly TimeSpan LeftoverAge = TimeSpan.FromHours(1);
+    static readonly object Gate = new();
 
+    static Thread? opening;
     static string? recording;
     static string? saved;
 
-    /// <summary>Compiles ahead from the record in <paramref name="programFolder"/> (when there is a sound one) and records this start.</summary>
+    /// <summary>
+    /// Starts, on a thread of its own, compiling ahead from the record in <paramref name="programFolder"/>
+    /// (when there is a sound one) and recording this start.
+    /// </summary>
     public static void Begin(string programFolder)
     {
-        if (recording is not null) return;
-        string target = Path.Combine(programFolder, FileName);
-        string own;
-        try
+        lock (Gate)
         {
-            string work = Path.Combine(Path.GetTempPath(), "inkduel-jit");
-            Directory.CreateDirectory(work);
-            RemoveLeftovers(work);
-            own = Path.Combine(work, $"startup.{Environment.ProcessId}.jitprofile");
-            File.WriteAllBytes(own, ReadSaved(target));
+            if (opening is not null) return;
+            opening = new Thread(() => Open(programFolder)) { IsBackground = true, Name = "Start-up compile record" };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        recording = own;
-        saved = target;
-        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(own)!);
-        ProfileOptimization.StartProfile(Path.GetFileName(own));
-        // A process that ends before the drawing screen keeps the previous record.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            if (Stop() is { } left) TryDelete(left);
-        };
+        opening.Start();
     }
 
     /// <summary>Start-up is over: this start's record replaces the saved one. Does nothing without <see cref="Begin"/>.</summary>
@@ -70,12 +57,44 @@ public static class StartupJitProfile
         }
     }
 
+    static void Open(string programFolder)
+    {
+        string target = Path.Combine(programFolder, FileName);
+        string own;
+        try
+        {
+            string work = Path.Combine(Path.GetTempPath(), "inkduel-jit");
+            Directory.CreateDirectory(work);
+            RemoveLeftovers(work);
+            own = Path.Combine(work, $"startup.{Environment.ProcessId}.jitprofile");
+            File.WriteAllBytes(own, ReadSaved(target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(own)!);
+        ProfileOptimization.StartProfile(Path.GetFileName(own));
+        saved = target;
+        recording = own;
+        // A process that ends before the drawing screen keeps the previous record.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (Stop() is { } left) TryDelete(left);
+        };
+    }
+
     static string? Stop()
     {
-        if (recording is not { } own) return null;
-        recording = null;
-        ProfileOptimization.StartProfile(null);
-        return own;
+        lock (Gate)
+        {
+            if (opening is null) return null;
+            opening.Join();
+            if (recording is not { } own) return null;
+            recording = null;
+            ProfileOptimization.StartProfile(null);
+            return own;
+        }
     }
 
     static byte[] ReadSaved(string target)
