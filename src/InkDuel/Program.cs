@@ -45,7 +45,7 @@ if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var logFile = LogFile.Attach(dataDir);
-StartupJitProfile.Begin(AppContext.BaseDirectory);
+if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
 Prefs.Use(new PreferencesStore(dataDir));
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions

@@ -7,8 +7,9 @@ namespace InkDuel.Bench;
 /// Wall time from starting the real program (headless, fresh data folder) to the drawing screen
 /// being up: the game controller has entered the draw state, which it reports with the game-started
 /// analytics call on standard output. The program is killed there; the median of several runs is printed.
-/// The program keeps a record of what its last start compiled beside itself; the first start of a
-/// build has none, which a few runs with the record removed measure apart.
+/// The program keeps a record of what the first start of its build compiled in the user's cache
+/// folder; the benchmark gives it a cache folder of its own. Starts without a record (the first of
+/// a build on a machine) are measured apart by a few runs with the folder emptied.
 /// </summary>
 public static class StartupBench
 {
@@ -32,14 +33,14 @@ public static class StartupBench
             Console.Error.WriteLine($"{program} is not built beside the benchmark");
             return 1;
         }
-        string record = Path.Combine(Path.GetDirectoryName(program)!, StartupJitProfile.FileName);
+        using var cache = new TempDataFolder("startup-cache");
         var timeout = TimeSpan.FromSeconds(timeoutSeconds);
         int firstStarts = Math.Max(1, runs / 3);
         var cold = new List<double>();
         for (int i = 0; i < firstStarts; i++)
         {
-            File.Delete(record);
-            if (TimeOne(program, timeout) is not { } marks) return NeverReady(timeoutSeconds);
+            foreach (var file in Directory.GetFiles(cache.Path)) File.Delete(file);
+            if (TimeOne(program, cache.Path, timeout) is not { } marks) return NeverReady(timeoutSeconds);
             cold.Add(marks[^1]);
         }
 
@@ -49,7 +50,7 @@ public static class StartupBench
         // The first start only fills the disk cache and is not counted.
         for (int i = 0; i <= runs; i++)
         {
-            if (TimeOne(program, timeout) is not { } marks) return NeverReady(timeoutSeconds);
+            if (TimeOne(program, cache.Path, timeout) is not { } marks) return NeverReady(timeoutSeconds);
             if (i == 0) continue;
             Console.WriteLine($"run {i}: {marks[^1]:0.0} ms");
             times.Add(marks[^1]);
@@ -76,7 +77,7 @@ public static class StartupBench
     }
 
     /// <summary>Milliseconds from the start to each milestone, or null when the program never got ready.</summary>
-    static double[]? TimeOne(string program, TimeSpan timeout)
+    static double[]? TimeOne(string program, string cache, TimeSpan timeout)
     {
         using var folder = new TempDataFolder("startup");
         string data = folder.Path;
@@ -87,6 +88,7 @@ public static class StartupBench
             UseShellExecute = false,
         };
         foreach (var a in new[] { "--headless", "--seed", "1", "--frames", "36000", "--data-dir", data }) info.ArgumentList.Add(a);
+        info.Environment[StartupJitProfile.EnvironmentVariable] = cache;
         using var ready = new ManualResetEventSlim();
         var marks = new long[Milestones.Length];
         using var process = new Process { StartInfo = info };

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using InkDuel.Engine;
 using InkDuel.Game.Host;
@@ -70,35 +71,40 @@ public sealed class ProgramInputTests
     }
 
     [Theory]
-    [InlineData("cut in half")]
-    [InlineData("random bytes")]
-    [InlineData("NUL bytes")]
-    public void A_damaged_start_up_compile_record_gives_one_warning_and_is_replaced_by_a_sound_one(string kind)
+    [InlineData("cut in half", true)]
+    [InlineData("random bytes", true)]
+    [InlineData("NUL bytes", true)]
+    [InlineData("another build", false)]
+    public void A_damaged_or_foreign_compile_record_is_replaced_by_one_of_this_build(string kind, bool warns)
     {
-        using var program = new TempFolder();
-        CopyProgram(program.Path);
-        string record = Path.Combine(program.Path, StartupJitProfile.FileName);
-        using (var first = new TempFolder()) ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", first.Path], Timeout, program.Path);
-        var sound = File.ReadAllBytes(record);
-        Assert.True(JitProfileRecord.TryUnwrap(sound, out _));
-        var damaged = kind == "cut in half" ? sound[..(sound.Length / 2)] : BadContent.Make(kind, "");
-        File.WriteAllBytes(record, damaged);
+        using var cache = new TempFolder();
+        Assert.Empty(RunWithCache(cache.Path));
+        string record = Assert.Single(Directory.GetFiles(cache.Path));
+        var own = File.ReadAllBytes(record);
+        ulong build = BinaryPrimitives.ReadUInt64LittleEndian(own.AsSpan(8));
+        Assert.EndsWith(StartupJitProfile.RecordName(build), record, StringComparison.Ordinal);
+        Assert.Equal(JitProfileState.Sound, JitProfileRecord.Unwrap(own, build, out var body));
+        File.WriteAllBytes(record, kind == "another build" ? JitProfileRecord.Wrap(body, build + 1)
+            : kind == "cut in half" ? own[..(own.Length / 2)] : BadContent.Make(kind, ""));
 
-        using (var data = new TempFolder())
-        {
-            var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
-            Assert.Equal(0, exit);
-            Assert.Contains(StartupJitProfile.FileName, Assert.Single(stderr), StringComparison.Ordinal);
-        }
-        Assert.True(JitProfileRecord.TryUnwrap(File.ReadAllBytes(record), out _));
-        Assert.Empty(Directory.GetFiles(program.Path, "*.tmp"));
+        var stderr = RunWithCache(cache.Path);
 
-        using (var data = new TempFolder())
-        {
-            var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
-            Assert.Equal(0, exit);
-            Assert.Empty(stderr);
-        }
+        if (warns) Assert.Contains(record, Assert.Single(stderr), StringComparison.Ordinal);
+        else Assert.Empty(stderr);
+        var again = File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path)));
+        Assert.Equal(JitProfileState.Sound, JitProfileRecord.Unwrap(again, build, out _));
+        // A start that finds a sound record only uses it.
+        Assert.Empty(RunWithCache(cache.Path));
+        Assert.Equal(again, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path))));
+    }
+
+    static string[] RunWithCache(string cache)
+    {
+        using var data = new TempFolder();
+        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout,
+            environment: new Dictionary<string, string> { [StartupJitProfile.EnvironmentVariable] = cache });
+        Assert.Equal(0, exit);
+        return stderr;
     }
 
     [Theory]
