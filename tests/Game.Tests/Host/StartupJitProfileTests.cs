@@ -20,5 +20,4 @@ public sealed class StartupJitProfileTests
         };
         Assert.Equal(expected, StartupJitProfile.CacheFolder(name => env.GetValueOrDefault(name)));
     }
-
 }
