@@ -98,6 +98,17 @@ public sealed class ProgramInputTests
         Assert.Equal(again, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path))));
     }
 
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_leaves_the_start_quiet()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("not-a-folder");
+        File.WriteAllText(file, "x");
+
+        Assert.Empty(RunWithCache(Path.Combine(file, "cache")));
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
     static string[] RunWithCache(string cache)
     {
         using var data = new TempFolder();

@@ -61,7 +61,7 @@ public static class StartupJitProfile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An install folder is often read-only: the next start records again.
+            // A cache folder that cannot be written: the next start records again.
             TryDelete(temp);
         }
         finally
@@ -77,7 +77,7 @@ public static class StartupJitProfile
     /// </summary>
     public static string? CacheFolder(Func<string, string?> getEnv)
     {
-        if (NonEmpty(getEnv(EnvironmentVariable)) is { } own) return Path.GetFullPath(own);
+        if (NonEmpty(getEnv(EnvironmentVariable)) is { } own) return own;
         if (OperatingSystem.IsWindows())
             return NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)) is { } local ? Path.Combine(local, "InkDuel", "Cache") : null;
         string? home = NonEmpty(getEnv("HOME")) ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
@@ -97,6 +97,7 @@ public static class StartupJitProfile
         try
         {
             build = BuildKey();
+            folder = Path.GetFullPath(folder);
             Directory.CreateDirectory(folder);
             target = Path.Combine(folder, RecordName(build));
             RemoveLeftovers(folder, target);
@@ -104,8 +105,9 @@ public static class StartupJitProfile
             record = ReadSaved(target);
             File.WriteAllBytes(own, record);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException or NotSupportedException)
         {
+            // No record this time; the start itself is unaffected.
             return;
         }
         ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(own)!);
@@ -139,7 +141,8 @@ public static class StartupJitProfile
         if (state == JitProfileState.Damaged) Log.Warning($"{target} is damaged; this start compiles without it and records a new one.");
         if (state != JitProfileState.Sound) return [];
         // In use: kept from the clearing of old records.
-        File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
+        try { File.SetLastWriteTimeUtc(target, DateTime.UtcNow); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return record.ToArray();
     }
 
