@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace InkDuel.Bench;
 
-/// <summary>The command lines of the start-up, simulation and reload benchmarks.</summary>
+/// <summary>The command lines of the start-up, simulation, reload and render benchmarks.</summary>
 public static class OtherBenches
 {
     /// <summary>The game's program, built beside the benchmark.</summary>
@@ -23,6 +23,7 @@ public static class OtherBenches
             "startup" => ["runs"],
             "simulate" => ["duels", "seed"],
             "reload" => ["reloads"],
+            "render" => ["segments", "frames"],
             _ => [],
         };
         if (known.Length == 0 || options.Keys.Any(k => !known.Contains(k))) return Fail(usage);
@@ -31,6 +32,7 @@ public static class OtherBenches
         {
             "startup" => StartupBench.Run(Get("runs", 9), timeoutSeconds: 60),
             "reload" => ReloadBench.Run(Get("reloads", 500)),
+            "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600)),
             _ => SimulateBench.Run(Get("duels", 40), Get("seed", 1), timeoutSeconds: 600),
         };
     }

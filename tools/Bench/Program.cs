@@ -6,6 +6,7 @@ const string Usage = """
            Bench startup [--runs N]
            Bench simulate [--duels N] [--seed N]
            Bench reload [--reloads N]
+           Bench render [--segments N] [--frames N]     (needs a display: xvfb-run)
     """;
 
 if (args.Length == 0)

@@ -13,13 +13,14 @@ internal sealed class DesktopRenderServices : IDisposable
 {
     readonly TextureLibrary textures;
     readonly FrameGrabber grabber = new();
+    readonly ImmediateMeshDrawer immediate;
     int appliedQuality = -1;
 
     public DesktopRenderServices(Runtime runtime, string contentRoot)
     {
         runtime.Activate();
         textures = new TextureLibrary(contentRoot);
-        Graphics.Renderer = new ImmediateMeshDrawer(textures);
+        Graphics.Renderer = immediate = new ImmediateMeshDrawer(textures);
         Graphics.Device = GraphicsProbe.Read();
         var device = Graphics.Device;
         string vendor = device.VendorId < 0 ? "unknown" : $"{device.VendorId:x4}";
@@ -43,6 +44,7 @@ internal sealed class DesktopRenderServices : IDisposable
     public void Dispose()
     {
         Graphics.Renderer = null;
+        immediate.Dispose();
         grabber.Dispose();
         textures.Dispose();
     }

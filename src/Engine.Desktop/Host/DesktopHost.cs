@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Audio;
 using InkDuel.Engine.Desktop.Capture;
@@ -42,6 +43,14 @@ public static class DesktopHost
         global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
         int fps = 0, frames = 0;
+        void Draw()
+        {
+            long start = Stopwatch.GetTimestamp();
+            renderer.Draw(target);
+            services.AfterDraw(target);
+            options.FrameDrawn?.Invoke(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Action draw = Draw;
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
@@ -54,11 +63,7 @@ public static class DesktopHost
                 renderer.BeginFrame(target);
                 audio.Suspended = !Raylib.IsWindowFocused();
                 services.BeforeFrame();
-                runtime.Tick(clock.Next(), () =>
-                {
-                    renderer.Draw(target);
-                    services.AfterDraw(target);
-                });
+                runtime.Tick(clock.Next(), draw);
                 target.Present();
                 frames++;
             }

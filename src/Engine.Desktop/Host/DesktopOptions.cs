@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>Wraps the window's input (an input script player takes it over this way); null uses it as it is.</summary>
     public Func<IInputSource, IInputSource>? WrapInput { get; init; }
 
+    /// <summary>After each frame: the milliseconds spent drawing it (the 3D and UI passes, before it is shown).</summary>
+    public Action<double>? FrameDrawn { get; init; }
+
     /// <summary>Folder holding fonts/ and the other content.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -10,44 +10,108 @@ using Mesh = InkDuel.Engine.Rendering.Mesh;
 namespace InkDuel.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Sends meshes to raylib's batch as world-space triangles, shaded per vertex on the CPU: the
-/// material colour times the vertex colour times the light at the vertex's normal (flat face
-/// normals where the mesh has none). Broken meshes are skipped with one warning each.
+/// Draws meshes lit per vertex: the material colour times the vertex colour times the light at
+/// the vertex's normal (flat face normals where the mesh has none). Meshes are drawn from the
+/// GPU's own copy with <see cref="MeshProgram"/>, which can also shadow them; where that shader
+/// cannot be made they go through raylib's batch as world-space triangles shaded on the CPU.
+/// Broken meshes are skipped with one warning each. Mirrored objects keep their front faces.
 /// </summary>
-internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
+internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textures) : IDisposable
 {
     /// <summary>Triangles per batch submission, well inside raylib's vertex buffer.</summary>
     const int ChunkTriangles = 2000;
+    const int CullFront = 0, CullBack = 1;
 
     readonly ConditionalWeakTable<Mesh, Checked> checkedMeshes = new();
+    readonly MeshProgram program = new();
+    readonly GpuMeshes gpu = new();
+    Raylib_cs.Material gpuMaterial;
+
+    /// <summary>True when meshes are drawn from the GPU (and so can receive shadows).</summary>
+    public bool OnGpu => program.Ready();
+
+    /// <summary>Before a frame's passes, after the lights were gathered.</summary>
+    public void BeginFrame()
+    {
+        if (OnGpu) program.SetLights(lights);
+    }
+
+    public void EndFrame() => gpu.EndFrame();
+
+    /// <summary>The sun's shadow for what is drawn from here on, or none.</summary>
+    public void Receive(ShadowReceiver? receiver)
+    {
+        if (OnGpu) program.Receive(receiver);
+    }
 
     public void Draw(Mesh mesh, in Matrix4x4 world, Material material, float alpha = 1f)
     {
         if (!IsDrawable(mesh)) return;
+        bool textured = material.Texture is not null && mesh.Uv is not null;
+        if (OnGpu)
+        {
+            var tint = material.Color;
+            DrawOnGpu(mesh, world, tint with { A = tint.A * alpha }, material.Shading == Shading.Lit, textured ? textures.Get(material.Texture).Id : 0);
+            return;
+        }
+        DrawInBatch(mesh, world, material, alpha, textured);
+    }
+
+    /// <summary>Only the depth of the triangles, for a shadow pass (drawn from the GPU only).</summary>
+    public void DrawDepth(Mesh mesh, in Matrix4x4 world)
+    {
+        if (IsDrawable(mesh)) DrawOnGpu(mesh, world, Color.White, false, 0);
+    }
+
+    void DrawOnGpu(Mesh mesh, in Matrix4x4 world, Color colour, bool lit, uint texture)
+    {
+        // what the batch holds was sent before this mesh and must be drawn before it
+        Rlgl.DrawRenderBatchActive();
+        if (gpuMaterial.Maps is null)
+        {
+            gpuMaterial = Raylib.LoadMaterialDefault();
+            gpuMaterial.Shader = program.Shader;
+        }
+        program.SetLit(lit);
+        uint id = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
+        gpuMaterial.Maps[0].Texture = new Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        gpuMaterial.Maps[0].Color = colour.ToRaylib();
+        // a mirroring transform reverses the winding, so its front faces are the other ones
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Raylib.DrawMesh(gpu.Get(mesh), gpuMaterial, ViewProjection.ToRaylib(world));
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+    }
+
+    void DrawInBatch(Mesh mesh, in Matrix4x4 world, Material material, float alpha, bool textured)
+    {
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
-        var uv = material.Texture is not null ? mesh.Uv : null;
+        var uv = textured ? mesh.Uv : null;
         bool lit = material.Shading == Shading.Lit;
         var tint = material.Color;
         var normalMatrix = NormalMatrix(world);
 
         uint texture = uv is null ? 0 : textures.Get(material.Texture).Id;
         var face = Vector3.UnitY;
+        // A mirroring transform reverses the winding; sending the corners the other way round keeps the front faces front.
+        int second = world.GetDeterminant() < 0f ? 2 : 1, third = 3 - second;
         for (int start = 0; start < triangles.Length; start += ChunkTriangles * 3)
         {
             int end = Math.Min(triangles.Length, start + ChunkTriangles * 3);
             Batch.Begin(texture, end - start);
             for (int t = start; t < end; t += 3)
             {
-                var a = Vector3.Transform(vertices[triangles[t]], world);
-                var b = Vector3.Transform(vertices[triangles[t + 1]], world);
-                var c = Vector3.Transform(vertices[triangles[t + 2]], world);
+                int ia = triangles[t], ib = triangles[t + second], ic = triangles[t + third];
+                var a = Vector3.Transform(vertices[ia], world);
+                var b = Vector3.Transform(vertices[ib], world);
+                var c = Vector3.Transform(vertices[ic], world);
                 if (normals is null && lit) face = SafeNormalize(Vector3.Cross(c - a, b - a));
-                Vertex(triangles[t], a);
-                Vertex(triangles[t + 1], b);
-                Vertex(triangles[t + 2], c);
+                Vertex(ia, a);
+                Vertex(ib, b);
+                Vertex(ic, c);
             }
             Batch.End();
         }
@@ -69,27 +133,9 @@ internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
         }
     }
 
-    /// <summary>Only the triangles' positions, for a depth pass.</summary>
-    public void DrawDepth(Mesh mesh, in Matrix4x4 world)
-    {
-        if (!IsDrawable(mesh)) return;
-        var vertices = mesh.Vertices;
-        var triangles = mesh.Triangles;
-        for (int start = 0; start < triangles.Length; start += ChunkTriangles * 3)
-        {
-            int end = Math.Min(triangles.Length, start + ChunkTriangles * 3);
-            Batch.Begin(0, end - start);
-            for (int t = start; t < end; t++)
-            {
-                var p = Vector3.Transform(vertices[triangles[t]], world);
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
-            }
-            Batch.End();
-        }
-    }
-
     bool IsDrawable(Mesh mesh)
     {
+        if (mesh.Triangles.Length == 0) return false;
         var state = checkedMeshes.GetOrCreateValue(mesh);
         if (state.Version == mesh.Version && state.Done) return state.Valid;
         string? problem = mesh.Validate();
@@ -115,6 +161,15 @@ internal sealed class MeshDrawer(SceneLights lights, TextureLibrary textures)
     }
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public void Dispose()
+    {
+        gpu.Dispose();
+        program.Dispose();
+        // the material's maps only; its textures belong to the texture library
+        if (gpuMaterial.Maps is not null) Raylib.MemFree(gpuMaterial.Maps);
+        gpuMaterial = default;
+    }
 
     sealed class Checked
     {

@@ -6,7 +6,7 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// <summary>The frame's lights, read once, and the shading of a lit surface by its normal.</summary>
 internal sealed class SceneLights
 {
-    const int MaxLights = 4;
+    const int MaxLights = MeshProgram.MaxLights;
     readonly Vector3[] towardLight = new Vector3[MaxLights];
     readonly Vector3[] colour = new Vector3[MaxLights];
     int count;
@@ -28,6 +28,15 @@ internal sealed class SceneLights
             colour[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             count++;
         }
+    }
+
+    /// <summary>The gathered lights, for a shader: directions toward each light and its colour; returns how many.</summary>
+    public int CopyTo(Vector3[] toward, Vector3[] colours, out Vector3 ambientLight)
+    {
+        Array.Copy(towardLight, toward, count);
+        Array.Copy(colour, colours, count);
+        ambientLight = ambient;
+        return count;
     }
 
     /// <summary>Light falling on a surface facing <paramref name="normal"/> (unit length, world space).</summary>

@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         lights.Gather(registry);
+        meshes.BeginFrame();
         foreach (var camera in cameras)
         {
             var vp = ViewProjection.For(camera, width, height);
@@ -47,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(registry, debris, camera, vp, shadowed);
             CameraPass.End(width, height);
         }
+        meshes.EndFrame();
     }
 
     void Clear(Camera camera)
@@ -74,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         bool any = false;
         foreach (var r in registry.MeshRenderers)
             if (Casts(mask, r)) { any = true; break; }
-        if (!any || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
+        if (!any || !meshes.OnGpu || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
         foreach (var r in registry.MeshRenderers)
             if (Casts(mask, r)) meshes.DrawDepth(r.Mesh!, r.Transform.LocalToWorldMatrix);
         if (debris is not null)
@@ -92,7 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         blended.Clear();
         doubleSided.Clear();
 
-        if (shadowed) shadows.BeginReceivers(eye, lights.Sun!.Value);
+        if (shadowed) meshes.Receive(shadows.Receiver(lights.Sun!.Value));
         foreach (var r in registry.MeshRenderers)
         {
             if (!Shows(mask, r) || r.Mesh is not { } mesh) continue;
@@ -106,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var r in doubleSided) meshes.Draw(r.Mesh!, r.Transform.LocalToWorldMatrix, r.SharedMaterial!);
-        if (shadowed) shadows.EndReceivers();
+        if (shadowed) meshes.Receive(null);
         bool ortho = camera.Orthographic && !camera.HasCustomProjection;
         foreach (var line in registry.LineRenderers)
             if (Shows(mask, line)) lines.Draw(line, eye, forward, ortho);
@@ -160,7 +162,11 @@ internal sealed class SceneRenderer : IDisposable
             a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
     }
 
-    public void Dispose() => shadows.Dispose();
+    public void Dispose()
+    {
+        shadows.Dispose();
+        meshes.Dispose();
+    }
 
     static class Defaults
     {

@@ -6,9 +6,9 @@ namespace InkDuel.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadow for one camera at a time: the casters' depth drawn from the light into a map,
-/// then the receivers drawn with <see cref="ShadowShader"/>. Hard shadows read the map once per
-/// pixel, soft ones average nine neighbours. Where the map or the shader cannot be made, the
-/// scene is drawn without shadows after one warning.
+/// which <see cref="MeshProgram"/> then reads for the receivers. Hard shadows read the map once per
+/// pixel, soft ones average nine neighbours. Where the map cannot be made, the scene is drawn
+/// without shadows after one warning.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -17,12 +17,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     const float Distance = 70f;
     /// <summary>The share of the direct light a hidden surface loses.</summary>
     const float Strength = 0.55f;
-    /// <summary>The slot the map is bound to, clear of the ones raylib's batch uses.</summary>
-    const int Slot = 7;
+    /// <summary>The slot the map is bound to, clear of the ones raylib's batch and meshes use.</summary>
+    public const int Slot = 7;
 
     uint framebuffer, depth, colour;
-    Shader shader;
-    int lightVp, map, towardLight, eye, bias, strength, texel, soft;
     bool broken;
     ShadowProjection projection;
     ShadowQuality quality;
@@ -55,44 +53,19 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>From here on the batch draws receivers, shadowed from the last depth pass.</summary>
-    public void BeginReceivers(Vector3 eyePosition, Vector3 lightDirection)
+    /// <summary>Binds the map of the last depth pass and says how receivers read it.</summary>
+    public ShadowReceiver Receiver(Vector3 lightDirection)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueMatrix(shader, lightVp, ViewProjection.ToRaylib(projection.ViewProjectionMatrix));
-        Raylib.SetShaderValue(shader, towardLight, -Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, eye, eyePosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, bias, (1.5f * projection.TexelSize + 0.02f) / projection.DepthRange, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, strength, Strength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, texel, 1f / Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, soft, quality == ShadowQuality.All ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, map, Slot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(Slot);
         Rlgl.EnableTexture(depth);
         Rlgl.ActiveTextureSlot(0);
-    }
-
-    public void EndReceivers()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
+        return new ShadowReceiver(projection.ViewProjectionMatrix, -Vector3.Normalize(lightDirection),
+            (1.5f * projection.TexelSize + 0.02f) / projection.DepthRange, Strength, 1f / Size, quality == ShadowQuality.All, Slot);
     }
 
     bool Ready(uint target)
     {
         if (framebuffer != 0) return true;
-        shader = Raylib.LoadShaderFromMemory(ShadowShader.Vertex, ShadowShader.Fragment);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return Fail("the shadow shader did not compile");
-        lightVp = Raylib.GetShaderLocation(shader, "lightVP");
-        map = Raylib.GetShaderLocation(shader, "shadowMap");
-        towardLight = Raylib.GetShaderLocation(shader, "towardLight");
-        eye = Raylib.GetShaderLocation(shader, "eye");
-        bias = Raylib.GetShaderLocation(shader, "bias");
-        strength = Raylib.GetShaderLocation(shader, "strength");
-        texel = Raylib.GetShaderLocation(shader, "texel");
-        soft = Raylib.GetShaderLocation(shader, "soft");
-
         Rlgl.DrawRenderBatchActive();
         framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -126,8 +99,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         else if (depth != 0) Rlgl.UnloadTexture(depth);
         if (colour != 0) Rlgl.UnloadTexture(colour);
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
         framebuffer = colour = depth = 0;
-        shader = default;
     }
 }

@@ -13,6 +13,8 @@ public static class PrimitiveMeshes
 {
     const int Segments = 24;
     const int Rings = 8;
+    // Spheres are the most repeated mesh (every drawn segment is one): 320 triangles keep them round.
+    const int SphereSegments = 16, SphereBands = 10;
 
     static readonly Lazy<Mesh>[] Cache =
     [
@@ -53,7 +55,7 @@ public static class PrimitiveMeshes
     static Mesh Sphere()
     {
         var b = new Builder();
-        b.Revolve(Arc(0f, Rings * 2, -90f, 90f));
+        b.Revolve(Arc(0f, SphereBands, -90f, 90f), SphereSegments);
         return b.Build("Sphere");
     }
 
@@ -107,22 +109,22 @@ public static class PrimitiveMeshes
         }
 
         /// <summary>Turns a profile (radius, height), listed from bottom to top, around the y axis.</summary>
-        public void Revolve((Vector2 Point, Vector2 Normal)[] profile)
+        public void Revolve((Vector2 Point, Vector2 Normal)[] profile, int segments = Segments)
         {
             int start = vertices.Count;
             for (int i = 0; i < profile.Length; i++)
             {
                 var (p, n) = profile[i];
-                for (int j = 0; j <= Segments; j++)
+                for (int j = 0; j <= segments; j++)
                 {
-                    float a = MathF.Tau * j / Segments;
+                    float a = MathF.Tau * j / segments;
                     float c = MathF.Cos(a), s = MathF.Sin(a);
-                    Add(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2((float)j / Segments, (float)i / (profile.Length - 1)));
+                    Add(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2((float)j / segments, (float)i / (profile.Length - 1)));
                 }
             }
-            int row = Segments + 1;
+            int row = segments + 1;
             for (int i = 0; i + 1 < profile.Length; i++)
-                for (int j = 0; j < Segments; j++)
+                for (int j = 0; j < segments; j++)
                 {
                     int a = start + i * row + j;
                     Quad(a, a + 1, a + row + 1, a + row);

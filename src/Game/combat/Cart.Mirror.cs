@@ -4,8 +4,7 @@ namespace InkDuel.Game.Combat;
 
 // The level turns an opponent round with scale (-1, 1, 1) after building it. The physics takes a
 // collider's outline from the hierarchy only when the collider is made or refreshed, so a cart
-// that changed sides refreshes its colliders before the next physics step. The desktop renderer
-// culls by winding, which a mirror reverses, so a mirrored cart's meshes are drawn from both sides.
+// that changed sides refreshes its colliders before the next physics step.
 public partial class Cart
 {
     bool? mirroredSeen;
@@ -23,7 +22,6 @@ public partial class Cart
         if (mirroredSeen == mirrored) return;
         bool changed = mirroredSeen.HasValue;
         mirroredSeen = mirrored;
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Material.DoubleSided = mirrored;
         if (!changed) return;
         foreach (var c in GetComponentsInChildren<Collider2D>(includeInactive: true)) c.Refresh();
     }

@@ -10,6 +10,9 @@ public partial class UIManager
         else showExitLayer();
     }
 
+    /// <summary>False while a menu or the exit dialog covers the arena (captions in the world then hide).</summary>
+    public bool ArenaUncovered => GameController.inst?.State != GameController.States.menu && !Showing(ExitLayer);
+
     public void showExitLayer()
     {
         if (Showing(ExitLayer)) return;

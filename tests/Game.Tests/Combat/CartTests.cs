@@ -45,7 +45,7 @@ public sealed class CartTests
     }
 
     [Fact]
-    public void A_mirrored_opponent_points_its_weapon_at_the_player_and_shows_its_faces_even_when_turned_after_it_was_built()
+    public void A_mirrored_opponent_points_its_weapon_at_the_player_even_when_turned_after_it_was_built()
     {
         using var w = new DuelWorld();
         GameLayers.Ensure(Physics2D.Layers);
@@ -59,7 +59,6 @@ public sealed class CartTests
         w.Tick();
         Assert.True(cart.IsMirrored);
         Assert.Same(weapon.GameObject, TipOwner(weapon, tipLocal));
-        Assert.All(cart.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Material.DoubleSided));
         Assert.True(Vector3.Transform(tipLocal, weapon.Transform.LocalToWorldMatrix).X < weapon.Transform.Position.X);
 
         cart.GameObject.SetActive(false);
@@ -68,7 +67,6 @@ public sealed class CartTests
         cart.GameObject.SetActive(true);
         w.Tick();
         Assert.Same(weapon.GameObject, TipOwner(weapon, tipLocal));
-        Assert.All(cart.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Material.DoubleSided));
     }
 
     static GameObject? TipOwner(InkDuel.Game.Drawing.Piece weapon, Vector3 local)

@@ -105,4 +105,29 @@ public sealed class GameFlowTests
         f.Tick(2);
         Assert.Equal(new[] { overUi, false, false, overUi, false }, probe.Seen);
     }
+
+    [Fact]
+    public void The_opponents_name_in_the_arena_hides_while_a_menu_or_the_exit_dialog_covers_it()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        f.Run(InkDuel.Game.Combat.LevelManager.SearchSeconds + 0.1f);
+        var caption = GameObject.Find("WorldLabel OpponentName")!.Transform.GetChild(0).GameObject;
+        Assert.True(caption.ActiveSelf);
+
+        game.uiManager!.OpenGarageLayer();
+        f.Tick();
+        Assert.False(caption.ActiveSelf);
+        game.uiManager.OpenDrawLayer();
+        f.Tick();
+        Assert.True(caption.ActiveSelf);
+
+        game.uiManager.showExitLayer();
+        f.Tick();
+        Assert.False(caption.ActiveSelf);
+        game.uiManager.onCancelExitGameBtn();
+        f.Tick();
+        Assert.True(caption.ActiveSelf);
+    }
 }

@@ -106,7 +106,6 @@ public static class LevelManagerBuilder
         var label = go.AddComponent<WorldLabel>();
         label.Text = text;
         label.Color = color;
-        // Menus (garage, settings, name entry, quests) cover the preview.
-        label.ShowWhile = static () => GameController.inst?.State != GameController.States.menu;
+        label.ShowWhile = static () => UIManager.instance?.ArenaUncovered ?? true;
     }
 }

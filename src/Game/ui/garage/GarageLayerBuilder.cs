@@ -7,7 +7,6 @@ public static class GarageLayerBuilder
 {
     static readonly Vector2 TabSize = new(380f, 150f);
     static readonly Vector2 ActionSize = new(560f, 180f);
-    static readonly Color Grey = Color.FromHex("#8b8f99");
 
     /// <summary>Fills the controller's garage layer, or a new one filling <paramref name="canvas"/> when it has none.</summary>
     public static GameObject Build(UIManager ui, Transform canvas)
@@ -15,24 +14,26 @@ public static class GarageLayerBuilder
         var layer = ui.GarageLayer is { IsAlive: true } given ? given : UiBuild.Fill("GarageLayer", canvas).GameObject;
         var t = layer.Transform;
 
-        WidgetKit.Panel("TopBar", t, WidgetKit.Top, new Vector2(0f, -90f), new Vector2(520f, 120f), WidgetKit.Ink, 60f);
-        WidgetKit.Decoration("CoinIcon", t, new Vector2(-170f, -90f), new Vector2(80f), WidgetKit.Gold, SpriteIds.Circle, WidgetKit.Top);
-        ui.garage_moneyCaption = WidgetKit.Text("Money", t, "0", new Vector2(50f, -90f), new Vector2(320f, 100f), 64f, WidgetKit.Gold, WidgetKit.Top);
+        UiBuild.Box("TopBar", t, Anchor.Top, new Vector2(0f, -30f), new Vector2(520f, 120f), Palette.Ink, 60f);
+        UiBuild.Icon("CoinIcon", t, Anchor.Top, new Vector2(-170f, -50f), 80f, Shape.Coin, Color.White);
+        ui.garage_moneyCaption = UiBuild.Text("Money", t, Anchor.Top, new Vector2(50f, -40f), new Vector2(320f, 100f), "0", 64f, Palette.Gold);
 
-        WidgetKit.Panel("TabBar", t, WidgetKit.Bottom, new Vector2(0f, 110f), new Vector2(1000f, 190f), WidgetKit.Ink, 40f);
-        ui.garage_playToggle = WidgetKit.Button("PlayToggle", t, WidgetKit.Bottom, new Vector2(-230f, 110f), TabSize, WidgetKit.Ink, ui.ToggleGarageMainView, "出战", 56f).GameObject;
-        ui.garage_weaponToggle = WidgetKit.Button("WeaponToggle", t, WidgetKit.Bottom, new Vector2(230f, 110f), TabSize, WidgetKit.Ink, ui.ToggleGarageWeaponsView, "武器", 56f).GameObject;
-        var highlight = WidgetKit.Panel("Highlight", t, WidgetKit.Bottom, new Vector2(-230f, 40f), new Vector2(300f, 16f), WidgetKit.Gold, 8f);
+        UiBuild.Box("TabBar", t, Anchor.Bottom, new Vector2(0f, 15f), new Vector2(1000f, 190f), Palette.Ink, 40f);
+        ui.garage_playToggle = ButtonFactory.Link("PlayToggle", t, Anchor.Bottom, new Vector2(-230f, 35f), TabSize, "出战", Palette.Paper, ui.ToggleGarageMainView).GameObject;
+        ui.garage_weaponToggle = ButtonFactory.Link("WeaponToggle", t, Anchor.Bottom, new Vector2(230f, 35f), TabSize, "武器", Palette.Paper, ui.ToggleGarageWeaponsView).GameObject;
+        var highlight = UiBuild.Box("Highlight", t, Anchor.Bottom, new Vector2(-230f, 32f), new Vector2(300f, 16f), Palette.Gold, 8f);
         highlight.RaycastTarget = false;
         ui.garage_highlight = highlight.GameObject;
 
-        ui.garage_playBtn = WidgetKit.Button("PlayBtn", t, WidgetKit.Bottom, new Vector2(0f, 400f), ActionSize, WidgetKit.Video, ui.OpenDrawLayer, "开战", 72f).GameObject;
-        var buy = WidgetKit.Button("WeaponBtn", t, WidgetKit.Bottom, new Vector2(0f, 400f), ActionSize, WidgetKit.Gold, ui.BuyWeapon);
-        ui.garage_weaponBtnPrice = BuyCaptions(buy.Transform, WidgetKit.Ink);
+        var actionAt = new Vector2(0f, 310f);
+        ui.garage_playBtn = ButtonFactory.Create("PlayBtn", t, Anchor.Bottom, actionAt, ActionSize, ButtonStyle.Go, "开战", ui.OpenDrawLayer).GameObject;
+        var buy = BuyButton("WeaponBtn", t, actionAt, ButtonStyle.Gold, out ui.garage_weaponBtnPrice);
+        buy.OnClick.AddListener(ui.BuyWeapon);
         ui.garage_weaponBtn = buy.GameObject;
         // The greyed button takes the press so nothing is bought, and says why by its colour.
-        var greyed = WidgetKit.Panel("WeaponBtnInactive", t, WidgetKit.Bottom, new Vector2(0f, 400f), ActionSize, Grey);
-        ui.garage_weaponBtnPriceInactive = BuyCaptions(greyed.Transform, WidgetKit.Paper);
+        var greyed = BuyButton("WeaponBtnInactive", t, actionAt, ButtonStyle.Locked, out ui.garage_weaponBtnPriceInactive);
+        greyed.Interactable = false;
+        greyed.Colors = greyed.Colors with { Disabled = Color.White };
         ui.garage_weaponBtnInactive = greyed.GameObject;
 
         ui.garage_weaponPopup = Popup(ui, t);
@@ -43,22 +44,25 @@ public static class GarageLayerBuilder
         return layer;
     }
 
-    static Label BuyCaptions(Transform button, Color color)
+    static Button BuyButton(string name, Transform layer, Vector2 position, ButtonStyle style, out Label price)
     {
-        WidgetKit.Text("Title", button, "随机武器", new Vector2(0f, 35f), new Vector2(520f, 70f), 52f, color);
-        return WidgetKit.Text("Price", button, "$0", new Vector2(0f, -40f), new Vector2(520f, 70f), 56f, color);
+        var button = ButtonFactory.Create(name, layer, Anchor.Bottom, position, ActionSize, style, "");
+        var face = button.Transform.Find("Face")!;
+        face.Find("Shine")!.GameObject.SetActive(false);
+        UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 35f), new Vector2(520f, 70f), "随机武器", 52f, style.Text);
+        price = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -40f), new Vector2(520f, 70f), "$0", 56f, style.Text);
+        return button;
     }
 
     static GameObject Popup(UIManager ui, Transform layer)
     {
-        var dim = UiBuild.Fill("WeaponPopup", layer).GameObject.AddComponent<Image>();
-        dim.Color = WidgetKit.Dim;
-        var card = WidgetKit.Panel("Card", dim.Transform, WidgetKit.Center, Vector2.Zero, new Vector2(800f, 820f), WidgetKit.Paper, 40f);
-        WidgetKit.Text("Title", card.Transform, "新武器！", new Vector2(0f, 310f), new Vector2(700f, 110f), 80f, WidgetKit.Ink);
-        var preview = WidgetKit.Box("Preview", card.Transform, WidgetKit.Center, new Vector2(0f, 20f), new Vector2(600f, 420f));
+        var dim = UiBuild.Backdrop("WeaponPopup", layer, Palette.Dim);
+        var card = UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(800f, 820f));
+        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Center, new Vector2(0f, 310f), new Vector2(700f, 110f), "新武器！", 80f, Palette.Ink));
+        var preview = UiBuild.Node("Preview", card.Transform, Anchor.Center, new Vector2(0f, 20f), new Vector2(600f, 420f));
         ui.garage_weaponPreview = preview.GameObject.AddComponent<WeaponIcon>();
         ui.garage_weaponPreview.RaycastTarget = false;
-        WidgetKit.Button("Ok", card.Transform, WidgetKit.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), WidgetKit.Ink, ui.CloseWeaponPopup, "好的");
+        ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Ink, "好的", ui.CloseWeaponPopup, 48f);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }

@@ -5,24 +5,24 @@ namespace InkDuel.Game.UI;
 /// <summary>The drawing screen's way to the garage and its weapon selector group.</summary>
 public static class WeaponSelectorBuilder
 {
-    static readonly Vector2 Right = new(1f, 0.5f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
-    static readonly Vector2 ActionSize = new(260f, 110f);
+    static readonly Vector2 ActionSize = new(250f, 100f);
 
     public static void Build(UIManager ui, Transform drawLayer)
     {
-        WidgetKit.Button("GarageBtn", drawLayer, TopLeft, new Vector2(130f, -250f), new Vector2(200f, 120f), WidgetKit.Ink, ui.OpenGarageLayer, "车库", 52f);
+        ButtonFactory.Create("GarageBtn", drawLayer, Anchor.TopLeft, new Vector2(30f, -190f), new Vector2(200f, 120f), ButtonStyle.Ink, "车库", ui.OpenGarageLayer, 52f);
 
-        var group = WidgetKit.Panel("WeaponSelect", drawLayer, Right, new Vector2(-175f, 260f), new Vector2(310f, 600f), new Color(1f, 1f, 1f, 0.85f), 30f);
+        // Below the ground line, so it covers neither the drawing room nor the opponent's preview.
+        var group = UiBuild.Box("WeaponSelect", drawLayer, Anchor.Right, new Vector2(-20f, -215f), new Vector2(560f, 340f), Palette.Paper.WithAlpha(0.85f), 30f);
         var t = group.Transform;
-        var icon = WidgetKit.Box("WeaponIcon", t, WidgetKit.Center, new Vector2(0f, 170f), new Vector2(250f, 200f)).GameObject.AddComponent<WeaponIcon>();
+        var icon = UiBuild.Node("WeaponIcon", t, Anchor.Center, new Vector2(-140f, 35f), new Vector2(180f, 150f)).GameObject.AddComponent<WeaponIcon>();
         icon.RaycastTarget = false;
-        WidgetKit.Button("Previous", t, WidgetKit.Center, new Vector2(-115f, 40f), new Vector2(70f, 70f), WidgetKit.Ink, () => ui.CycleWeapons(-1), "<", 48f);
-        WidgetKit.Button("Next", t, WidgetKit.Center, new Vector2(115f, 40f), new Vector2(70f, 70f), WidgetKit.Ink, () => ui.CycleWeapons(1), ">", 48f);
+        var previous = ButtonFactory.Round("Previous", t, Anchor.Center, new Vector2(-205f, -110f), 70f, ButtonStyle.Ink, Shape.Play, () => ui.CycleWeapons(-1));
+        previous.Transform.Find("Face/Icon")!.LocalRotation = Rotations.AroundZ(180f);
+        ButtonFactory.Round("Next", t, Anchor.Center, new Vector2(-75f, -110f), 70f, ButtonStyle.Ink, Shape.Play, () => ui.CycleWeapons(1));
 
-        ui.draw_weaponSelect = WidgetKit.Button("Select", t, WidgetKit.Center, new Vector2(0f, -70f), ActionSize, WidgetKit.Ink, ui.SelectWeapon, "装备").GameObject;
-        ui.draw_weaponTry = VideoButton(t, "Try", new Vector2(0f, -70f), ui.TryWeapon, "试用");
-        ui.draw_weaponAdd = VideoButton(t, "Add", new Vector2(0f, -210f), ui.AddWeapon, "添加");
+        ui.draw_weaponSelect = ButtonFactory.Create("Select", t, Anchor.Center, new Vector2(130f, 70f), ActionSize, ButtonStyle.Ink, "装备", ui.SelectWeapon, 48f).GameObject;
+        ui.draw_weaponTry = VideoButton(t, "Try", new Vector2(130f, 70f), ui.TryWeapon, "试用");
+        ui.draw_weaponAdd = VideoButton(t, "Add", new Vector2(130f, -75f), ui.AddWeapon, "添加");
         ui.draw_weaponTry.SetActive(false);
         ui.draw_weaponIcon = icon;
         ui.draw_weaponSelectObjects = group.GameObject;
@@ -31,8 +31,8 @@ public static class WeaponSelectorBuilder
 
     static GameObject VideoButton(Transform parent, string name, Vector2 position, Action onClick, string caption)
     {
-        var button = WidgetKit.Button(name, parent, WidgetKit.Center, position, ActionSize, WidgetKit.Video, onClick, caption);
-        WidgetKit.VideoBadge("VideoBadge", button.Transform, new Vector2(110f, 45f), new Vector2(70f, 48f));
+        var button = ButtonFactory.Create(name, parent, Anchor.Center, position, ActionSize, ButtonStyle.Video, caption, onClick, 48f);
+        Pieces.VideoTag(button.Transform, 48f, "VideoBadge");
         return button.GameObject;
     }
 }

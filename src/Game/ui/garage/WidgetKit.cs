@@ -2,56 +2,44 @@ using System.Numerics;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>Constructors for the plain widgets of the economy screens: boxes, labels, buttons. Sizes in canvas units.</summary>
+/// <summary>
+/// The flat widgets of the upgrade and offline-earnings screens, placed by an anchor point with the
+/// pivot at their centre. Sizes in canvas units; built on <see cref="UiBuild"/> and its palette.
+/// </summary>
 public static class WidgetKit
 {
     public static readonly Vector2 Center = new(0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static readonly Color Ink = Color.FromHex("#1f2a44");
-    public static readonly Color Paper = Color.FromHex("#f6f1e7");
-    public static readonly Color Gold = Color.FromHex("#f2c14e");
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Paper = Palette.Paper;
+    public static readonly Color Gold = Palette.Gold;
     public static readonly Color Video = Color.FromHex("#3bb273");
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Dim = Palette.Dim;
 
     /// <summary>A rectangle anchored at one point of its parent, its pivot at its centre.</summary>
     public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rt = RectTransform.Create(name, parent);
+        var rt = UiBuild.Node(name, parent, Anchor.Center, position, size);
         rt.SetAnchors(anchor, anchor);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
         return rt;
     }
 
-    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 24f)
-    {
-        var image = Box(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 24f) =>
+        UiBuild.Paint(Box(name, parent, anchor, position, size), color, radius);
 
     /// <summary>A picture or tint that lets the pointer through to what it covers.</summary>
     public static Image Decoration(string name, Transform parent, Vector2 position, Vector2 size, Color color, string? sprite = null, Vector2? anchor = null)
     {
-        var image = Box(name, parent, anchor ?? Center, position, size).GameObject.AddComponent<Image>();
-        image.Color = color;
+        var image = UiBuild.Paint(Box(name, parent, anchor ?? Center, position, size), color);
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static Label Text(string name, Transform parent, string text, Vector2 position, Vector2 size, float fontSize, Color color, Vector2? anchor = null)
-    {
-        var label = Box(name, parent, anchor ?? Center, position, size).GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Wrap = false;
-        return label;
-    }
+    public static Label Text(string name, Transform parent, string text, Vector2 position, Vector2 size, float fontSize, Color color, Vector2? anchor = null) =>
+        UiBuild.Write(Box(name, parent, anchor ?? Center, position, size), text, fontSize, color);
 
     /// <summary>A rounded button with an optional centred caption named "Caption".</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
@@ -68,8 +56,7 @@ public static class WidgetKit
     public static Image VideoBadge(string name, Transform parent, Vector2 position, Vector2 size)
     {
         var badge = Decoration(name, parent, position, size, Video, SpriteIds.RoundedSquare);
-        var mark = Decoration("Play", badge.Transform, Vector2.Zero, new Vector2(size.Y * 0.5f), Paper, SpriteIds.Triangle);
-        mark.Transform.LocalRotation = Rotations.AroundZ(-90f);
+        UiBuild.Icon("Play", badge.Transform, Anchor.Center, Vector2.Zero, size.Y * 0.5f, Shape.Play, Paper);
         return badge;
     }
 }

@@ -21,14 +21,14 @@ public static class GuideBuilder
         var overlay = root.GameObject.AddComponent<MyGuideUGUI>();
         overlay.Color = new Color(0f, 0f, 0f, 0.7f);
 
-        var anchor = WidgetKit.Box("HandAnchor", root.Transform, WidgetKit.Center, Vector2.Zero, Vector2.Zero);
+        var anchor = UiBuild.Node("HandAnchor", root.Transform, Anchor.Center, Vector2.Zero, Vector2.Zero);
         overlay.handAnchor = anchor;
         var hand = root.GameObject.AddComponent<MyGuideUGUI_hand>();
-        hand.handPoint = WidgetKit.Decoration("HandPoint", anchor.Transform, new Vector2(0f, hand.startY), new Vector2(120f), WidgetKit.Paper, SpriteIds.Ring);
-        var finger = WidgetKit.Decoration("Hand", anchor.Transform, new Vector2(0f, hand.startY), new Vector2(90f, 130f), WidgetKit.Paper, SpriteIds.Triangle);
-        finger.RectTransform.Pivot = WidgetKit.Top;
-        finger.RectTransform.AnchoredPosition = new Vector2(0f, hand.startY);
-        WidgetKit.Decoration("Cuff", finger.Transform, new Vector2(0f, -90f), new Vector2(60f, 70f), WidgetKit.Gold, SpriteIds.RoundedSquare);
+        var at = new Vector2(0f, hand.startY);
+        hand.handPoint = UiBuild.Picture("HandPoint", anchor.Transform, Anchor.Center, at, new Vector2(120f), SpriteIds.Ring, Palette.Paper);
+        var finger = UiBuild.Picture("Hand", anchor.Transform, Anchor.Center, at, new Vector2(90f, 130f), SpriteIds.Triangle, Palette.Paper);
+        finger.RectTransform.Pivot = AnchorPoints.Of(Anchor.Top);
+        UiBuild.Picture("Cuff", finger.Transform, Anchor.Center, new Vector2(0f, -90f), new Vector2(60f, 70f), SpriteIds.RoundedSquare, Palette.Gold);
         hand.hand = finger.RectTransform;
 
         ui.guide = overlay;

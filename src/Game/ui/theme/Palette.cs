@@ -32,6 +32,13 @@ public static class Palette
     public static readonly Color Health = Color.FromHex("#3DD66B");
     public static readonly Color EnemyHealth = Color.FromHex("#FF5A5A");
     public static readonly Color InkBlue = Color.FromHex("#2F6BFF");
+    public static readonly Color Locked = Color.FromHex("#8B8F99");
+
+    // The warm card of the quest screens.
+    public static readonly Color Cream = Color.FromHex("#FFF6E5");
+    public static readonly Color Sand = Color.FromHex("#F3E2C7");
+    public static readonly Color SandDark = Color.FromHex("#DCC7A6");
+    public static readonly Color Khaki = Color.FromHex("#9C8668");
 
     /// <summary><paramref name="c"/> mixed towards black by <paramref name="amount"/> (0 to 1).</summary>
     public static Color Darker(Color c, float amount) => Color.Lerp(c, Color.Black.WithAlpha(c.A), amount);

@@ -65,9 +65,9 @@ public static class Pieces
     }
 
     /// <summary>A small violet tag with a play mark, telling that a button needs a video.</summary>
-    public static void VideoTag(Transform button, float size)
+    public static void VideoTag(Transform button, float size, string name = "VideoTag")
     {
-        var tag = UiBuild.Icon("VideoTag", button, Anchor.TopRight, new Vector2(size * 0.25f, size * 0.25f), size, Shape.Circle, Palette.VideoLip);
+        var tag = UiBuild.Icon(name, button, Anchor.TopRight, new Vector2(size * 0.25f, size * 0.25f), size, Shape.Circle, Palette.VideoLip);
         UiBuild.Icon("Play", tag.Transform, Anchor.Center, new Vector2(size * 0.05f, 0f), size * 0.55f, Shape.Play, Palette.Paper);
     }
 }

@@ -47,26 +47,39 @@ public static class UiBuild
         return rt;
     }
 
-    public static Image Box(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, Color color, float radius = 0f)
+    public static Image Box(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, Color color, float radius = 0f) =>
+        Paint(Node(name, parent, anchor, position, size), color, radius);
+
+    /// <summary>Gives a widget already placed a plain or rounded face.</summary>
+    public static Image Paint(RectTransform rt, Color color, float radius = 0f)
     {
-        var image = Node(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        var image = rt.GameObject.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
         return image;
     }
 
-    /// <summary>A full-cover backdrop that also keeps the pointer from what lies beneath.</summary>
-    public static Image Backdrop(string name, Transform parent, Color color)
+    /// <summary>A tinted sprite that lets the pointer through to what it covers.</summary>
+    public static Image Picture(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string sprite, Color color)
     {
-        var image = Fill(name, parent).GameObject.AddComponent<Image>();
-        image.Color = color;
+        var image = Box(name, parent, anchor, position, size, color);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
         return image;
     }
 
+    /// <summary>A full-cover backdrop that also keeps the pointer from what lies beneath.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color) =>
+        Paint(Fill(name, parent), color);
+
     public static Label Text(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string text,
-        float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+        float fontSize, Color color, TextAlignment alignment = TextAlignment.Center) =>
+        Write(Node(name, parent, anchor, position, size), text, fontSize, color, alignment);
+
+    /// <summary>Puts one line of text, shrinking to fit, on a widget already placed.</summary>
+    public static Label Write(RectTransform rt, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
     {
-        var label = Node(name, parent, anchor, position, size).GameObject.AddComponent<Label>();
+        var label = rt.GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;

@@ -1,0 +1,71 @@
+using InkDuel.Bench.Scenes;
+using InkDuel.Engine;
+using InkDuel.Engine.Desktop.Host;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Scenes;
+
+namespace InkDuel.Bench;
+
+/// <summary>
+/// Times the drawing of the frames of a duel in a real window (run it under a display, or
+/// xvfb-run), at each quality level: the 3D pass with its shadow pass, and the UI pass, from the
+/// first call into the renderer until the frame is ready to be shown.
+/// </summary>
+public static class RenderBench
+{
+    const int WarmupFrames = 120;
+    static readonly string[] LevelNames = ["low", "mid", "high"];
+
+    public static int Run(int segments, int frames)
+    {
+        var medians = new double[LevelNames.Length];
+        // mid last, so the figure of the default level is the last line
+        foreach (int level in new[] { 0, 2, 1 })
+        {
+            var times = Measure(segments, frames, level);
+            if (times is null)
+            {
+                Console.Error.WriteLine("render: no window could be opened (run under a display or xvfb-run)");
+                return 3;
+            }
+            Array.Sort(times);
+            medians[level] = times[times.Length / 2];
+            Console.WriteLine($"{LevelNames[level]}: render_ms_p95 {times[(int)(times.Length * 0.95)]:0.000}, max {times[^1]:0.000}");
+        }
+        foreach (int level in new[] { 0, 2, 1 })
+            Console.WriteLine($"render_ms_median_{LevelNames[level]}: {medians[level]:0.000}");
+        return 0;
+    }
+
+    static double[]? Measure(int segments, int frames, int level)
+    {
+        using var rt = new Runtime();
+        QualitySettings.SetLevel(level);
+        var input = new ScriptedInput(540, 960);
+        Input.Install(input);
+        var duel = DuelScene.Build(segments);
+        var driver = new BotInput(input, new DuelBot(input, duel.Player), duel.Game);
+        var times = new List<double>(frames);
+        int seen = 0;
+        int code = DesktopHost.Run(rt, new DesktopOptions
+        {
+            PictureSize = (540, 960),
+            MaxFrames = WarmupFrames + frames,
+            WrapInput = _ => driver,
+            FrameDrawn = ms => { if (seen++ >= WarmupFrames) times.Add(ms); },
+        });
+        return code == 0 && times.Count > 0 ? [.. times] : null;
+    }
+
+    /// <summary>The bot's pointer in place of the window's; the duel is kept in play after an ending, as in the frame benchmark.</summary>
+    sealed class BotInput(ScriptedInput input, DuelBot bot, GameController game) : IInputSource
+    {
+        public void Sample(InputState state)
+        {
+            game.State = GameController.States.play;
+            bot.BeforeFrame();
+            input.Sample(state);
+        }
+    }
+}
