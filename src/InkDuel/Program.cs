@@ -1,5 +1,6 @@
 using InkDuel;
 using InkDuel.Engine;
+using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
@@ -9,6 +10,7 @@ using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Share;
+using InkDuel.Game.Host;
 using InkDuel.Game.Sim;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -35,12 +37,15 @@ if (options.Script is { } scriptPath)
     }
 }
 
+// The sounds are made on worker threads while the loading screen shows.
+SoundSynth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var logFile = LogFile.Attach(dataDir);
+if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
 Prefs.Use(new PreferencesStore(dataDir));
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions

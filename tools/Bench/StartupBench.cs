@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Bench;
 
@@ -6,10 +7,23 @@ namespace InkDuel.Bench;
 /// Wall time from starting the real program (headless, fresh data folder) to the drawing screen
 /// being up: the game controller has entered the draw state, which it reports with the game-started
 /// analytics call on standard output. The program is killed there; the median of several runs is printed.
+/// The program keeps a record of what the first start of its build compiled in the user's cache
+/// folder; the benchmark gives it a cache folder of its own. Starts without a record (the first of
+/// a build on a machine) are measured apart by a few runs with the folder emptied.
 /// </summary>
 public static class StartupBench
 {
     const string ReadyMarker = "\"call\":\"OnGameStarted\"";
+
+    // Log lines of the start, in order, and the stage each one ends.
+    static readonly (string Line, string Stage)[] Milestones =
+    [
+        ("Scene loaded: Loading", "host, engine set-up and the loading scene"),
+        ("get gameconfig", "reading the channel configuration"),
+        ("@@@@@@@@@@@@ ProjectId", "applying it"),
+        ("Scene loaded: Game", "loading and building the game scene"),
+        (ReadyMarker, "the game controller's start"),
+    ];
 
     public static int Run(int runs, double timeoutSeconds)
     {
@@ -19,27 +33,51 @@ public static class StartupBench
             Console.Error.WriteLine($"{program} is not built beside the benchmark");
             return 1;
         }
+        using var cache = new TempDataFolder("startup-cache");
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        int firstStarts = Math.Max(1, runs / 3);
+        var cold = new List<double>();
+        for (int i = 0; i < firstStarts; i++)
+        {
+            foreach (var file in Directory.GetFiles(cache.Path)) File.Delete(file);
+            if (TimeOne(program, cache.Path, timeout) is not { } marks) return NeverReady(timeoutSeconds);
+            cold.Add(marks[^1]);
+        }
+
         var times = new List<double>();
+        var stages = new List<double>[Milestones.Length];
+        for (int s = 0; s < stages.Length; s++) stages[s] = new List<double>();
         // The first start only fills the disk cache and is not counted.
         for (int i = 0; i <= runs; i++)
         {
-            double? ms = TimeOne(program, TimeSpan.FromSeconds(timeoutSeconds));
-            if (ms is null)
-            {
-                Console.Error.WriteLine($"the drawing screen never came up within {timeoutSeconds} s (no {ReadyMarker} line)");
-                return 1;
-            }
+            if (TimeOne(program, cache.Path, timeout) is not { } marks) return NeverReady(timeoutSeconds);
             if (i == 0) continue;
-            Console.WriteLine($"run {i}: {ms:0.0} ms");
-            times.Add(ms.Value);
+            Console.WriteLine($"run {i}: {marks[^1]:0.0} ms");
+            times.Add(marks[^1]);
+            for (int s = 0; s < marks.Length; s++) stages[s].Add(marks[s] - (s == 0 ? 0 : marks[s - 1]));
         }
+        for (int s = 0; s < stages.Length; s++) Console.WriteLine($"  {Median(stages[s]),6:0.0} ms  {Milestones[s].Stage}");
+        Console.WriteLine($"startup_ms_median_first_start_of_a_build: {Median(cold):0.0}");
         times.Sort();
         Console.WriteLine($"startup_ms_min: {times[0]:0.0}");
-        Console.WriteLine($"startup_ms_median: {times[times.Count / 2]:0.0}");
+        Console.WriteLine($"startup_ms_median: {Median(times):0.0}");
         return 0;
     }
 
-    static double? TimeOne(string program, TimeSpan timeout)
+    static int NeverReady(double timeoutSeconds)
+    {
+        Console.Error.WriteLine($"the drawing screen never came up within {timeoutSeconds} s (no {ReadyMarker} line)");
+        return 1;
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>Milliseconds from the start to each milestone, or null when the program never got ready.</summary>
+    static double[]? TimeOne(string program, string cache, TimeSpan timeout)
     {
         using var folder = new TempDataFolder("startup");
         string data = folder.Path;
@@ -50,16 +88,18 @@ public static class StartupBench
             UseShellExecute = false,
         };
         foreach (var a in new[] { "--headless", "--seed", "1", "--frames", "36000", "--data-dir", data }) info.ArgumentList.Add(a);
+        info.Environment[StartupJitProfile.EnvironmentVariable] = cache;
         using var ready = new ManualResetEventSlim();
-        long readyAt = 0;
+        var marks = new long[Milestones.Length];
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not null && !ready.IsSet && e.Data.Contains(ReadyMarker, StringComparison.Ordinal))
+            if (e.Data is null || ready.IsSet) return;
+            for (int s = 0; s < marks.Length; s++)
             {
-                readyAt = Stopwatch.GetTimestamp();
-                ready.Set();
+                if (marks[s] == 0 && e.Data.Contains(Milestones[s].Line, StringComparison.Ordinal)) marks[s] = Stopwatch.GetTimestamp();
             }
+            if (marks[^1] != 0) ready.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
         long start = Stopwatch.GetTimestamp();
@@ -70,6 +110,8 @@ public static class StartupBench
         while (!ready.Wait(50) && !process.HasExited && waited.Elapsed < timeout) { }
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        return ready.IsSet ? Stopwatch.GetElapsedTime(start, readyAt).TotalMilliseconds : null;
+        // A stage whose line did not come counts as ending with the next one.
+        for (int s = marks.Length - 2; s >= 0; s--) if (marks[s] == 0) marks[s] = marks[s + 1];
+        return ready.IsSet ? Array.ConvertAll(marks, m => Stopwatch.GetElapsedTime(start, m).TotalMilliseconds) : null;
     }
 }

@@ -59,8 +59,32 @@ public static class SoundSynth
         return null;
     }
 
-    /// <summary>Every clip, made in parallel, by name.</summary>
-    public static Dictionary<string, AudioClip> MakeAll()
+    /// <summary>
+    /// Starts <see cref="MakeAll"/> on a thread of its own, so that the sounds are ready by the time
+    /// the first scene asks for them; the next <see cref="MakeAll"/> takes that work over.
+    /// </summary>
+    public static void Prepare()
+    {
+        var made = new TaskCompletionSource<Dictionary<string, AudioClip>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (Interlocked.CompareExchange(ref Ahead.Clips, made.Task, null) is not null) return;
+        new Thread(() =>
+        {
+            try { made.SetResult(MakeAllNow()); }
+            catch (Exception e) { made.SetException(e); }
+        }) { IsBackground = true, Name = "Sound synthesis" }.Start();
+    }
+
+    /// <summary>Every clip, made in parallel, by name (or the clips <see cref="Prepare"/> began).</summary>
+    public static Dictionary<string, AudioClip> MakeAll() =>
+        Interlocked.Exchange(ref Ahead.Clips, null) is { } made ? made.GetAwaiter().GetResult() : MakeAllNow();
+
+    // Apart from the recipes, so that starting the work leaves building them to the worker.
+    static class Ahead
+    {
+        public static Task<Dictionary<string, AudioClip>>? Clips;
+    }
+
+    static Dictionary<string, AudioClip> MakeAllNow()
     {
         var clips = new AudioClip[Recipes.Length];
         Parallel.For(0, Recipes.Length, i => clips[i] = Make(Recipes[i].Name)!);

@@ -133,6 +133,7 @@ public partial class GameController : Component
 
         uiManager?.UpdatePlayerNickWidget(wins);
         State = States.draw;
+        StartupJitProfile.End();
         TarvoxKit.OnGameStarted();
     }
 

@@ -91,4 +91,15 @@ public sealed class SoundSynthTests
             else Assert.True(MathF.Abs(last) < 0.01f, $"{name} ends on {last}");
         }
     }
+
+    [Fact]
+    public void Sounds_made_ahead_are_every_sound_and_the_same_as_made_on_demand()
+    {
+        SoundSynth.Prepare();
+        var all = SoundSynth.MakeAll();
+
+        Assert.Equal(SoundSynth.Names.Order(StringComparer.Ordinal), all.Keys.Order(StringComparer.Ordinal));
+        foreach (var (name, clip) in all) Assert.Equal(SoundSynth.Make(name)!.Samples, clip.Samples);
+        Assert.NotSame(all, SoundSynth.MakeAll());
+    }
 }

@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Text;
 using InkDuel.Engine;
+using InkDuel.Game.Host;
 using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
@@ -66,6 +68,54 @@ public sealed class ProgramInputTests
 
         Assert.Equal(0, exit);
         Assert.Contains("gameconfig.json", Assert.Single(stderr), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("cut in half", true)]
+    [InlineData("random bytes", true)]
+    [InlineData("NUL bytes", true)]
+    [InlineData("another build", false)]
+    public void A_damaged_or_foreign_compile_record_is_replaced_by_one_of_this_build(string kind, bool warns)
+    {
+        using var cache = new TempFolder();
+        Assert.Empty(RunWithCache(cache.Path));
+        string record = Assert.Single(Directory.GetFiles(cache.Path));
+        var own = File.ReadAllBytes(record);
+        ulong build = BinaryPrimitives.ReadUInt64LittleEndian(own.AsSpan(8));
+        Assert.EndsWith(StartupJitProfile.RecordName(build), record, StringComparison.Ordinal);
+        Assert.Equal(JitProfileState.Sound, JitProfileRecord.Unwrap(own, build, out var body));
+        File.WriteAllBytes(record, kind == "another build" ? JitProfileRecord.Wrap(body, build + 1)
+            : kind == "cut in half" ? own[..(own.Length / 2)] : BadContent.Make(kind, ""));
+
+        var stderr = RunWithCache(cache.Path);
+
+        if (warns) Assert.Contains(record, Assert.Single(stderr), StringComparison.Ordinal);
+        else Assert.Empty(stderr);
+        var again = File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path)));
+        Assert.Equal(JitProfileState.Sound, JitProfileRecord.Unwrap(again, build, out _));
+        // A start that finds a sound record only uses it.
+        Assert.Empty(RunWithCache(cache.Path));
+        Assert.Equal(again, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path))));
+    }
+
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_leaves_the_start_quiet()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("not-a-folder");
+        File.WriteAllText(file, "x");
+
+        Assert.Empty(RunWithCache(Path.Combine(file, "cache")));
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
+    static string[] RunWithCache(string cache)
+    {
+        using var data = new TempFolder();
+        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout,
+            environment: new Dictionary<string, string> { [StartupJitProfile.EnvironmentVariable] = cache });
+        Assert.Equal(0, exit);
+        return stderr;
     }
 
     [Theory]

@@ -12,7 +12,8 @@ public sealed class ChildProcess : IDisposable
     ChildProcess(Process process) => this.process = process;
 
     /// <summary>Starts the program; <paramref name="onLine"/> sees each line of standard output on the reader's thread.</summary>
-    public static ChildProcess Start(string assemblyName, IEnumerable<string> args, Action<string>? onLine = null, string? folder = null)
+    public static ChildProcess Start(string assemblyName, IEnumerable<string> args, Action<string>? onLine = null, string? folder = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         string dll = Path.Combine(folder ?? AppContext.BaseDirectory, assemblyName + ".dll");
         Assert.True(File.Exists(dll), $"{dll} was not built beside the tests");
@@ -27,6 +28,7 @@ public sealed class ChildProcess : IDisposable
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("INKDUEL_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var child = new ChildProcess(new Process { StartInfo = info, EnableRaisingEvents = true });
         child.process.OutputDataReceived += (_, e) =>
         {
@@ -47,9 +49,10 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Runs to the end (killed after <paramref name="timeout"/>) and returns the exit code.</summary>
-    public static (int ExitCode, string[] Stdout, string[] Stderr) Run(string assemblyName, IEnumerable<string> args, TimeSpan timeout, string? folder = null)
+    public static (int ExitCode, string[] Stdout, string[] Stderr) Run(string assemblyName, IEnumerable<string> args, TimeSpan timeout, string? folder = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var child = Start(assemblyName, args, folder: folder);
+        using var child = Start(assemblyName, args, folder: folder, environment: environment);
         if (!child.WaitForExit(timeout)) Assert.Fail($"{assemblyName} {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
         return (child.process.ExitCode, child.Stdout, child.Stderr);
     }
