@@ -108,7 +108,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var r in doubleSided) meshes.Draw(r.Mesh!, r.Transform.LocalToWorldMatrix, r.SharedMaterial!);
-        if (shadowed) meshes.Receive(null);
+        if (shadowed)
+        {
+            meshes.Receive(null);
+            shadows.Unbind();
+        }
         bool ortho = camera.Orthographic && !camera.HasCustomProjection;
         foreach (var line in registry.LineRenderers)
             if (Shows(mask, line)) lines.Draw(line, eye, forward, ortho);

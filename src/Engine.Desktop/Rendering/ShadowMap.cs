@@ -63,6 +63,15 @@ internal sealed unsafe class ShadowMap : IDisposable
             (1.5f * projection.TexelSize + 0.02f) / projection.DepthRange, Strength, 1f / Size, quality == ShadowQuality.All, Slot);
     }
 
+    /// <summary>After the receivers: the map leaves its slot, so the next depth pass never draws into a texture being read.</summary>
+    public void Unbind()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ActiveTextureSlot(Slot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     bool Ready(uint target)
     {
         if (framebuffer != 0) return true;
