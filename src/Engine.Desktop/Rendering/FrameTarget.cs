@@ -15,6 +15,8 @@ internal sealed class FrameTarget : IDisposable
 {
     readonly (int Width, int Height)? fixedSize;
     readonly float aspect;
+    const int MaxPixelSide = 4096;
+
     RenderTexture2D texture;
     int width, height;
 
@@ -46,7 +48,8 @@ internal sealed class FrameTarget : IDisposable
         int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
         int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
         (width, height) = fixedSize ?? (rw > 0 && rh > 0 || texture.Id == 0 ? SizeInside(rw, rh) : (width, height));
-        float scale = QualitySettings.Current.RenderScale;
+        // Supersampling stops where a big window's picture would outgrow what a GPU handles well.
+        float scale = Math.Max(1f, Math.Min(QualitySettings.Current.RenderScale, MaxPixelSide / (float)Math.Max(width, height)));
         int pw = (int)MathF.Round(width * scale), ph = (int)MathF.Round(height * scale);
         if (pw != PixelWidth || ph != PixelHeight)
         {
