@@ -69,7 +69,8 @@ public static class EconomyUiBuilder
         button.rewardedBG = UiBuild.Box("RewardedBG", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(150f, 70f), Palette.Video, 35f);
         button.rewardedBG.RaycastTarget = false;
         UiBuild.Icon("Play", button.rewardedBG.Transform, Anchor.Center, new Vector2(3f, 0f), 38f, Shape.Play, Palette.Paper);
-        button.priceCaption = Outlined(UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(210f, 70f), "$0", 48f, Palette.Gold), style);
+        button.priceCaption = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(210f, 70f), "$0", 48f, Palette.Gold);
+        UiBuild.Outline(button.priceCaption, Palette.Outline);
         button.rewardedBG.GameObject.SetActive(false);
         return button;
     }
