@@ -18,11 +18,11 @@ public static class EconomyUiBuilder
     public static UpgradeManager BuildUpgradeButtons(Transform panel, Vector3 burstAt)
     {
         var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
-        var row = WidgetKit.Box("Buttons", panel, WidgetKit.Center, Vector2.Zero, new Vector2(1040f, ButtonSize.Y));
-        manager.btnInk = UpgradeButtonFor(row.Transform, InkButtonName, Types.Ink, "墨水", -390f, Color.FromHex("#3d7dd8"), manager.UpgradeInk);
-        manager.btnSpeed = UpgradeButtonFor(row.Transform, "Upgrade_speed", Types.Speed, "速度", -130f, Color.FromHex("#e0793a"), manager.UpgradeSpeed);
-        manager.btnHealth = UpgradeButtonFor(row.Transform, "Upgrade_health", Types.Health, "生命", 130f, Color.FromHex("#d94f5c"), manager.UpgradeHealth);
-        manager.btnOffline = UpgradeButtonFor(row.Transform, "Upgrade_offline", Types.Offline, "离线", 390f, Color.FromHex("#8a63d2"), manager.UpgradeOffline);
+        var row = UiBuild.Node("Buttons", panel, Anchor.Center, Vector2.Zero, new Vector2(1040f, ButtonSize.Y)).Transform;
+        manager.btnInk = UpgradeButtonFor(row, InkButtonName, Types.Ink, "墨水", -390f, ButtonStyle.Calm, manager.UpgradeInk);
+        manager.btnSpeed = UpgradeButtonFor(row, "Upgrade_speed", Types.Speed, "速度", -130f, ButtonStyle.Fight, manager.UpgradeSpeed);
+        manager.btnHealth = UpgradeButtonFor(row, "Upgrade_health", Types.Health, "生命", 130f, ButtonStyle.Danger, manager.UpgradeHealth);
+        manager.btnOffline = UpgradeButtonFor(row, "Upgrade_offline", Types.Offline, "离线", 390f, ButtonStyle.Plum, manager.UpgradeOffline);
         manager.upgradePS = UpgradeBurst(manager.Transform, burstAt);
         return manager;
     }
@@ -33,16 +33,16 @@ public static class EconomyUiBuilder
         var root = UiBuild.Fill("OfflineEarnings", parent);
         var view = root.GameObject.AddComponent<OfflineEarningsView>();
 
-        var dim = UiBuild.Fill("View", root.Transform).GameObject.AddComponent<Image>();
-        dim.Color = WidgetKit.Dim;
-        var card = WidgetKit.Panel("Card", dim.Transform, WidgetKit.Center, Vector2.Zero, new Vector2(860f, 760f), WidgetKit.Paper, 40f);
-        view.welcomebackText = WidgetKit.Text("Welcome", card.Transform, "欢迎回来！", new Vector2(0f, 280f), new Vector2(760f, 100f), 72f, WidgetKit.Ink);
-        WidgetKit.Text("Subtitle", card.Transform, "离线期间你赚到了", new Vector2(0f, 170f), new Vector2(760f, 70f), 44f, WidgetKit.Ink);
-        WidgetKit.Decoration("CoinIcon", card.Transform, new Vector2(-170f, 40f), new Vector2(110f), WidgetKit.Gold, SpriteIds.Circle);
-        view.coinsText = WidgetKit.Text("Coins", card.Transform, "0", new Vector2(60f, 40f), new Vector2(360f, 120f), 96f, WidgetKit.Ink);
-        WidgetKit.Button("Claim", card.Transform, WidgetKit.Center, new Vector2(-200f, -210f), new Vector2(340f, 140f), WidgetKit.Ink, view.ClaimBtn, "领取");
-        var triple = WidgetKit.Button("Claim_x3", card.Transform, WidgetKit.Center, new Vector2(200f, -210f), new Vector2(340f, 140f), WidgetKit.Video, view.TripleCoinRV, "三倍领取");
-        WidgetKit.VideoBadge("VideoBadge", triple.Transform, new Vector2(150f, 60f), new Vector2(80f, 56f));
+        var dim = UiBuild.Backdrop("View", root.Transform, Palette.Dim);
+        var card = UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(860f, 760f)).Transform;
+        view.welcomebackText = UiBuild.Bold(UiBuild.Text("Welcome", card, Anchor.Center, new Vector2(0f, 280f), new Vector2(760f, 100f), "欢迎回来！", 72f, Palette.Ink));
+        UiBuild.Text("Subtitle", card, Anchor.Center, new Vector2(0f, 170f), new Vector2(760f, 70f), "离线期间你赚到了", 44f, Palette.InkSoft);
+        UiBuild.Icon("CoinIcon", card, Anchor.Center, new Vector2(-170f, 40f), 110f, Shape.Coin, Color.White);
+        view.coinsText = UiBuild.Bold(UiBuild.Text("Coins", card, Anchor.Center, new Vector2(60f, 40f), new Vector2(360f, 120f), "0", 96f, Palette.Ink));
+        var claimSize = new Vector2(340f, 140f);
+        ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, "领取", view.ClaimBtn, 48f);
+        var triple = ButtonFactory.Create("Claim_x3", card, Anchor.Center, new Vector2(200f, -210f), claimSize, ButtonStyle.Video, "三倍领取", view.TripleCoinRV, 48f);
+        Pieces.VideoTag(triple.Transform, 56f, "VideoBadge");
         view.btnClaim_x3 = triple.GameObject;
         view.view = dim.GameObject;
 
@@ -52,20 +52,33 @@ public static class EconomyUiBuilder
         return view;
     }
 
-    static UpgradeButton UpgradeButtonFor(Transform row, string name, Types type, string title, float x, Color color, Action buy)
+    /// <summary>A raised button whose face shows the title, level and price; a dim cover says it cannot be bought, a violet tag that a video pays.</summary>
+    static UpgradeButton UpgradeButtonFor(Transform row, string name, Types type, string title, float x, ButtonStyle style, Action buy)
     {
-        var control = WidgetKit.Button(name, row, WidgetKit.Center, new Vector2(x, 0f), ButtonSize, color, buy);
+        var control = ButtonFactory.Create(name, row, Anchor.Center, new Vector2(x, 0f), ButtonSize, style, "", buy);
         var button = control.GameObject.AddComponent<UpgradeButton>();
         button.theType = type;
         button.adName = UpgradeVideo.For(type).AdName;
-        var t = control.Transform;
-        WidgetKit.Text("Title", t, title, new Vector2(0f, 95f), new Vector2(210f, 70f), 50f, WidgetKit.Paper);
-        button.levelCaption = WidgetKit.Text("Level", t, "LVL 1", new Vector2(0f, 10f), new Vector2(210f, 60f), 44f, WidgetKit.Paper);
-        button.inactiveBG = WidgetKit.Decoration("InactiveBG", t, Vector2.Zero, ButtonSize, new Color(0.2f, 0.2f, 0.22f, 0.65f), SpriteIds.RoundedSquare);
-        button.rewardedBG = WidgetKit.VideoBadge("RewardedBG", t, new Vector2(0f, -90f), new Vector2(150f, 70f));
-        button.priceCaption = WidgetKit.Text("Price", t, "$0", new Vector2(0f, -90f), new Vector2(210f, 70f), 48f, WidgetKit.Gold);
+        var face = control.Transform.Find("Face")!;
+        face.Find("Shine")!.GameObject.SetActive(false);
+        Outlined(UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 95f), new Vector2(210f, 70f), title, 50f, style.Text), style);
+        button.levelCaption = Outlined(UiBuild.Text("Level", face, Anchor.Center, new Vector2(0f, 10f), new Vector2(210f, 60f), "LVL 1", 44f, style.Text), style);
+        // The cover dims the title and level; the price stays readable above it.
+        button.inactiveBG = UiBuild.Paint(UiBuild.Fill("InactiveBG", face), Palette.Dim.WithAlpha(0.6f), face.GetComponent<Image>()!.CornerRadius);
+        button.inactiveBG.RaycastTarget = false;
+        button.rewardedBG = UiBuild.Box("RewardedBG", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(150f, 70f), Palette.Video, 35f);
+        button.rewardedBG.RaycastTarget = false;
+        UiBuild.Icon("Play", button.rewardedBG.Transform, Anchor.Center, new Vector2(3f, 0f), 38f, Shape.Play, Palette.Paper);
+        button.priceCaption = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(210f, 70f), "$0", 48f, Palette.Gold);
+        UiBuild.Outline(button.priceCaption, Palette.Outline);
         button.rewardedBG.GameObject.SetActive(false);
         return button;
+    }
+
+    static Label Outlined(Label label, ButtonStyle style)
+    {
+        if (style.OutlinedText) UiBuild.Outline(label, style.Lip);
+        return label;
     }
 
     static ParticleSystem UpgradeBurst(Transform parent, Vector3 at)
@@ -79,7 +92,7 @@ public static class EconomyUiBuilder
         ps.StartSpeed = new FloatRange(3f, 7f);
         ps.StartLifetime = new FloatRange(0.5f, 0.9f);
         ps.StartSize = new FloatRange(0.15f, 0.3f);
-        ps.StartColor = WidgetKit.Gold;
+        ps.StartColor = Palette.Gold;
         ps.StartColorAlt = Color.White;
         ps.ConeAngle = 60f;
         ps.GravityModifier = 1f;
@@ -88,7 +101,7 @@ public static class EconomyUiBuilder
 
     static GameObject Burst(Transform parent, string name, int count, float size)
     {
-        var burst = WidgetKit.Box(name, parent, WidgetKit.Center, Vector2.Zero, new Vector2(10f)).GameObject.AddComponent<CoinBurst>();
+        var burst = UiBuild.Node(name, parent, Anchor.Center, Vector2.Zero, new Vector2(10f)).GameObject.AddComponent<CoinBurst>();
         burst.Create(count, size);
         burst.GameObject.SetActive(false);
         return burst.GameObject;

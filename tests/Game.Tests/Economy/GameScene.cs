@@ -60,7 +60,7 @@ sealed class GameScene : IDisposable
     public (GameObject Panel, UpgradeManager Manager) BuildUpgradePanel()
     {
         using var scope = Runtime.BuildScope();
-        var panel = WidgetKit.Box("upgradePanel", Canvas.Transform, WidgetKit.Bottom, new Vector2(0f, 230f), new Vector2(1080f, 380f));
+        var panel = UiBuild.Node("upgradePanel", Canvas.Transform, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(1080f, 380f));
         return (panel.GameObject, EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, new Vector3(0f, 3f, 0f)));
     }
 

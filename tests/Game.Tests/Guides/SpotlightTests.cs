@@ -20,8 +20,8 @@ public sealed class SpotlightTests
         public Fixture()
         {
             var t = Scene.Canvas.Transform;
-            Inside = WidgetKit.Button("Inside", t, WidgetKit.Center, new Vector2(-200f, 300f), new Vector2(240f, 160f), Color.White, () => InsideClicks++);
-            Outside = WidgetKit.Button("Outside", t, WidgetKit.Center, new Vector2(200f, -300f), new Vector2(240f, 160f), Color.White, () => OutsideClicks++);
+            Inside = ButtonFactory.Create("Inside", t, Anchor.Center, new Vector2(-200f, 300f), new Vector2(240f, 160f), ButtonStyle.Neutral, "", () => InsideClicks++);
+            Outside = ButtonFactory.Create("Outside", t, Anchor.Center, new Vector2(200f, -300f), new Vector2(240f, 160f), ButtonStyle.Neutral, "", () => OutsideClicks++);
             Guide = GuideBuilder.Build(GameScene.Dormant<UIManager>("UIManager"), t);
             Guide.GameObject.SetActive(true);
         }
@@ -120,7 +120,7 @@ public sealed class SpotlightTests
         {
             guide = new GameObject("Guide").AddComponent<Guide>();
             guide.guideView = view;
-            guide.operateBtn = WidgetKit.Button("Operate", view.Transform, WidgetKit.Center, Vector2.Zero, new Vector2(100f), Color.White, () => { });
+            guide.operateBtn = ButtonFactory.Create("Operate", view.Transform, Anchor.Center, Vector2.Zero, new Vector2(100f), ButtonStyle.Neutral, "");
         }
         view.SetActive(false);
 

@@ -24,6 +24,8 @@ public static class Palette
     public static readonly Color DangerLip = Color.FromHex("#C22C3B");
     public static readonly Color Neutral = Color.FromHex("#E9EDF5");
     public static readonly Color NeutralLip = Color.FromHex("#AEB7C7");
+    public static readonly Color Plum = Color.FromHex("#8A63D2");
+    public static readonly Color PlumLip = Color.FromHex("#5D3E9E");
 
     public static readonly Color Gold = Color.FromHex("#FFC93C");
     public static readonly Color GoldDark = Color.FromHex("#D99A00");
