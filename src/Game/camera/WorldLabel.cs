@@ -29,8 +29,8 @@ public sealed class WorldLabel : Component
     /// <summary>While this answers false the caption is hidden (a screen covers the world); none shows it always.</summary>
     public Func<bool>? ShowWhile { get; set; }
 
-    /// <summary>Drawn above the game's own screens unless they sort higher.</summary>
-    public int SortingOrder { get; set; } = 5;
+    /// <summary>Drawn under the game's own screens, so a dialog's backdrop covers it like the world behind it.</summary>
+    public int SortingOrder { get; set; } = -1;
 
     protected override void Awake()
     {
