@@ -101,7 +101,7 @@ public static class EconomyUiBuilder
 
     static GameObject Burst(Transform parent, string name, int count, float size)
     {
-        var burst = UiBuild.Node(name, parent, Anchor.Center, Vector2.Zero, new Vector2(10f)).GameObject.AddComponent<CoinBurst>();
+        var burst = UiBuild.Node(name, parent, Anchor.Center, Vector2.Zero, new Vector2(10f)).GameObject.AddComponent<CoinRing>();
         burst.Create(count, size);
         burst.GameObject.SetActive(false);
         return burst.GameObject;

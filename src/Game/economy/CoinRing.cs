@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace InkDuel.Game.Economy;
 
-/// <summary>Coins that fly out from the centre and fade each time the object is shown; the object hides itself after.</summary>
-public sealed class CoinBurst : Component
+/// <summary>Coins that fly out from the centre in a ring and fade each time the object is shown; the object hides itself after.</summary>
+public sealed class CoinRing : Component
 {
     public const float Seconds = 1.2f;
 
