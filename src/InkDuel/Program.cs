@@ -40,13 +40,13 @@ if (options.Script is { } scriptPath)
 // The sounds are made on worker threads while the loading screen shows.
 SoundSynth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
-if (options.Quality is { } quality) QualitySettings.SetLevel((int)quality);
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var logFile = LogFile.Attach(dataDir);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
 Prefs.Use(new PreferencesStore(dataDir));
+QualityLevelStore.Apply(Prefs.Store, options.Quality is { } quality ? (int)quality : null);
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions
 {

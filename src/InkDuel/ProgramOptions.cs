@@ -34,7 +34,7 @@ public sealed record ProgramOptions
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
           --author            opponent-authoring tools on the drawing screen
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
-          --quality LEVEL     graphics quality: low, mid or high (default mid)
+          --quality LEVEL     graphics quality: low, mid or high (default mid); remembered
           --help              show this text
         """;
 

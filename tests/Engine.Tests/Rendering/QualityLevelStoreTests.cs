@@ -1,0 +1,29 @@
+using InkDuel.Engine.Rendering;
+
+namespace InkDuel.Engine.Tests.Rendering;
+
+public sealed class QualityLevelStoreTests
+{
+    [Theory]
+    // chosen, stored before, level in force after, stored after
+    [InlineData(0, null, 0, 0)]
+    [InlineData(2, 0, 2, 2)]
+    [InlineData(null, 2, 2, 2)]
+    [InlineData(null, null, 1, null)]
+    [InlineData(7, 0, 1, 0)]
+    [InlineData(null, 9, 1, 9)]
+    public void A_chosen_level_is_applied_and_remembered_and_a_remembered_one_comes_back(int? chosen, int? stored, int applied, int? storedAfter)
+    {
+        using var rt = new Runtime();
+        using var log = Log.Capture();
+        var store = PreferencesStore.InMemory();
+        if (stored is { } s) store.SetInt("graphics.quality", s);
+
+        QualityLevelStore.Apply(store, chosen);
+
+        Assert.Same(QualitySettings.Levels[applied], QualitySettings.Current);
+        Assert.Equal(storedAfter, store.HasKey("graphics.quality") ? store.GetInt("graphics.quality") : null);
+        bool unknown = chosen is > 2 || chosen is null && stored is > 2;
+        Assert.Equal(unknown, log.Lines.Any(l => l.Level == LogLevel.Warning));
+    }
+}
