@@ -14,7 +14,8 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// the vertex's normal (flat face normals where the mesh has none). Meshes are drawn from the
 /// GPU's own copy with <see cref="MeshProgram"/>, which can also shadow them; where that shader
 /// cannot be made they go through raylib's batch as world-space triangles shaded on the CPU.
-/// Broken meshes are skipped with one warning each. Mirrored objects keep their front faces.
+/// A mesh from the GPU is drawn at once, so the caller flushes the batch first where it holds
+/// something that must be drawn before the mesh. Broken meshes are skipped with one warning each. Mirrored objects keep their front faces.
 /// </summary>
 internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textures) : IDisposable
 {
@@ -65,8 +66,6 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
 
     void DrawOnGpu(Mesh mesh, in Matrix4x4 world, Color colour, bool lit, uint texture)
     {
-        // what the batch holds was sent before this mesh and must be drawn before it
-        Rlgl.DrawRenderBatchActive();
         if (gpuMaterial.Maps is null)
         {
             gpuMaterial = Raylib.LoadMaterialDefault();

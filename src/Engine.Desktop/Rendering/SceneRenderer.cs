@@ -127,13 +127,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         var rotation = vp.CameraRotation;
+        bool batched = false;
         foreach (var item in blended)
         {
             switch (item.Renderer)
             {
-                case MeshRenderer m: meshes.Draw(m.Mesh!, m.Transform.LocalToWorldMatrix, m.SharedMaterial!); break;
-                case SpriteRenderer s: quads.Draw(s); break;
-                case ParticleSystem p: quads.Draw(p, rotation); break;
+                case MeshRenderer m:
+                    // meshes drawn from the GPU go straight out: what the batch holds behind them goes first
+                    if (batched) Rlgl.DrawRenderBatchActive();
+                    batched = false;
+                    meshes.Draw(m.Mesh!, m.Transform.LocalToWorldMatrix, m.SharedMaterial!);
+                    break;
+                case SpriteRenderer s: quads.Draw(s); batched = true; break;
+                case ParticleSystem p: quads.Draw(p, rotation); batched = true; break;
             }
         }
     }

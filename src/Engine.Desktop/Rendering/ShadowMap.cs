@@ -66,7 +66,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>After the receivers: the map leaves its slot, so the next depth pass never draws into a texture being read.</summary>
     public void Unbind()
     {
-        Rlgl.DrawRenderBatchActive();
         Rlgl.ActiveTextureSlot(Slot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
