@@ -1,5 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Audio;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Audio;
 

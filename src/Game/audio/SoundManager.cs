@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Engine.Audio;
 
 namespace InkDuel.Game.Audio;

@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Authoring;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Content;
+using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.Authoring;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Cameras;
 

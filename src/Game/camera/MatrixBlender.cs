@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 
 namespace InkDuel.Game.Cameras;
 

@@ -1,4 +1,4 @@
-using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 
 namespace InkDuel.Game.Cameras;
 

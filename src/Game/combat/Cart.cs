@@ -1,4 +1,6 @@
 using InkDuel.Engine;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Combat;
 

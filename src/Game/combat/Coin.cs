@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Combat;
 

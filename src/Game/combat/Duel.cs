@@ -1,4 +1,8 @@
 using InkDuel.Engine;
+using InkDuel.Game.Audio;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Quests;
 
 namespace InkDuel.Game.Combat;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.Combat;
 

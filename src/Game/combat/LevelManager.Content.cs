@@ -1,5 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Content;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Combat;
 

@@ -1,5 +1,13 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Content;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Combat;
 

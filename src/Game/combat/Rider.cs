@@ -1,5 +1,11 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Combat;
 

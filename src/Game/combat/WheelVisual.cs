@@ -1,5 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Economy;
 
 namespace InkDuel.Game.Combat;
 

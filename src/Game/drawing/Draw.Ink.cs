@@ -1,4 +1,6 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Drawing;
 

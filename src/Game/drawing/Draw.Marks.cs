@@ -1,5 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Drawing;
 

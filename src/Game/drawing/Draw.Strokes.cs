@@ -1,5 +1,8 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Drawing;
 

@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Drawing;
 

@@ -1,4 +1,7 @@
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Quests;
 
 namespace InkDuel.Game.Drawing;
 

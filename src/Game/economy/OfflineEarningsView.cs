@@ -1,5 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Economy;
 

@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.Economy;
 
 /// <summary>One upgrade on the drawing screen: its level, its price, or the video badge when a video can pay instead.</summary>

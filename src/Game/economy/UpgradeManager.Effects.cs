@@ -1,4 +1,12 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Audio;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
 
 namespace InkDuel.Game.Economy;

@@ -1,4 +1,9 @@
 using System.Collections;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
 
 namespace InkDuel.Game.Economy;

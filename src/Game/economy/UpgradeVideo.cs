@@ -1,3 +1,5 @@
+using InkDuel.Game.Ads;
+
 namespace InkDuel.Game.Economy;
 
 /// <summary>The rewarded video that can pay for one upgrade, and the tips for a video that does not pay.</summary>

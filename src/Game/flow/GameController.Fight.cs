@@ -1,4 +1,9 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Quests;
+using InkDuel.Game.Share;
 
 namespace InkDuel.Game.Flow;
 

@@ -1,4 +1,7 @@
 using InkDuel.Engine;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Flow;
 

@@ -1,4 +1,14 @@
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Audio;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Quests;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Flow;
 

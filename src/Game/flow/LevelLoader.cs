@@ -1,5 +1,7 @@
 using System.Collections;
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Flow;
 

@@ -1,4 +1,7 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Flow;
 

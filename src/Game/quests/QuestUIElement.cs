@@ -1,5 +1,9 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Quests;
 

@@ -1,4 +1,6 @@
 using InkDuel.Engine;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Quests;
 

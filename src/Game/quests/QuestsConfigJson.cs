@@ -1,3 +1,5 @@
+using InkDuel.Game.Content;
+
 namespace InkDuel.Game.Quests;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.Quests;
 
 public partial class QuestsManager

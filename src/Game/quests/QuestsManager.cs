@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Quests;
 

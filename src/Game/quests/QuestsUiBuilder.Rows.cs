@@ -1,5 +1,6 @@
 using System.Numerics;
-using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Quests;

@@ -1,5 +1,10 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Quests;
 

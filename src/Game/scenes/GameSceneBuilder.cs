@@ -1,5 +1,13 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Audio;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Quests;
+using InkDuel.Game.Share;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Scenes;
 

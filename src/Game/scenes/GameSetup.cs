@@ -1,5 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Audio;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
 
 namespace InkDuel.Game.Scenes;
 

@@ -1,3 +1,5 @@
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.Share;
 
 /// <summary>The clip kit of this run: the desktop kit made from <see cref="Options"/> on first use; tests may put their own.</summary>

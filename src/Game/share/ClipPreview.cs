@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.Share;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+
 namespace InkDuel.Game.Share;
 
 /// <summary>

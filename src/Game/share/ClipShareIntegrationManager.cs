@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Share;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Share;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Sim;
 

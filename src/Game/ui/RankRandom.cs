@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The random stream of displayed opponent ranks, one per runtime, so it neither repeats every level nor shifts the ladder's draws.</summary>

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The rank rules: a badge every ten wins up to 310, one colour every forty wins.</summary>

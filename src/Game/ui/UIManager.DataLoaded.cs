@@ -1,3 +1,6 @@
+using InkDuel.Engine.UI;
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.UI;
 
 public partial class UIManager

@@ -1,3 +1,5 @@
+using InkDuel.Game.Ads;
+
 namespace InkDuel.Game.UI;
 
 public partial class UIManager

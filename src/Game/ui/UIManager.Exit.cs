@@ -1,3 +1,8 @@
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.UI;
 
 public partial class UIManager

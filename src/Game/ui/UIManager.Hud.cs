@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
 
 namespace InkDuel.Game.UI;
 

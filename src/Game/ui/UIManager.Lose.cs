@@ -1,4 +1,7 @@
 using System.Collections;
+using InkDuel.Engine;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Share;
 
 namespace InkDuel.Game.UI;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using InkDuel.Engine;
+using InkDuel.Game.Ads;
 
 namespace InkDuel.Game.UI;
 

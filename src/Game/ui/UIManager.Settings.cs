@@ -1,3 +1,7 @@
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.UI;
 
 public partial class UIManager

@@ -1,5 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Share;
 
 namespace InkDuel.Game.UI;
 

@@ -1,4 +1,9 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.UI;
 

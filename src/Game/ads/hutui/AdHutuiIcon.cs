@@ -1,3 +1,5 @@
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.Ads;
 
 /// <summary>The promoted icon, shown where the channel's <c>iconPush</c> allows it.</summary>

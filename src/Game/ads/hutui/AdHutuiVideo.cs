@@ -1,3 +1,5 @@
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.Ads;
 
 /// <summary>The promoted video, shown where the channel's <c>videoPush</c> allows it.</summary>

@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Ads;
 
 /// <summary>Opens the host's more-games page; it exists only where the host offers one (asked once, at creation).</summary>

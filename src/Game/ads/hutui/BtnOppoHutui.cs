@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Ads;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Host;
 

@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Host;

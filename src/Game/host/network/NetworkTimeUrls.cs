@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>The addresses of the network clock: the defaults, and the channel's own when they are usable.</summary>

@@ -1,3 +1,5 @@
+using InkDuel.Engine.Rendering;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>Classes the device by its hardware and applies quality presets to the renderer.</summary>

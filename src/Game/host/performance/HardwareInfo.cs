@@ -1,3 +1,5 @@
+using InkDuel.Engine.Rendering;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>The figures a device is classed by: memory in megabytes; -1 where a figure cannot be read.</summary>

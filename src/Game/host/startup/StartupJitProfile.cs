@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Host;
 

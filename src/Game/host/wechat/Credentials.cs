@@ -1,3 +1,5 @@
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>

@@ -1,5 +1,6 @@
-using System.Diagnostics;
 using System.ComponentModel;
+using System.Diagnostics;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Host;
 

@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Game.Kits;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>A WeChat user. The access token is a credential: it is kept in protected storage, never in <see cref="json"/>.</summary>

@@ -1,3 +1,5 @@
+using InkDuel.Game.Host;
+
 namespace InkDuel.Game.Kits;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Scenes;
 

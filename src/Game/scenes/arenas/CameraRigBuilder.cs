@@ -1,6 +1,9 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Cameras;
 
 namespace InkDuel.Game.Scenes;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Content;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Scenes;
 

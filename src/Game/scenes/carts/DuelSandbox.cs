@@ -1,5 +1,12 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Content;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Scenes;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Content;
+using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.Scenes;
 

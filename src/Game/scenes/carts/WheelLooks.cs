@@ -1,5 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Scenes;
 

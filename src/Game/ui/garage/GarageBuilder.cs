@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Content;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>Builds the garage and the drawing screen's weapon selector for the main screen controller.</summary>

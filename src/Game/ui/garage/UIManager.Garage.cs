@@ -1,4 +1,8 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.UI;
 

@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Game.Ads;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The weapon selector of the drawing screen: step through the weapons, fit one, try or add one after a video.</summary>

@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Game.Content;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The garage weapons' shapes, taken from the weapon slots of a player cart blueprint.</summary>

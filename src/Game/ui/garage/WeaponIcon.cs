@@ -1,4 +1,7 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
 
 namespace InkDuel.Game.UI;
 

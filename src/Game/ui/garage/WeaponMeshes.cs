@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Engine.Rendering;
 
 namespace InkDuel.Game.UI;
 

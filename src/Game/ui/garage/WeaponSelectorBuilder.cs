@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Game.Content;
 
 namespace InkDuel.Game.UI;
 

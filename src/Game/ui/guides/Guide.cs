@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>A guide panel whose own button, once tapped, closes the panel and presses another button.</summary>

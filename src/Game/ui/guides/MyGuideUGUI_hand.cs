@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>A hand bouncing over the guide's hole, with a tap mark flashing at each press.</summary>

@@ -1,3 +1,8 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Economy;
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The spotlight guide over the ink upgrade, raised once per install.</summary>

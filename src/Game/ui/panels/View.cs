@@ -1,4 +1,6 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.UI;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.UI;
 

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The colours of the main screen: bright faces over darker lips, ink-dark text.</summary>

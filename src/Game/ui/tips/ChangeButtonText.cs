@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
 
 namespace InkDuel.Game.UI;
 

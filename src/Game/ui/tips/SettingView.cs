@@ -1,4 +1,8 @@
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Audio;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.UI;
 

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>The colours of a raised button: its face, the darker lip under it and its caption.</summary>

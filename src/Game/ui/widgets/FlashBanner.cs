@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>Each time it is shown: pops in, holds, then fades away (it stays active, drawn clear).</summary>

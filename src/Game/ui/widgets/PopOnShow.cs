@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>Fires the object's "Show" animation each time the object is shown.</summary>

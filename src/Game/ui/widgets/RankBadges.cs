@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.UI;
 

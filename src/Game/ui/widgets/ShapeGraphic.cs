@@ -1,3 +1,6 @@
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>

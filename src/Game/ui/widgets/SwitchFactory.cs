@@ -1,4 +1,6 @@
 using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.UI;
 
 namespace InkDuel.Game.UI;
 
