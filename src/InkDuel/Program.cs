@@ -51,6 +51,7 @@ if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions
 {
     DataFolder = dataDir,
+    Channel = options.Channel ?? DesktopCoreManager.Channel,
     ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
 };
 ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };

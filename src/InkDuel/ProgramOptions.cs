@@ -19,6 +19,7 @@ public sealed record ProgramOptions
     public bool Help { get; init; }
     public string? SharedClip { get; init; }
     public QualityLevel? Quality { get; init; }
+    public string? Channel { get; init; }
 
     public const string Usage = """
         Usage: InkDuel [options]
@@ -35,6 +36,8 @@ public sealed record ProgramOptions
           --author            opponent-authoring tools on the drawing screen
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
           --quality LEVEL     graphics quality: low, mid or high (default mid); remembered
+          --channel NAME      the host channel whose entry of gameconfig.json applies (default desktop;
+                              "def" plays with the build's own feature flags)
           --help              show this text
         """;
 
@@ -96,6 +99,11 @@ public sealed record ProgramOptions
                     if (!Enum.TryParse<QualityLevel>(Value(), ignoreCase: true, out var quality) || !Enum.IsDefined(quality))
                         return Fail(out error, "--quality needs low, mid or high");
                     o = o with { Quality = quality };
+                    break;
+                case "--channel":
+                    var channel = Value();
+                    if (string.IsNullOrWhiteSpace(channel)) return Fail(out error, "--channel needs a channel name");
+                    o = o with { Channel = channel };
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

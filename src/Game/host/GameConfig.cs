@@ -1,3 +1,5 @@
+using InkDuel.Game.Flow;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>One channel entry of gameconfig.json; a missing key keeps its default.</summary>
@@ -38,4 +40,7 @@ public sealed partial class GameConfig
 
     /// <summary>An http, https or file address of the publisher's other games; empty hides the more-games button.</summary>
     public string moreGamesUrl = "";
+
+    /// <summary>The channel's feature flags; each one given replaces the build's value, the rest keep theirs.</summary>
+    public ABTestConfig? flags;
 }

@@ -1,6 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Ads;
+using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Host;
 
@@ -70,7 +71,11 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
             return new GameConfigs();
         }
         Log.Info("get gameconfig text: " + text);
-        if (JsonRecord.TryFromJson(text, out GameConfigs? configs)) return configs;
+        if (JsonRecord.TryFromJson(text, out GameConfigs? configs))
+        {
+            ChannelFlags.WarnUnknownNames(text);
+            return configs;
+        }
         Log.Warning($"{gameConfigPath} is not a valid channel configuration; the built-in defaults apply.");
         return new GameConfigs();
     }
@@ -85,6 +90,7 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
         if (entry.tool) GameTest.Enable();
         if (entry.skipAd) GameTest.isSkipVideoAd = true;
         if (entry.skipPlaqueAd) GameTest.isSkipPlaqueAd = true;
+        ChannelFlags.Apply(entry, ABTestManager.instance);
         if (GameTest.isEnabled) AdDebug.inst.isAdReady = true;
 
         var state = State;

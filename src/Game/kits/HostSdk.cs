@@ -57,7 +57,7 @@ public static class HostSdk
 
     public static ICoreManager CoreManager
     {
-        get => M.Core ??= new DesktopCoreManager(Options.ProjectId, ChannelEntry, Opener);
+        get => M.Core ??= new DesktopCoreManager(Options.Channel, Options.ProjectId, ChannelEntry, Opener);
         set => M.Core = value;
     }
 

@@ -118,13 +118,13 @@ public sealed class ShippedContentTests
         .ToList();
 
     [Fact]
-    public void Gameconfig_has_a_def_and_a_desktop_entry_with_every_key()
+    public void Gameconfig_has_a_def_and_a_desktop_entry_with_every_key_and_only_the_desktop_one_sets_flags()
     {
         string[] keys = { "channel", "initCoin", "initGems", "iconPush", "videoPush", "oppoHutui", "allUnlock", "wxLogin", "skipAd", "skipPlaqueAd", "tool", "email" };
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(library.Root, "StreamingAssets", "gameconfig.json")));
         var entries = doc.RootElement.GetProperty("configs").EnumerateArray().ToList();
         Assert.Equal(new[] { "def", "desktop" }, entries.Select(e => e.GetProperty("channel").GetString()));
-        foreach (var e in entries)
-            Assert.Equal(keys, e.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(keys, entries[0].EnumerateObject().Select(p => p.Name));
+        Assert.Equal(keys.Append("flags"), entries[1].EnumerateObject().Select(p => p.Name));
     }
 }

@@ -13,12 +13,12 @@ sealed class StartupFixture : IDisposable
     public readonly Runtime Runtime = new(new RuntimeOptions { RethrowExceptions = true });
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
 
-    public StartupFixture(string? gameConfig, string projectId = "100")
+    public StartupFixture(string? gameConfig, string projectId = "100", string channel = DesktopCoreManager.Channel)
     {
         Directory.CreateDirectory(StreamingAssets);
         if (gameConfig is not null) File.WriteAllText(Path.Combine(StreamingAssets, "gameconfig.json"), gameConfig);
         Resources.Use(new ResourceLibrary(content.Path));
-        HostSdk.Options = new DesktopHostOptions { ProjectId = projectId };
+        HostSdk.Options = new DesktopHostOptions { ProjectId = projectId, Channel = channel };
     }
 
     public string ContentRoot => content.Path;

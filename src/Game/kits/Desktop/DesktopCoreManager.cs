@@ -4,17 +4,18 @@ using InkDuel.Game.Host;
 namespace InkDuel.Game.Kits.Desktop;
 
 /// <summary>
-/// The host's core services on the desktop: the channel "desktop", the project id of the settings,
+/// The host's core services on the desktop: the channel and project id of the settings,
 /// the legal pages named by the channel entry (a web or file address, or a page among the
 /// packaged assets), and no remote parameters.
 /// </summary>
-public sealed class DesktopCoreManager(string projectId, Func<GameConfig> channelEntry, UrlOpener opener) : ICoreManager
+public sealed class DesktopCoreManager(string channel, string projectId, Func<GameConfig> channelEntry, UrlOpener opener) : ICoreManager
 {
+    /// <summary>The channel a desktop build reports unless told otherwise.</summary>
     public const string Channel = "desktop";
 
     Action<bool>? onGameConfigFetched;
 
-    public string GetChannel() => Channel;
+    public string GetChannel() => channel;
     public string GetPrjid() => projectId;
 
     public void OpenPrivacyPolicy() => opener.Open(Address(channelEntry().privacyUrl), "privacy policy");

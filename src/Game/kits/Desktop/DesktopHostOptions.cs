@@ -8,6 +8,9 @@ public sealed class DesktopHostOptions
     /// <summary>The game's data folder, which receives analytics.jsonl; none keeps analytics in the log only.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The host channel the desktop reports, which picks the entry of gameconfig.json.</summary>
+    public string Channel { get; init; } = DesktopCoreManager.Channel;
+
     /// <summary>The host project id the desktop reports.</summary>
     public string ProjectId { get; init; } = "0";
 
