@@ -27,22 +27,30 @@ public static class JsonRecord
     }
 
     /// <summary>False when <paramref name="json"/> is not a JSON object; never throws for bad text.</summary>
-    public static bool TryFromJson<T>(string? json, [NotNullWhen(true)] out T? record) where T : class, new()
+    public static bool TryFromJson<T>(string? json, [NotNullWhen(true)] out T? record) where T : class, new() =>
+        TryFromJson(json, out record, out _);
+
+    /// <summary>
+    /// As above, with the reason on one line when it fails. A member that does not read (a wrong
+    /// type, a text that does not decode) keeps its default with one warning; the rest is kept.
+    /// </summary>
+    public static bool TryFromJson<T>(string? json, [NotNullWhen(true)] out T? record, out string reason) where T : class, new()
     {
         record = null;
         var contract = ContractOf(typeof(T));
-        if (string.IsNullOrWhiteSpace(json)) return false;
-        try
+        if (string.IsNullOrWhiteSpace(json))
         {
-            using var doc = JsonDocument.Parse(json.TrimStart('\uFEFF'));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            record = (T)contract.Read(doc.RootElement);
-            return true;
-        }
-        catch (JsonException)
-        {
+            reason = "it is empty";
             return false;
         }
+        bool ok = JsonInput.TryRead(() =>
+        {
+            using var doc = JsonDocument.Parse(json.TrimStart('\uFEFF'));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException($"it holds a {doc.RootElement.ValueKind}, not an object");
+            return (T)contract.Read(doc.RootElement);
+        }, out T? read, out reason);
+        record = read;
+        return ok && record is not null;
     }
 
     /// <summary>The record, or null when <paramref name="json"/> is not a JSON object.</summary>

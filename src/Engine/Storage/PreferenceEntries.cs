@@ -7,6 +7,8 @@ internal sealed class PreferenceEntries
     public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
 
+    public int Count => Ints.Count + Floats.Count + Strings.Count;
+
     public bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
 
     public void Remove(string key)

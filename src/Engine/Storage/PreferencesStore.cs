@@ -80,32 +80,49 @@ public sealed class PreferencesStore
     {
         saveBlocked = false;
         if (!File.Exists(path)) return new PreferenceEntries();
+        PreferenceEntries entries;
+        string? damage;
         try
         {
-            return PreferencesFile.Parse(File.ReadAllBytes(path));
+            entries = PreferencesFile.Parse(File.ReadAllBytes(path), out damage);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveBlocked = !MoveAside(path, e.Message);
-            return new PreferenceEntries();
+            entries = new PreferenceEntries();
+            damage = e.Message;
         }
+        if (damage is null) return entries;
+        saveBlocked = !SetAside(path, damage, entries.Count);
+        return entries;
     }
 
-    static bool MoveAside(string path, string reason)
+    static string AsidePath(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        return target;
+    }
+
+    // A file that reads in part keeps those keys, and is copied aside as it was; one that does not
+    // read at all is moved aside. When that cannot be done the store never saves, so the file stays.
+    static bool SetAside(string path, string reason, int kept)
+    {
+        string target = AsidePath(path);
+        string what = kept == 0 ? $"cannot be read ({reason})" : $"is damaged ({reason})";
         try
         {
-            File.Move(path, target);
-            Log.Warning($"Preferences file {path} cannot be read ({reason}); it was moved to {target} and the preferences start empty.");
+            if (kept == 0) File.Move(path, target);
+            else File.Copy(path, target);
+            Log.Warning(kept == 0
+                ? $"Preferences file {path} {what}; it was moved to {target} and the preferences start empty."
+                : $"Preferences file {path} {what}; the {kept} keys that read are kept and the file as it was is at {target}.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} cannot be read ({reason}) nor moved aside ({e.Message}); " +
-                      "the preferences start empty and will not be saved, so the file is kept.");
+            Log.Error($"Preferences file {path} {what} and cannot be set aside ({e.Message}); " +
+                      $"{(kept == 0 ? "the preferences start empty" : $"the {kept} keys that read are used")} and will not be saved, so the file is kept.");
             return false;
         }
     }

@@ -70,17 +70,25 @@ internal sealed class RecordContract
         writer.WriteEndObject();
     }
 
-    /// <summary>A new record with its own defaults, overwritten by every known member of <paramref name="obj"/>.</summary>
+    /// <summary>
+    /// A new record with its own defaults, overwritten by every known member of <paramref name="obj"/>
+    /// that reads; a member that does not (a wrong type, a text that does not decode) keeps its default.
+    /// </summary>
     public object Read(JsonElement obj)
     {
         var record = Activator.CreateInstance(type)!;
         foreach (var p in obj.EnumerateObject())
         {
-            if (!byName.TryGetValue(p.Name, out var m) || m.Codec.IgnoredOnRead) continue;
-            if (m.Codec.TryRead(p.Value, out var value))
+            // A name that does not decode is no member's name: ignored like any unknown one.
+            if (JsonInput.NameOf(p) is not { } name || !byName.TryGetValue(name, out var m) || m.Codec.IgnoredOnRead) continue;
+            object? value = null;
+            bool ok;
+            try { ok = m.Codec.TryRead(p.Value, out value); }
+            catch (InvalidOperationException) { ok = false; }
+            if (ok)
                 m.Field.SetValue(record, value);
             else
-                Log.Warning($"JSON record {type.Name}: \"{p.Name}\" holds a {p.Value.ValueKind} that does not fit; its default is kept.");
+                Log.Warning($"JSON record {type.Name}: \"{name}\" holds a {p.Value.ValueKind} that does not fit or does not decode; its default is kept.");
         }
         return record;
     }

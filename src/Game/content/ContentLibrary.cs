@@ -76,14 +76,8 @@ public sealed class ContentLibrary
 
     static T? Parse<T>(string resourcePath, string what, Func<T> read) where T : class
     {
-        try
-        {
-            return read();
-        }
-        catch (ContentFormatException e)
-        {
-            Log.Error($"Content: {what} \"{resourcePath}\" is broken: {e.Message}");
-            return null;
-        }
+        if (JsonInput.TryRead(read, out var value, out string reason)) return value;
+        Log.Error($"Content: {what} \"{resourcePath}\" is broken: {reason}");
+        return null;
     }
 }

@@ -39,8 +39,8 @@ public partial class GameController
     {
         string text = GameData.GetString(SaveKey, "");
         if (string.IsNullOrWhiteSpace(text)) return null;
-        if (JsonRecord.TryFromJson(text, out SaveGame? record)) return record;
-        Log.Warning($"The progress record under \"{SaveKey}\" is not valid; starting as a first launch. It is kept until the next save.");
+        if (JsonRecord.TryFromJson(text, out SaveGame? record, out string reason)) return record;
+        Log.Warning($"The progress record under \"{SaveKey}\" is not valid ({reason}); starting as a first launch. It is kept until the next save.");
         return null;
     }
 

@@ -17,23 +17,21 @@ public static class ChannelFlags
     /// <summary>Logs one warning for every name in a "flags" object of <paramref name="configText"/> that is not a flag.</summary>
     public static void WarnUnknownNames(string configText)
     {
-        try
+        // A text that does not read has already been reported by the record reader.
+        JsonInput.TryRead(() =>
         {
             using var doc = JsonDocument.Parse(configText.TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object ||
-                !doc.RootElement.TryGetProperty("configs", out var configs) || configs.ValueKind != JsonValueKind.Array) return;
+                !doc.RootElement.TryGetProperty("configs", out var configs) || configs.ValueKind != JsonValueKind.Array) return false;
             foreach (var entry in configs.EnumerateArray())
             {
                 if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("flags", out var flags) || flags.ValueKind != JsonValueKind.Object) continue;
                 foreach (var p in flags.EnumerateObject())
-                    if (Array.TrueForAll(Fields, f => f.Name != p.Name))
-                        Log.Warning($"{GameCtrl.gameConfigPath}: \"{JsonErrors.Quote(p.Name)}\" is not a feature flag; it is ignored.");
+                    if (JsonInput.NameOf(p) is { } name && Array.TrueForAll(Fields, f => f.Name != name))
+                        Log.Warning($"{GameCtrl.gameConfigPath}: \"{JsonErrors.Quote(name)}\" is not a feature flag; it is ignored.");
             }
-        }
-        catch (JsonException)
-        {
-            // The record reader has already reported the file.
-        }
+            return true;
+        }, out _, out _);
     }
 
     /// <summary>Sets every flag of <paramref name="entry"/> that differs from the build's value on <paramref name="live"/>.</summary>

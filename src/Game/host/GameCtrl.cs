@@ -71,12 +71,12 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
             return new GameConfigs();
         }
         Log.Info("get gameconfig text: " + text);
-        if (JsonRecord.TryFromJson(text, out GameConfigs? configs))
+        if (JsonRecord.TryFromJson(text, out GameConfigs? configs, out string reason))
         {
             ChannelFlags.WarnUnknownNames(text);
             return configs;
         }
-        Log.Warning($"{gameConfigPath} is not a valid channel configuration; the built-in defaults apply.");
+        Log.Warning($"{gameConfigPath} is not a valid channel configuration ({reason}); the built-in defaults apply.");
         return new GameConfigs();
     }
 

@@ -65,8 +65,8 @@ public static class GameData
     {
         string json = Store.GetString(dataKey, "");
         if (string.IsNullOrWhiteSpace(json)) return new T();
-        if (JsonRecord.TryFromJson(json, out T? record)) return record;
-        Log.Warning($"GameData: the record under \"{dataKey}\" is not valid JSON; using a fresh {typeof(T).Name}.");
+        if (JsonRecord.TryFromJson(json, out T? record, out string reason)) return record;
+        Log.Warning($"GameData: the record under \"{dataKey}\" cannot be read ({reason}); using a fresh {typeof(T).Name}.");
         return new T();
     }
 

@@ -12,15 +12,9 @@ public static class QuestsContent
     public static QuestsConfig Load()
     {
         if (Resources.LoadText(ResourcePath) is not { } json) return BuiltIn();
-        try
-        {
-            return QuestsConfigJson.Read(json);
-        }
-        catch (ContentFormatException e)
-        {
-            Log.Warning($"Quests: {ResourcePath}.json cannot be used ({e.Message}); the built-in quests are used instead.");
-            return BuiltIn();
-        }
+        if (JsonInput.TryRead(() => QuestsConfigJson.Read(json), out var config, out string reason)) return config;
+        Log.Warning($"Quests: {ResourcePath}.json cannot be used ({reason}); the built-in quests are used instead.");
+        return BuiltIn();
     }
 
     /// <summary>One quest of each kind, enough for the feature to run.</summary>

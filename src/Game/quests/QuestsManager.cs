@@ -53,8 +53,8 @@ public partial class QuestsManager : Component
     {
         string json = Prefs.Store.GetString(QUEST_SAVE_TAG, "");
         QuestsSave? stored = null;
-        if (json.Length > 0 && !JsonRecord.TryFromJson(json, out stored))
-            Log.Warning($"Quests: the record under \"{QUEST_SAVE_TAG}\" cannot be read; starting afresh (it is replaced at the next save).");
+        if (json.Length > 0 && !JsonRecord.TryFromJson(json, out stored, out string reason))
+            Log.Warning($"Quests: the record under \"{QUEST_SAVE_TAG}\" cannot be read ({reason}); starting afresh (it is replaced at the next save).");
         currentSave = stored ?? new QuestsSave();
         currentSave.CurrentQuests ??= new List<QuestState>();
         Relink(currentSave.CurrentQuests);

@@ -10,11 +10,16 @@ public static class BadContent
     [
         "empty", "white space", "cut in half", "last byte missing", "a number", "an array", "a text", "null",
         "values of the wrong type", "huge", "deeply nested", "NUL bytes", "random bytes", "not UTF-8",
-        "not UTF-8 inside a text", "a quote missing",
+        "not UTF-8 inside a text", "a quote missing", "a lone surrogate", "reversed surrogates", "overlong UTF-8",
+        "non-shortest UTF-8", "a surrogate in UTF-8",
     ];
 
     /// <summary>Kinds that no reader can take in part: the file as a whole is unreadable.</summary>
-    public static bool IsWhollyUnreadable(string kind) => kind is not ("values of the wrong type" or "huge" or "not UTF-8 inside a text" or "a quote missing");
+    public static bool IsWhollyUnreadable(string kind) => kind is not ("values of the wrong type" or "huge" or "a quote missing") && !IsInsideAText(kind);
+
+    /// <summary>Kinds that spoil one text and leave the JSON around it well formed.</summary>
+    public static bool IsInsideAText(string kind) => kind is "not UTF-8 inside a text" or "a lone surrogate" or "reversed surrogates"
+        or "overlong UTF-8" or "non-shortest UTF-8" or "a surrogate in UTF-8";
 
     public static byte[] Make(string kind, string valid) => kind switch
     {
@@ -32,7 +37,13 @@ public static class BadContent
         "NUL bytes" => new byte[4096],
         "random bytes" => Random(new Random(7), 65_536),
         "not UTF-8" => [0xFF, 0xFE, 0xC3, 0x28, 0xA0, 0xA1, 0xE2, 0x28, 0xA1, .. Utf8(valid)],
-        "not UTF-8 inside a text" => BadByteInText(Utf8(valid)),
+        "not UTF-8 inside a text" => InFirstText(Utf8(valid), [0xA2]),
+        "a lone surrogate" => InFirstText(Utf8(valid), "\\ud800"u8.ToArray()),
+        "reversed surrogates" => InFirstText(Utf8(valid), "\\udc00\\ud800"u8.ToArray()),
+        // "/" in two bytes, and "A" in three: forms a decoder must refuse.
+        "overlong UTF-8" => InFirstText(Utf8(valid), [0xC0, 0xAF]),
+        "non-shortest UTF-8" => InFirstText(Utf8(valid), [0xE0, 0x81, 0x81]),
+        "a surrogate in UTF-8" => InFirstText(Utf8(valid), [0xED, 0xA0, 0x80]),
         "a quote missing" => Utf8(QuoteMissing(valid)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
@@ -56,12 +67,12 @@ public static class BadContent
         return bytes.ToArray();
     }
 
-    // A lone continuation byte at the start of the first text value: the JSON still parses, the text in it does not decode.
-    static byte[] BadByteInText(byte[] valid)
+    // Bytes put at the start of the first text value: the JSON still parses, the text in it does not decode.
+    static byte[] InFirstText(byte[] valid, byte[] bad)
     {
         var m = System.Text.RegularExpressions.Regex.Match(Encoding.Latin1.GetString(valid), ":\\s*\"");
         int at = m.Success ? m.Index + m.Length : 0;
-        return [.. valid[..at], 0xA2, .. valid[at..]];
+        return [.. valid[..at], .. bad, .. valid[at..]];
     }
 
     // The opening quote of a text that starts like a literal (false, true, null) goes: the parser
@@ -71,17 +82,6 @@ public static class BadContent
         var m = System.Text.RegularExpressions.Regex.Match(valid, ":\\s*(\")[ftn]");
         int quote = m.Success ? m.Groups[1].Index : valid.IndexOf('"', valid.Length / 2);
         return quote < 0 ? valid : valid.Remove(quote, 1);
-    }
-
-    /// <summary>True when the bytes decode as UTF-8 without a fault.</summary>
-    public static bool IsUtf8(byte[] bytes)
-    {
-        try
-        {
-            _ = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            return true;
-        }
-        catch (DecoderFallbackException) { return false; }
     }
 
     static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);

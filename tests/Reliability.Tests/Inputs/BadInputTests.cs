@@ -27,8 +27,10 @@ public sealed class BadInputTests
         var content = BadContent.Make(kind, StoredInputs.Get(input).Valid);
         var result = StoredInputs.Get(input).Feed(content);
         AssertSane(input, result);
-        if (result.Outcome != Outcome.Default || !BadContent.IsWhollyUnreadable(kind)) return;
         int lines = Complaints(result).Length;
+        // A spoilt text costs at most that text, and says so once.
+        if (BadContent.IsInsideAText(kind)) Assert.True(lines <= 1, $"{input}: expected at most one line, got {Describe(result)}");
+        if (result.Outcome != Outcome.Default || !BadContent.IsWhollyUnreadable(kind)) return;
         Assert.True(IsBlank(content) ? lines <= 1 : lines == 1, $"{input}: expected one line, got {Describe(result)}");
     }
 
@@ -41,7 +43,6 @@ public sealed class BadInputTests
         for (int i = 0; i < Counts.FuzzCases; i++)
         {
             var content = BadContent.Mutate(reader.Valid, random);
-            if (input == "prefs.json" && !BadContent.IsUtf8(content)) continue; // the first known fault below
             FeedResult result;
             try { result = reader.Feed(content); }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)

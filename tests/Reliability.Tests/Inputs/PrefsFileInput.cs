@@ -24,22 +24,18 @@ public sealed class PrefsFileInput : StoredInput
         var store = new PreferencesStore(folder.Path);
         var lines = log.Lines.ToArray();
 
+        // Nothing is lost: a file that does not read whole is kept byte for byte beside the new one.
         var aside = Directory.GetFiles(folder.Path, "*.corrupt-*");
-        Outcome outcome;
+        bool whole = store.GetInt("sound") == 1 && store.GetInt("enterFlag") == 1 && store.GetFloat("volume") == 0.75f &&
+                     store.GetString("name") == "tinta 墨水" && store.GetString("MySettings") == "{\"Coins\":120}";
+        bool none = !store.HasKey("sound") && !store.HasKey("enterFlag") && !store.HasKey("volume") && !store.HasKey("name") && !store.HasKey("MySettings");
         if (aside.Length > 0)
         {
-            // Nothing is lost: the unreadable file is kept byte for byte beside the new one.
             Assert.Single(aside);
             Assert.Equal(content, File.ReadAllBytes(aside[0]));
-            Assert.False(store.HasKey("sound") || store.HasKey("name"));
-            outcome = Outcome.Default;
+            Assert.False(whole, "a file set aside was read whole");
         }
-        else
-        {
-            bool whole = store.GetInt("sound") == 1 && store.GetInt("enterFlag") == 1 && store.GetFloat("volume") == 0.75f &&
-                         store.GetString("name") == "tinta 墨水" && store.GetString("MySettings") == "{\"Coins\":120}";
-            outcome = whole ? Outcome.Read : Outcome.Partly;
-        }
+        var outcome = whole ? Outcome.Read : none ? Outcome.Default : Outcome.Partly;
 
         // The store still saves, and what it held comes back.
         string name = store.GetString("name", "(none)");

@@ -11,6 +11,7 @@ public sealed class SettingsRecordInput : GameStartInput
     public override string Valid => JsonRecord.ToJson(new SaveGame
     {
         Coins = 1234, gamesWin = 7, gamesPlayed = 9, lvlInk = 3, unlockedWeapons = [true, false, true, false, false, false, false],
+        enemyData = new PairPlayerEnemy { enemyName = "老王", enemyIndex = 4, flag = 2 },
     });
 
     protected override Outcome Judge(GameController controller)

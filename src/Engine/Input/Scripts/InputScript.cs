@@ -38,7 +38,9 @@ public sealed class InputScript
     public IReadOnlyList<InputScriptStep> Steps { get; }
 
     /// <summary>Reads a script; a malformed one throws <see cref="InputScriptException"/> naming the step and the fault.</summary>
-    public static InputScript Parse(string json) => InputScriptParser.Parse(json);
+    public static InputScript Parse(string json) =>
+        JsonInput.TryRead(() => InputScriptParser.Parse(json), out var script, out string reason) ? script
+            : throw new InputScriptException(reason.StartsWith("input script", StringComparison.Ordinal) ? reason : "input script cannot be read: " + reason);
 
     /// <summary>Reads a script file; an unreadable or malformed file throws <see cref="InputScriptException"/>.</summary>
     public static InputScript Load(string path)

@@ -68,7 +68,7 @@ public readonly struct JsonFields
     {
         if (!TryGet(key, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.String) throw Wrong(At(key), "a text");
-        return v.GetString() ?? fallback;
+        return JsonInput.TextOf(v) ?? throw Wrong(At(key), "a text that decodes");
     }
 
     public Vector2 Vector(string key, Vector2 fallback) => TryGet(key, out var v) ? ReadVector(v, At(key)) : fallback;
@@ -99,7 +99,7 @@ public readonly struct JsonFields
     public IReadOnlyList<T> Objects<T>(string key, Func<JsonFields, T> read) => Array(key, (item, path) => read(new JsonFields(item, path)));
 
     public IReadOnlyList<string> Strings(string key) => Array(key, (item, path) =>
-        item.ValueKind == JsonValueKind.String ? item.GetString()! : throw Wrong(path, "a text"));
+        item.ValueKind == JsonValueKind.String ? JsonInput.TextOf(item) ?? throw Wrong(path, "a text that decodes") : throw Wrong(path, "a text"));
 
     public IReadOnlyList<Vector2> Vectors(string key) => Array(key, ReadVector);
 

@@ -141,9 +141,9 @@ public static class Wechat
     static WechatUserInfo? Adopt(string text, bool given)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
-        if (!JsonRecord.TryFromJson(text, out WechatUserInfo? user))
+        if (!JsonRecord.TryFromJson(text, out WechatUserInfo? user, out string reason))
         {
-            Log.Warning($"Wechat: the {(given ? "given" : "stored")} user record is not valid JSON; nobody is logged in by it.");
+            Log.Warning($"Wechat: the {(given ? "given" : "stored")} user record cannot be read ({reason}); nobody is logged in by it.");
             return null;
         }
         bool carriedToken = !string.IsNullOrWhiteSpace(user.accesstoken);
