@@ -15,6 +15,7 @@ public partial class ClipShareIntegrationManager : Component
     sealed class State
     {
         public bool _initialized;
+        public bool toldClipsOff;
     }
 
     /// <summary>The kit has been started; once per run although the scene is loaded for every level.</summary>
@@ -28,7 +29,12 @@ public partial class ClipShareIntegrationManager : Component
     protected override void Start()
     {
         var state = PerRuntime<State>.Get();
-        if (!FlagOn || state._initialized) return;
+        if (!FlagOn)
+        {
+            TellClipsOff(state);
+            return;
+        }
+        if (state._initialized) return;
         state._initialized = true;
         var kit = ClipKit.Current;
         kit.ReceivedShareOpened += firstLaunch =>
@@ -41,6 +47,14 @@ public partial class ClipShareIntegrationManager : Component
             if (firstLaunch) TarvoxKit.TrackCustomEvent("KliporaShareSucceed");
         };
         kit.Start();
+    }
+
+    /// <summary>A run opened with a shared clip says, once, that it leaves the clip alone while clips are off.</summary>
+    static void TellClipsOff(State state)
+    {
+        if (state.toldClipsOff || ClipKit.Options.SharedClipPath is not { } path || string.IsNullOrWhiteSpace(path)) return;
+        state.toldClipsOff = true;
+        Log.Warning($"Shared clip \"{path}\": clips are off in this build, so it is not read; the game starts as usual.");
     }
 
     /// <summary>A fight starts.</summary>

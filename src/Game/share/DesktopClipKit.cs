@@ -16,8 +16,6 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
 {
     const string LaunchedKey = "KliporaKit.launched";
     const string InstallIdKey = "KliporaKit.installId";
-    const string CommentPrefix = "InkDuel clip shared by ";
-    const long LargestClipBytes = 64L * 1024 * 1024;
 
     readonly ClipKitOptions options;
     bool started;
@@ -78,7 +76,7 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         var frames = Recorder.CopyFrames();
         var (width, height) = Recorder.FrameSize;
         string path = NewClipPath();
-        string comment = CommentPrefix + InstallId;
+        string comment = ClipSignature.Comment(InstallId);
         sharing = Task.Run(() => Write(path, frames, width, height, comment));
     }
 
@@ -130,32 +128,25 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         get
         {
             string id = GameData.GetString(InstallIdKey, "");
-            if (id.Length > 0) return id;
-            id = Guid.NewGuid().ToString("N");
+            if (ClipSignature.IsInstallId(id)) return id;
+            id = ClipSignature.NewInstallId();
             GameData.SetString(InstallIdKey, id);
             return id;
         }
     }
 
-    void OpenedWith(string clip, bool firstLaunch)
+    void OpenedWith(string path, bool firstLaunch)
     {
-        string? comment = null;
-        try
+        var clip = SharedClipFile.Read(path);
+        string own = InstallId;
+        string line = clip.Describe(own);
+        if (clip.InstallId is null)
         {
-            var file = new FileInfo(clip);
-            if (file.Exists && file.Length <= LargestClipBytes) comment = GifComment.Read(File.ReadAllBytes(clip));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"Clip: the shared clip {clip} cannot be read: {e.Message}");
+            Log.Warning(line);
             return;
         }
-        if (comment is null || !comment.StartsWith(CommentPrefix, StringComparison.Ordinal))
-        {
-            Log.Warning($"Clip: {clip} is not a clip shared from this game.");
-            return;
-        }
-        if (comment[CommentPrefix.Length..] == InstallId) SentShareOpened?.Invoke(firstLaunch);
+        Log.Info(line);
+        if (clip.InstallId == own) SentShareOpened?.Invoke(firstLaunch);
         else ReceivedShareOpened?.Invoke(firstLaunch);
     }
 }

@@ -216,6 +216,8 @@ public sealed class ShareTests
         Assert.True(f.Host.Log.Contains("Clip shared as " + path));
     }
 
+    const string Me = "0123456789abcdef0123456789abcdef";
+
     [Theory]
     [InlineData(false, "KliporaInstallation")]
     [InlineData(true, "KliporaShareSucceed")]
@@ -224,10 +226,10 @@ public sealed class ShareTests
         using var folder = new TempFolder();
         string clip = Path.Combine(folder.Path, "clip.gif");
         using (var stream = File.Create(clip))
-            GifWriter.Write(stream, [Solid(4, 4, 1, 2, 3)], 4, 4, 10, "InkDuel clip shared by " + (ownClip ? "me" : "someone-else"));
+            GifWriter.Write(stream, [Solid(4, 4, 1, 2, 3)], 4, 4, 10, ClipSignature.Comment(ownClip ? Me : "fedcba9876543210fedcba9876543210"));
 
         using var f = new Flags(kliporaGif: true, sharedClip: clip);
-        Prefs.Store.SetString("KliporaKit.installId", "me");
+        Prefs.Store.SetString("KliporaKit.installId", Me);
         ClipShareIntegrationManager.Build();
         f.Host.Runtime.Tick(1f / 60f);
         Assert.Equal(new[] { expected }, f.Events);
@@ -236,7 +238,7 @@ public sealed class ShareTests
         // Not the first launch any more: the notification comes, but nothing is counted.
         using var later = new Flags(kliporaGif: true, sharedClip: clip);
         Prefs.Store.SetInt("KliporaKit.launched", 1);
-        Prefs.Store.SetString("KliporaKit.installId", "me");
+        Prefs.Store.SetString("KliporaKit.installId", Me);
         ClipShareIntegrationManager.Build();
         later.Host.Runtime.Tick(1f / 60f);
         Assert.Empty(later.Events);
@@ -255,6 +257,18 @@ public sealed class ShareTests
         f.Host.Runtime.Tick(1f / 60f);
         Assert.Empty(f.Events);
         Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void With_clips_off_a_shared_clip_is_left_unread_in_one_line_once_per_run()
+    {
+        using var f = new Flags(kliporaGif: false, sharedClip: "/dev/zero");
+        ClipShareIntegrationManager.Build();
+        f.Host.Runtime.Tick(1f / 60f);
+        ClipShareIntegrationManager.Build();
+        f.Host.Runtime.Tick(1f / 60f);
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning));
+        Assert.True(f.Host.Log.Contains("Shared clip \"/dev/zero\": clips are off in this build, so it is not read; the game starts as usual."));
     }
 
     [Fact]

@@ -1,0 +1,87 @@
+namespace InkDuel.Engine;
+
+/// <summary>Why a file was not read.</summary>
+public enum FileRefusal
+{
+    None,
+    Missing,
+    Folder,
+
+    /// <summary>Empty, or a pipe, a device or another special file (they all report no size).</summary>
+    EmptyOrSpecial,
+    TooLarge,
+    Unreadable,
+}
+
+/// <summary>
+/// Reads files that come from outside with their size checked before the content: only a file
+/// that reports a size within the cap is opened, and never more than the cap is read. A pipe or a
+/// device reports no size, so it is refused before it is opened (opening a pipe waits for a writer);
+/// should one be swapped in after the check, the open gives up after <see cref="OpenTimeout"/>.
+/// </summary>
+public static class RegularFile
+{
+    /// <summary>How long opening and reading may take before the file counts as unreadable.</summary>
+    public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Reads at most <paramref name="take"/> bytes from the start of the file at <paramref name="path"/>,
+    /// which must be at most <paramref name="maxBytes"/> long. On a refusal <paramref name="detail"/> says why in a few words.
+    /// </summary>
+    public static FileRefusal TryReadHead(string path, long maxBytes, int take, out byte[] head, out string detail)
+    {
+        head = [];
+        detail = "";
+        long length;
+        try
+        {
+            // A link is judged, and read, by what it finally points at.
+            var file = new FileInfo(path);
+            if (file.LinkTarget is not null) path = file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+            if (Directory.Exists(path)) return Refuse(FileRefusal.Folder, "it is a folder", out detail);
+            file = new FileInfo(path);
+            if (!file.Exists) return Refuse(FileRefusal.Missing, "there is no such file", out detail);
+            length = file.Length;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return Refuse(FileRefusal.Unreadable, "it cannot be read: " + e.Message, out detail);
+        }
+        if (length == 0) return Refuse(FileRefusal.EmptyOrSpecial, "it is empty or not a regular file (a pipe or a device)", out detail);
+        if (length > maxBytes) return Refuse(FileRefusal.TooLarge, $"it is {Megabytes(length)}, more than the {Megabytes(maxBytes)} allowed", out detail);
+
+        int wanted = (int)Math.Min(Math.Min(length, maxBytes), Math.Max(0, take));
+        var read = Task.Run(() => ReadStart(path, wanted));
+        try
+        {
+            if (!read.Wait(OpenTimeout)) return Refuse(FileRefusal.Unreadable, "it did not answer when read", out detail);
+            head = read.Result;
+            return FileRefusal.None;
+        }
+        catch (AggregateException e) when (e.InnerException is { } inner && IsFileError(inner))
+        {
+            return Refuse(FileRefusal.Unreadable, "it cannot be read: " + inner.Message, out detail);
+        }
+    }
+
+    static byte[] ReadStart(string path, int count)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var buffer = new byte[count];
+        int filled = stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false);
+        return filled == count ? buffer : buffer[..filled];
+    }
+
+    static FileRefusal Refuse(FileRefusal refusal, string why, out string detail)
+    {
+        detail = why;
+        return refusal;
+    }
+
+    static bool IsFileError(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
+
+    static string Megabytes(long bytes) => bytes >= 1024 * 1024
+        ? $"{bytes / (1024.0 * 1024.0):0.#} MB"
+        : $"{bytes} bytes";
+}
