@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.Share;
 
 /// <summary>
