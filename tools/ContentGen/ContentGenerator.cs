@@ -46,8 +46,8 @@ static class ContentGenerator
 
         var frames = PlayerCarts.Frames;
         var plain = frames.Select((f, i) => Add($"Prefabs/Player/PlayerCart_{i}", PlayerCarts.Build("PlayerCart_" + f.Name, f.Chassis, 0))).ToArray();
-        var garage = LevelSetup.GarageWeapons.Select((w, id) => frames.Take(2)
-            .Select((f, i) => Add($"Prefabs/Player/{w}/PlayerCart_{w}_{i}", PlayerCarts.Build($"PlayerCart_{w}_{f.Name}", f.Chassis, id)))
+        var garage = GarageWeaponTable.Weapons.Select((w, id) => frames.Take(2)
+            .Select((f, i) => Add($"Prefabs/Player/{w.Name}/PlayerCart_{w.Name}_{i}", PlayerCarts.Build($"PlayerCart_{w.Name}_{f.Name}", f.Chassis, id)))
             .ToArray()).ToArray();
         var creative = Enumerable.Range(0, CreativeCarts.Count).Select(i => Add($"Prefabs/Creative/CreativeCart_{i}", CreativeCarts.Build(i))).ToArray();
         var bosses = Bosses.Build();

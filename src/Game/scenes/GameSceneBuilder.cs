@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Audio;
+using InkDuel.Game.Content;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Quests;
@@ -30,19 +31,10 @@ namespace InkDuel.Game.Scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Garage weapons of a fresh install; the first is owned.</summary>
-    public const int GarageWeaponCount = 7;
-
     /// <summary>Above the main screen and the tips.</summary>
     public const int CoverSortingOrder = 300;
 
     static readonly Color CoverColor = Color.FromHex("#1b2631");
-
-    static readonly Color[] RankColors =
-    [
-        Color.FromHex("#b9770e"), Color.FromHex("#aab7b8"), Color.FromHex("#f1c40f"), Color.FromHex("#48c9b0"),
-        Color.FromHex("#5dade2"), Color.FromHex("#a569bd"), Color.FromHex("#ec7063"), Color.FromHex("#17202a"),
-    ];
 
     static readonly Color[] EnemyColors =
     [
@@ -59,12 +51,12 @@ public static class GameSceneBuilder
         LevelManagerBuilder.Build();
         var draw = DrawSystemBuilder.Build();
 
-        var ui = UIManager.Build(null, RankColors);
+        var ui = UIManager.Build(null, RankPalette.Create());
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         draw.inkPot = ui.draw_inkPot;
         UpgradeManagerBuilder.Build();
-        GarageBuilder.Build(ui, rig.Drawing, GarageWeaponCount);
+        GarageBuilder.Build(ui, rig.Drawing);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
@@ -80,11 +72,11 @@ public static class GameSceneBuilder
     static GameController BuildController(Camera drawingCamera)
     {
         var controller = new GameObject("GameController").AddComponent<GameController>();
-        controller.rankColors = (Color[])RankColors.Clone();
+        controller.rankColors = RankPalette.Create();
         controller.enemyColors = (Color[])EnemyColors.Clone();
         controller.drawingCamera = drawingCamera;
         controller.currentWeapon = 0;
-        for (int i = 0; i < GarageWeaponCount; i++) controller.unlockableWeapons.Add(i == 0);
+        for (int i = 0; i < GarageWeaponTable.Count; i++) controller.unlockableWeapons.Add(i == 0);
         return controller;
     }
 

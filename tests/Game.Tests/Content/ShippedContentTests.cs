@@ -38,20 +38,20 @@ public sealed class ShippedContentTests
         Assert.Empty(problems);
         Assert.True(setup.bosses.Count >= 8);
         Assert.InRange(setup.predefinedPairs.Count, 1, LevelSetup.MaxScriptedDuels);
-        Assert.Equal(LevelSetup.GarageWeapons.Count, setup.GarageBlueprints.Count);
+        Assert.Equal(GarageWeaponTable.Count, setup.GarageBlueprints.Count);
     }
 
     [Fact]
     public void Each_garage_list_fits_its_own_weapon_and_holds_every_weapon_in_its_slots()
     {
         var setup = Setup;
-        for (int id = 0; id < LevelSetup.GarageWeapons.Count; id++)
+        for (int id = 0; id < GarageWeaponTable.Count; id++)
             foreach (var path in setup.GarageBlueprints[id])
             {
                 var cart = library.LoadCart(path)!;
                 Assert.Equal(id, cart.Weapons.First().Weapon!.id);
                 foreach (var slot in new[] { WeaponSlot.Select, WeaponSlot.Add })
-                    Assert.Equal(Enumerable.Range(0, LevelSetup.GarageWeapons.Count),
+                    Assert.Equal(Enumerable.Range(0, GarageWeaponTable.Count),
                         cart.Pieces.Where(p => p.Slot == slot).Select(p => p.Weapon!.id).Order());
             }
     }

@@ -38,8 +38,8 @@ static class CreativeCarts
         var floor = new Vector2(-0.3f, 1.6f);
         b.Add(Parts.Seat(floor, p, 200));
         var mount = floor + new Vector2(Parts.RiderSize.X / 2f + 0.05f, 0.65f);
-        for (int i = 0; i < LevelSetup.GarageWeapons.Count; i++)
-            b.Add(GarageWeapons.Make(i, mount) with { Slot = WeaponSlot.Select, Active = i == 0 });
+        for (int i = 0; i < GarageWeaponTable.Count; i++)
+            b.Add(GarageWeaponPieces.Make(i, mount) with { Slot = WeaponSlot.Select, Active = i == 0 });
         return b.Build();
     }
 }

@@ -40,12 +40,12 @@ static class PlayerCarts
 
     static Fit Slots(int active) => (b, f) =>
     {
-        int weapons = LevelSetup.GarageWeapons.Count;
+        int weapons = GarageWeaponTable.Count;
         for (int i = 0; i < weapons; i++)
-            b.Add(GarageWeapons.Make(i, f.Mount) with { Slot = WeaponSlot.Select, Active = i == active });
+            b.Add(GarageWeaponPieces.Make(i, f.Mount) with { Slot = WeaponSlot.Select, Active = i == active });
         for (int i = 0; i < weapons; i++)
         {
-            var w = GarageWeapons.Make(i, new Vector2(f.FrontX - 0.4f, f.DeckTop + 0.3f), tilt: 1 / 3f);
+            var w = GarageWeaponPieces.Make(i, new Vector2(f.FrontX - 0.4f, f.DeckTop + 0.3f), tilt: 1 / 3f);
             b.Weld(b.Add(w with { Id = "add_" + w.Id, Slot = WeaponSlot.Add, Active = false }), f.Front);
         }
     };

@@ -9,9 +9,6 @@ public sealed record PairBlueprint(string player, string enemy, int flag);
 /// </summary>
 public sealed record LevelSetup
 {
-    /// <summary>Garage weapons by weapon index; each has a player cart list "blueprints_" + name.</summary>
-    public static readonly IReadOnlyList<string> GarageWeapons = new[] { "spear1", "sword1", "hammer1", "axe1", "spear2", "hammer2", "sword2" };
-
     /// <summary>Scripted duels beyond this many would crowd out the ladder.</summary>
     public const int MaxScriptedDuels = 8;
 
@@ -20,7 +17,7 @@ public sealed record LevelSetup
     public IReadOnlyList<string> bosses { get; init; } = Array.Empty<string>();
     public IReadOnlyList<PairBlueprint> predefinedPairs { get; init; } = Array.Empty<PairBlueprint>();
     public IReadOnlyList<PairBlueprint> WpnSlctPredefinedPairs { get; init; } = Array.Empty<PairBlueprint>();
-    /// <summary>Player carts per garage weapon, in the order of <see cref="GarageWeapons"/>.</summary>
+    /// <summary>Player carts per garage weapon, in the order of <see cref="GarageWeaponTable"/>.</summary>
     public IReadOnlyList<IReadOnlyList<string>> GarageBlueprints { get; init; } = Array.Empty<IReadOnlyList<string>>();
 
     public static string EnemyCartPath(int n) => "Prefabs/Enemies/EnemyCart_" + n;

@@ -15,7 +15,7 @@ public static class LevelSetupJson
             bosses = root.Strings("bosses"),
             predefinedPairs = root.Objects("predefinedPairs", ReadPair),
             WpnSlctPredefinedPairs = root.Objects("WpnSlctPredefinedPairs", ReadPair),
-            GarageBlueprints = LevelSetup.GarageWeapons.Select(w => root.Strings("blueprints_" + w)).ToArray(),
+            GarageBlueprints = GarageWeaponTable.Weapons.Select(w => root.Strings(w.BlueprintList)).ToArray(),
         };
     }
 
@@ -29,8 +29,8 @@ public static class LevelSetupJson
             ["predefinedPairs"] = Pairs(setup.predefinedPairs),
             ["WpnSlctPredefinedPairs"] = Pairs(setup.WpnSlctPredefinedPairs),
         };
-        for (int i = 0; i < LevelSetup.GarageWeapons.Count; i++)
-            o["blueprints_" + LevelSetup.GarageWeapons[i]] = Paths(i < setup.GarageBlueprints.Count ? setup.GarageBlueprints[i] : Array.Empty<string>());
+        for (int i = 0; i < GarageWeaponTable.Count; i++)
+            o[GarageWeaponTable.Weapons[i].BlueprintList] = Paths(i < setup.GarageBlueprints.Count ? setup.GarageBlueprints[i] : Array.Empty<string>());
         return JsonText.Format(o);
     }
 

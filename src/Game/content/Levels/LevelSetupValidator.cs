@@ -27,8 +27,8 @@ public static class LevelSetupValidator
         Carts("blueprints", setup.blueprints, CartSide.Player);
         Carts("blueprintsCreative", setup.blueprintsCreative, CartSide.Creative);
         Carts("bosses", setup.bosses, CartSide.Enemy);
-        for (int i = 0; i < LevelSetup.GarageWeapons.Count; i++)
-            Carts("blueprints_" + LevelSetup.GarageWeapons[i], i < setup.GarageBlueprints.Count ? setup.GarageBlueprints[i] : Array.Empty<string>(), CartSide.Player);
+        for (int i = 0; i < GarageWeaponTable.Count; i++)
+            Carts(GarageWeaponTable.Weapons[i].BlueprintList, i < setup.GarageBlueprints.Count ? setup.GarageBlueprints[i] : Array.Empty<string>(), CartSide.Player);
         Carts("ordinary opponents", Enumerable.Range(0, LevelSetup.EnemyCartCount).Select(LevelSetup.EnemyCartPath).ToArray(), CartSide.Enemy);
         Carts("strong opponents", Enumerable.Range(1, LevelSetup.StrongEnemyCount).Select(LevelSetup.StrongEnemyPath).ToArray(), CartSide.Enemy);
 

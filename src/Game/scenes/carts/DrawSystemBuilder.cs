@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.Scenes;
@@ -12,7 +13,6 @@ namespace InkDuel.Game.Scenes;
 /// </summary>
 public static class DrawSystemBuilder
 {
-    public const int GarageWeaponCount = 7;
     public static readonly Color Ink = Color.FromHex("#1b2233");
     static readonly Color GaugeBack = Color.FromHex("#2c3e50cc");
     static readonly Color GaugeFill = Color.FromHex("#3d8bfd");
@@ -37,7 +37,7 @@ public static class DrawSystemBuilder
         ring.Color = Ink.WithAlpha(0.8f);
         cursor.SetActive(false);
         draw.cursor = cursor;
-        draw.weaponPrefabs = new GameObject?[GarageWeaponCount];
+        draw.weaponPrefabs = new GameObject?[GarageWeaponTable.Count];
         return draw;
     }
 

@@ -9,20 +9,20 @@ namespace InkDuel.Game.UI;
 public static class GarageBuilder
 {
     /// <summary>Price of the next weapon by the number already owned.</summary>
-    public static readonly int[] DefaultWeaponPrices = [0, 300, 600, 1200, 2500, 5000, 10000, 20000];
+    public static readonly int[] DefaultWeaponPrices = [.. GarageWeaponTable.Weapons.Select(w => w.Price)];
 
     /// <summary>The player cart whose weapon slots give the garage weapons their shapes.</summary>
     public const string WeaponsCart = "Prefabs/Player/PlayerCart_0";
 
     /// <summary>
     /// The garage for the main screen controller <paramref name="ui"/>, over its canvas and drawing
-    /// layer, with the shipped shapes of <paramref name="weaponCount"/> weapons; <paramref name="camera"/>
+    /// layer, with the shipped shapes of the garage weapons; <paramref name="camera"/>
     /// is the drawing camera, which the garage moves.
     /// </summary>
-    public static void Build(UIManager ui, Camera? camera, int weaponCount)
+    public static void Build(UIManager ui, Camera? camera)
     {
         var canvas = ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform;
-        var weapons = WeaponCatalog.FromCart(new ContentLibrary(Resources.Library).LoadCart(WeaponsCart), weaponCount);
+        var weapons = WeaponCatalog.FromCart(new ContentLibrary(Resources.Library).LoadCart(WeaponsCart), GarageWeaponTable.Count);
         Build(ui, canvas, ui.DrawLayer?.Transform ?? canvas, camera, weapons);
     }
 
