@@ -4,19 +4,13 @@ namespace InkDuel.Game.UI;
 
 /// <summary>
 /// The eight rank colours, one per 40 wins: bronze, silver, gold, emerald, sapphire, amethyst,
-/// ruby, obsidian. Saturated enough to read as text on white cards and as badge faces.
+/// ruby, obsidian. Rank captions and badge faces take them.
 /// </summary>
 public static class RankPalette
 {
     public static Color[] Create() =>
     [
-        Color.FromHex("#C2703D"),
-        Color.FromHex("#7F8FA6"),
-        Color.FromHex("#E0A100"),
-        Color.FromHex("#1FAA59"),
-        Color.FromHex("#2D7FF9"),
-        Color.FromHex("#8E44EC"),
-        Color.FromHex("#E0344B"),
-        Color.FromHex("#2A2D45"),
+        Color.FromHex("#b9770e"), Color.FromHex("#aab7b8"), Color.FromHex("#f1c40f"), Color.FromHex("#48c9b0"),
+        Color.FromHex("#5dade2"), Color.FromHex("#a569bd"), Color.FromHex("#ec7063"), Color.FromHex("#17202a"),
     ];
 }
