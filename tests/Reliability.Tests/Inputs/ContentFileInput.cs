@@ -43,8 +43,8 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
     {
         ContentLibrary.LevelSetupPath => library.LoadLevelSetup(),
         ContentLibrary.ArenasPath => library.LoadArenas(),
-        // The quest list falls back on its built-in set rather than on none.
-        QuestsContent.ResourcePath => QuestsContent.Load() is var q && q.GlobalQuestText == QuestsContent.BuiltIn().GlobalQuestText ? null : q,
+        // Null where the game falls back on its built-in quests.
+        QuestsContent.ResourcePath => QuestsContent.LoadFile(),
         "names" => library.LoadText(resourcePath) is { } text ? NameLists.Parse(text, 31) : null,
         _ => library.LoadCart(resourcePath),
     };
