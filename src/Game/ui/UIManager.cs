@@ -128,8 +128,7 @@ public partial class UIManager : Component
         Show(btnRVCannon, enterFlag && AD.IsVideoReady(MyAD.Names.Video_AddCannon, true));
         GameData.SetBool(EnterFlagKey, true);
 
-        foreach (var layer in (ReadOnlySpan<GameObject?>)[GameoverLayer, GameplayLayer, WelcomeLayer, WinLayer, GarageLayer, SettingsLayer])
-            Show(layer, false);
+        HideClosedLayers();
         Show(draw_fightBtn, false);
         Show(draw_restartBtn, false);
         Show(DrawLayer, true);
@@ -148,6 +147,13 @@ public partial class UIManager : Component
         if (instance == this) instance = null;
         if (GameCtrl.OnEscapeKey == (Action)OnBackKey) GameCtrl.OnEscapeKey = null;
         if (Game is { } game) game.onDataLoaded -= OnDataLoaded;
+    }
+
+    /// <summary>Hides the layers that wait for something to open them: as the main screen is built, and again as it starts.</summary>
+    internal void HideClosedLayers()
+    {
+        foreach (var layer in (ReadOnlySpan<GameObject?>)[GameoverLayer, GameplayLayer, WelcomeLayer, WinLayer, GarageLayer, SettingsLayer])
+            Show(layer, false);
     }
 
     /// <summary>Shows or hides an object that may be missing from the scene.</summary>

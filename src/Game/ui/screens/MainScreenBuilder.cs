@@ -32,8 +32,7 @@ public static class MainScreenBuilder
         DialogLayersBuilder.BuildName(ui, t);
         DialogLayersBuilder.BuildExit(ui, t);
 
-        foreach (var layer in (ReadOnlySpan<GameObject?>)[ui.GameplayLayer, ui.WelcomeLayer, ui.WinLayer, ui.GameoverLayer, ui.GarageLayer])
-            layer?.SetActive(false);
+        ui.HideClosedLayers();
         return ui;
     }
 
