@@ -106,7 +106,18 @@ public partial class Rider : Component, ICollisionEnter2D
 
     void Grounded()
     {
-        if (!SeatAlive || !Report(RiderEnding.Grounded)) return;
+        if (SeatAlive) FallOff(RiderEnding.Grounded);
+    }
+
+    /// <summary>The seat broke under the rider: during the fight the rider falls, which ends the duel as a ground contact does.</summary>
+    public void OnSeatBroken()
+    {
+        if (Duel.Playing) FallOff(RiderEnding.SeatBroken);
+    }
+
+    void FallOff(RiderEnding ending)
+    {
+        if (!Report(ending)) return;
         cooldown = 0.2f;
         if (seat is not null) seat.alive = false;
         if (Transform.Find(isEnemy ? "FallCircleRed" : "FallCircleBlue")?.GetComponent<ParticleSystem>() is { } circle)

@@ -65,6 +65,12 @@ public partial class Piece : ICollisionEnter2D
         ReportLoss();
         foreach (var j in cart.GetComponentsInChildren<FixedJoint2D>())
             if (j.ConnectedBody == rb && rb is not null) j.Break();
+        // A broken seat stays whole so that its rider is seen to fall with it.
+        if (GetComponent<Rider>() is { } rider && Duel.Playing)
+        {
+            rider.OnSeatBroken();
+            return;
+        }
         if (!cart.pieces.Contains(this)) return;
         var flags = Duel.Flags;
         if (flags.balls3D) PieceDebris.Ball(this);

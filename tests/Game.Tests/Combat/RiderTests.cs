@@ -178,6 +178,26 @@ public sealed class RiderTests
         Assert.Equal(RiderEnding.None, other.Ending);
     }
 
+    [Theory]
+    [InlineData(true, GameController.States.win)]
+    [InlineData(false, GameController.States.gameover)]
+    public void A_seat_broken_in_the_fight_drops_its_rider_and_ends_the_duel_as_a_ground_contact_does(bool enemy, GameController.States outcome)
+    {
+        using var r = new RiderRig();
+        var rider = enemy ? r.EnemyRider : r.PlayerRider;
+        var cart = enemy ? r.S.Enemy : r.S.Player;
+        var seat = rider.seat!;
+        seat.Hit(seat.hp + 1f);
+        Assert.Equal(RiderEnding.SeatBroken, rider.Ending);
+        Assert.Equal(outcome, r.S.Game.State);
+        Assert.Contains(enemy ? HapticPulse.Success : HapticPulse.Failure, r.W.Pulses.Played);
+        r.W.Tick();
+        Assert.True(rider.GameObject.ActiveInHierarchy);
+        var seatBody = rider.GetComponent<Rigidbody2D>()!;
+        Assert.All(cart.pieces.Where(p => p != seat), p => Assert.False(seatBody.IsWeldedTo(p.GetComponent<Rigidbody2D>()!)));
+        Assert.Equal(RiderEnding.None, (enemy ? r.PlayerRider : r.EnemyRider).Ending);
+    }
+
     /// <summary>Puts a piece of ground where the rider sits, as if the cart had tipped over.</summary>
     static void Ground(Rider rider)
     {
