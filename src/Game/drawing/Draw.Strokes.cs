@@ -23,6 +23,9 @@ public partial class Draw
 
     static readonly Vector3 ToPiecePlane = new(0f, 0f, -StrokeDepth);
 
+    /// <summary>The reveals and end-of-stroke steps still to come; clearing the drawing cancels them.</summary>
+    readonly List<Tween> pendingStrokeSteps = new();
+
     /// <summary>Prepares the cart given in <see cref="cart"/> for drawing and fills the ink.</summary>
     public void Init()
     {
@@ -75,7 +78,7 @@ public partial class Draw
         foreach (var seg in stroke) cart.AddPiece(seg);
         for (int i = 0; i < line.PositionCount; i++) line.SetPosition(i, line.GetPosition(i) + ToPiecePlane);
         bool allow = stroke.Count > 1;
-        Tween.DelayedCall(k * RevealInterval, () => EndStroke(allow)).SetTarget(this);
+        Pending(Tween.DelayedCall(k * RevealInterval, () => EndStroke(allow)));
         CheckJoints();
     }
 
@@ -91,12 +94,26 @@ public partial class Draw
     void RevealLater(Piece seg, int k)
     {
         float pitch = 1f + 0.1f * k;
-        Tween.DelayedCall(k * RevealInterval, () =>
+        Pending(Tween.DelayedCall(k * RevealInterval, () =>
         {
             if (EngineObject.Alive(seg)) seg.GameObject.SetActive(true);
             Haptics.Light();
             Duel.Play("newSegment", pitch);
-        }).SetTarget(this);
+        }));
+    }
+
+    void Pending(Tween step)
+    {
+        pendingStrokeSteps.RemoveAll(static t => !t.IsActive);
+        pendingStrokeSteps.Add(step.SetTarget(this));
+    }
+
+    /// <summary>Cancels what is still to come of the strokes already laid, and empties their line unless a stroke is open.</summary>
+    void CancelPendingStrokes()
+    {
+        foreach (var step in pendingStrokeSteps) step.Kill();
+        pendingStrokeSteps.Clear();
+        if (!isNowDrawing && line is not null) line.PositionCount = 0;
     }
 
     void EndStroke(bool allowFight)
@@ -154,6 +171,7 @@ public partial class Draw
             cart.pieces.Clear();
             cart.pieces.AddRange(builtinPieces);
         }
+        CancelPendingStrokes();
         CheckJoints();
         CanFight = false;
         UIManager.instance?.DisallowFight();

@@ -70,6 +70,32 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void Redrawing_while_a_stroke_is_still_revealed_leaves_no_fight_button_and_no_line()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        var seat = game.levelManager!.player!.seat!.Transform.Position;
+        Vector2 At(float dx) { var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(seat + new Vector3(dx, 2.5f, 0f)); return new Vector2(p.X, p.Y); }
+        f.Input.PointerDown(At(-4f));
+        f.Tick();
+        for (float dx = -4f; dx <= 4f; dx += 0.2f)
+        {
+            f.Input.PointerMove(At(dx));
+            f.Tick();
+        }
+        f.Input.PointerUp();
+        f.Tick();
+        Assert.True(game.drawSystem!.line!.PositionCount > 0, "the stroke is still being revealed");
+
+        f.Click("draw_restartBtn");
+        f.Run(1f);
+        Assert.False(game.drawSystem.CanFight);
+        Assert.False(game.uiManager!.draw_fightBtn!.ActiveSelf);
+        Assert.Equal(0, game.drawSystem.line.PositionCount);
+    }
+
+    [Fact]
     public void Only_one_controller_lives_in_a_scene()
     {
         using var f = new GameFixture();
