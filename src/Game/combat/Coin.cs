@@ -34,7 +34,7 @@ public partial class Coin : Component, ICollisionEnter2D
     void Paid()
     {
         GameObject.SetActive(false);
-        if (Duel.Game is { } game) game.Coins += 1;
+        Duel.Game?.EarnCoins(1);
         Haptics.Light();
     }
 }

@@ -144,7 +144,7 @@ public sealed class OfflineEarningsView : Component
     {
         if (claimed || GameController.inst is not { } game) return;
         claimed = true;
-        game.Coins += coins;
+        game.EarnCoins(coins);
         game.Save();
     }
 

@@ -85,7 +85,7 @@ public partial class GameController
         int shown = multiplier < 2 ? reward * multiplier : reward * (multiplier + 1);
         if (uiManager?.WinLayer?.Transform.Find("CoinsPanel/CoinsCaption")?.GetComponent<Label>() is { } caption)
             caption.Text = $"奖励：{shown}";
-        Coins += reward * multiplier;
+        EarnCoins(reward * multiplier);
         Save();
     }
 

@@ -75,8 +75,8 @@ public partial class GameController : Component
     public Color[] enemyColors = [];
 
     /// <summary>
-    /// The coin balance. Writing tells the captions (which still see the old balance) and the
-    /// quests (the difference), then stores; it does not save.
+    /// The coin balance. Writing tells the captions (which still see the old balance), then
+    /// stores; it does not save. Coins the player earns come in through <see cref="EarnCoins"/>.
     /// </summary>
     public int Coins
     {
@@ -84,9 +84,19 @@ public partial class GameController : Component
         set
         {
             uiManager?.UpdateCoinsVisual(value);
-            if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, value - coins);
             coins = value;
         }
+    }
+
+    /// <summary>
+    /// Coins earned in play (picked up in a duel, the win reward, offline earnings): they go into
+    /// the balance and count for the collect-coins quests, which the balance restored at a level
+    /// start, spending and the quests' own rewards do not.
+    /// </summary>
+    public void EarnCoins(int amount)
+    {
+        if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, amount);
+        Coins += amount;
     }
 
     /// <summary>The score of the fight display; nothing sets it at present.</summary>

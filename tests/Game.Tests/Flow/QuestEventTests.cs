@@ -5,42 +5,54 @@ using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Flow;
 
-/// <summary>What the controller tells the quests: every change of the coin balance (the load's whole balance included) and the fight start.</summary>
+/// <summary>What the controller tells the quests: coins earned (not the balance restored at load, spending or quest rewards) and the fight start.</summary>
 public sealed class QuestEventTests
 {
-    static GameFixture WithQuest(string? progressRecord, QuestType type = QuestType.CollectXCoins, float progress = 0f)
+    static GameFixture WithQuest(string? progressRecord, QuestType type = QuestType.CollectXCoins, float progress = 0f, QuestType? second = null)
     {
         var f = new GameFixture(progressRecord);
-        int index = QuestsContent.Load().Quests.FindIndex(q => q.Type == type);
-        Assert.True(index >= 0, $"the shipped quests have a {type} quest");
-        var quests = new QuestsSave { CurrentQuestIndex = 100, CurrentQuests = [new QuestState { DataIndex = index, Progress = progress }] };
+        var quests = new QuestsSave { CurrentQuestIndex = 100, CurrentQuests = [new QuestState { DataIndex = IndexOf(type), Progress = progress }] };
+        if (second is { } other) quests.CurrentQuests.Add(new QuestState { DataIndex = IndexOf(other) });
         f.Store.SetString(QuestsManager.QUEST_SAVE_TAG, JsonRecord.ToJson(quests));
         return f;
+    }
+
+    static int IndexOf(QuestType type)
+    {
+        int index = QuestsContent.Load().Quests.FindIndex(q => q.Type == type);
+        Assert.True(index >= 0, $"the shipped quests have a {type} quest");
+        return index;
     }
 
     static float Progress(QuestType type = QuestType.CollectXCoins) =>
         QuestsManager.Instance!.CurrentSave.CurrentQuests.Single(q => q.Data!.Type == type).Progress;
 
     [Theory]
-    [InlineData(null, 0f)]
-    [InlineData("""{"Coins":240}""", 240f)]
-    [InlineData("""{"Coins":240""", 0f)]
-    public void Loading_reports_the_whole_saved_balance(string? record, float progress)
+    [InlineData(null, 0)]
+    [InlineData("""{"Coins":240}""", 240)]
+    [InlineData("""{"Coins":240""", 0)]
+    public void The_balance_restored_at_a_level_start_advances_no_collect_quest(string? record, int balance)
     {
         using var f = WithQuest(record);
-        f.OpenGame();
-        Assert.Equal(progress, Progress());
+        var game = f.OpenGame();
+        Assert.Equal(balance, game.Coins);
+        Assert.Equal(0f, Progress());
     }
 
     [Fact]
-    public void Later_changes_report_the_difference_and_spending_counts_back()
+    public void Coins_earned_count_and_spending_and_quest_rewards_do_not()
     {
-        using var f = WithQuest("""{"Coins":240}""");
+        using var f = WithQuest("""{"Coins":240}""", second: QuestType.StabXTime);
         var game = f.OpenGame();
-        game.Coins += 60;
+        game.Win();
+        game.SetExtraCoins(1);
+        game.EarnCoins(1);
+        Assert.Equal(51f, Progress());
+
         game.Coins -= 100;
-        Assert.Equal(200f, Progress());
-        Assert.Equal(200, game.Coins);
+        QuestsManager.Instance!.Skip(1);
+        Assert.Equal(51f, Progress());
+        Assert.True(game.Coins > 191, "the quest reward was paid");
     }
 
     [Fact]
