@@ -60,8 +60,7 @@ public static class GameSceneBuilder
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
-        controller.emojiBubble = new GameObject("EmojiBubble");
-        controller.emojiBubble.SetActive(false);
+        controller.emojiBubble = EmojiBubbleBuilder.Build();
 
         GuideBuilder.Build(ui);
         ClipShareIntegrationManager.Build();

@@ -1,5 +1,8 @@
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Scenes;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Scenes;
 
@@ -67,6 +70,39 @@ public sealed class OutcomeTests
         Assert.Equal(calls, f.Analytics.Calls.Count);
         Assert.Equal(lines, f.Log.Lines.Count);
         Assert.Equal(savedOnce, f.SavedText);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_duel_the_opponents_bubble_draws_a_face_above_its_seat_in_view(bool win)
+    {
+        using var f = new GameFixture(Record);
+        var game = f.OpenGame();
+        game.StartFight();
+        f.Run(1f);
+        if (win) game.Win();
+        else game.Lose();
+        f.Tick();
+
+        var bubble = game.emojiBubble!;
+        var seat = game.currEnemy.enemy!.seat!;
+        Assert.True(bubble.ActiveInHierarchy);
+        Assert.Same(seat.Transform, bubble.Transform.Parent);
+        var face = bubble.GetComponent<EmojiBubble>()!.emoji!;
+        Assert.Contains(face.Sprite, win ? EmojiBubbleBuilder.LostFaces : EmojiBubbleBuilder.WonFaces);
+        Assert.True(File.Exists(Path.Combine(ResourceLibrary.DefaultRoot, face.Sprite + ".png")), $"no picture for {face.Sprite}");
+
+        var drawn = new List<SpriteRenderer>();
+        RenderRegistry.Current.SpriteRenderers.CopyTo(drawn);
+        var parts = bubble.GetComponentsInChildren<SpriteRenderer>();
+        Assert.Equal(3, parts.Count);
+        Assert.All(parts, r => Assert.True(drawn.Contains(r) && r.Enabled && r.Color.A > 0f && r.Size.X > 0f, $"{r.Name} is not drawn"));
+        var camera = Camera.Main!;
+        var onScreen = camera.WorldToScreenPoint(face.Transform.Position);
+        Assert.InRange(onScreen.X, 0f, Screen.Width);
+        Assert.InRange(onScreen.Y, camera.WorldToScreenPoint(seat.Transform.Position).Y, Screen.Height);
+        Assert.True(onScreen.Z > 0f, "the face is behind the camera");
     }
 
     [Fact]

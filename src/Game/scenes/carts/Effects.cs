@@ -18,6 +18,9 @@ public static class Effects
     /// <summary>Sparks of a hard contact.</summary>
     public static ParticleSystem StrongSparks(Transform parent) => Burst(parent, "collideStrongPS", 22, HotSpark, 7f, 0.18f, 0.5f);
 
+    /// <summary>Sparks of a weapon striking the opponent's cart.</summary>
+    public static ParticleSystem SpearSparks(Transform parent) => Burst(parent, "hit", 12, Spark, 5f, 0.14f, 0.3f);
+
     /// <summary>The burst of a stab that wins the duel.</summary>
     public static ParticleSystem Critical(Transform parent) => Burst(parent, "collideCritical", 40, BloodRed, 6f, 0.22f, 0.8f);
 

@@ -111,6 +111,7 @@ public static class PieceBuilder
         stick.Transform.LocalPosition = new Vector3(bp.stickPoint, 0f);
         weapon.stickPoint = stick;
         piece.collideCritical = Effects.Critical(piece.Transform);
+        piece.GameObject.AddComponent<SpearHit>().hit = Effects.SpearSparks(piece.Transform);
     }
 
     static void AddPoke(Piece weapon)
