@@ -16,13 +16,24 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Longest line kept; a line that quotes a stored text of any size is cut here.</summary>
+    public const int MaxLine = 2_000;
+
     public static void Write(LogLevel level, string message)
     {
+        if (message.Length > MaxLine) message = Cut(message);
         capture?.Add(level, message);
         lock (Gate)
         {
             foreach (var sink in Sinks) sink(level, message);
         }
+    }
+
+    static string Cut(string message)
+    {
+        int keep = MaxLine - 48;
+        if (char.IsHighSurrogate(message[keep - 1])) keep--;
+        return $"{message[..keep]}… ({message.Length - keep} more characters cut)";
     }
 
     public static void AddSink(Action<LogLevel, string> sink)

@@ -111,7 +111,7 @@ public sealed class OfflineEarningsView : Component
     public void TripleCoinCallback()
     {
         if (!IsAlive) return;
-        Pay(3 * rewardCoins);
+        Pay(3L * rewardCoins);
         TarvoxKit.TrackCustomEvent("rvWatched", RvType("tripleCoinEarnings"));
         bigCoinsParticles?.SetActive(true);
         view?.SetActive(false);
@@ -140,7 +140,7 @@ public sealed class OfflineEarningsView : Component
     }
 
     /// <summary>Pays once: a second claim of the same offer, by either button, pays nothing.</summary>
-    void Pay(int coins)
+    void Pay(long coins)
     {
         if (claimed || GameController.inst is not { } game) return;
         claimed = true;

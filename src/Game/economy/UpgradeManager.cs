@@ -98,7 +98,7 @@ public partial class UpgradeManager : Component
             return;
         }
         BeforeUpgrade();
-        game.Coins -= price;
+        game.AddCoins(-price);
         level++;
         PlayUpgradeEffects(type);
         AfterUpgrade(dontPlayAnim: type == Types.Ink && ABTestManager.instance.doubleInkpot);
@@ -112,7 +112,7 @@ public partial class UpgradeManager : Component
             onPlayed: () =>
             {
                 if (!IsAlive || GameController.inst is not { } game) return;
-                game.Coins += price;
+                game.AddCoins(price);
                 Buy(type);
                 if (type == Types.Speed) Log.Info("upgrade speed after RV");
             },

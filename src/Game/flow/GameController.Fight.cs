@@ -43,8 +43,8 @@ public partial class GameController
     {
         if (State == States.win) return;
         State = States.win;
-        loadedData.gamesWin++;
-        loadedData.gamesPlayed++;
+        loadedData.gamesWin = Saturating.Add(loadedData.gamesWin, 1, 0, SaveGameRanges.MaxDuels);
+        loadedData.gamesPlayed = Saturating.Add(loadedData.gamesPlayed, 1, 0, SaveGameRanges.MaxDuels);
         var flags = ABTestManager.instance;
         emojiBubble?.SetActive(flags.emojiBubble);
         audioManager?.Play("victory", 0f);
@@ -60,7 +60,7 @@ public partial class GameController
         if (State == States.gameover) return;
         State = States.gameover;
         uiManager?.GameplayLayer?.SetActive(false);
-        loadedData.gamesPlayed++;
+        loadedData.gamesPlayed = Saturating.Add(loadedData.gamesPlayed, 1, 0, SaveGameRanges.MaxDuels);
         Log.Info("playerlose_" + PlayerCartName);
         Save();
         var flags = ABTestManager.instance;
@@ -85,7 +85,7 @@ public partial class GameController
         int shown = multiplier < 2 ? reward * multiplier : reward * (multiplier + 1);
         if (uiManager?.WinLayer?.Transform.Find("CoinsPanel/CoinsCaption")?.GetComponent<Label>() is { } caption)
             caption.Text = $"奖励：{shown}";
-        EarnCoins(reward * multiplier);
+        EarnCoins((long)reward * multiplier);
         Save();
     }
 

@@ -39,7 +39,7 @@ public partial class GameController
     {
         string text = GameData.GetString(SaveKey, "");
         if (string.IsNullOrWhiteSpace(text)) return null;
-        if (JsonRecord.TryFromJson(text, out SaveGame? record, out string reason)) return record;
+        if (JsonRecord.TryFromJson(text, out SaveGame? record, out string reason)) return SaveGameRanges.Apply(record);
         Log.Warning($"The progress record under \"{SaveKey}\" is not valid ({reason}); starting as a first launch. It is kept until the next save.");
         return null;
     }

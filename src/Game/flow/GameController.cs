@@ -91,13 +91,17 @@ public partial class GameController : Component
     /// <summary>
     /// Coins earned in play (picked up in a duel, the win reward, offline earnings): they go into
     /// the balance and count for the collect-coins quests, which the balance restored at a level
-    /// start, spending and the quests' own rewards do not.
+    /// start, spending and the quests' own rewards do not. The balance stops at its bound.
     /// </summary>
-    public void EarnCoins(int amount)
+    public void EarnCoins(long amount)
     {
-        if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, amount);
-        Coins += amount;
+        int earned = Saturating.Add(coins, amount, 0, SaveGameRanges.MaxCoins) - coins;
+        if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, earned);
+        Coins += earned;
     }
+
+    /// <summary>Adds (or, negative, takes) coins that were not earned in play, stopping at 0 and at the most a balance holds.</summary>
+    public void AddCoins(long amount) => Coins = Saturating.Add(coins, amount, 0, SaveGameRanges.MaxCoins);
 
     /// <summary>The score of the fight display; nothing sets it at present.</summary>
     public int Score

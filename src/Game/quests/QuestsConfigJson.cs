@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Quests;
@@ -10,6 +11,15 @@ namespace InkDuel.Game.Quests;
 public static class QuestsConfigJson
 {
     static readonly string[] TypeNames = Enum.GetNames<QuestType>();
+
+    /// <summary>Most definitions read; the rest of a longer list is cut.</summary>
+    public const int MaxQuests = 500;
+    /// <summary>Most quests active at a time (the screen shows them in one column).</summary>
+    public const int MaxActive = 8;
+    /// <summary>Largest reward, objective or global quantity taken.</summary>
+    public const int MaxAmount = 1_000_000;
+    /// <summary>Longest caption or description.</summary>
+    public const int MaxText = 200;
 
     public static QuestsConfig Read(string json)
     {
@@ -27,7 +37,7 @@ public static class QuestsConfigJson
         Require(config.GlobalQuestQuantity >= 1, "$.GlobalQuestQuantity must be at least 1");
         Require(config.GlobalQuestReward >= 0, "$.GlobalQuestReward must not be negative");
         Require(QuestTexts.IsValidFormat(config.GlobalQuestText), "$.GlobalQuestText has unmatched braces");
-        return config;
+        return InRange(config);
     }
 
     static QuestData ReadQuest(JsonFields f)
@@ -46,6 +56,34 @@ public static class QuestsConfigJson
         Require(quest.Reward >= 0, f.Path + ".Reward must not be negative");
         Require(QuestTexts.IsValidFormat(quest.LongText), f.Path + ".LongText has unmatched braces");
         return quest;
+    }
+
+    // Sizes a designer would never mean are cut where the file is read, with one warning.
+    static QuestsConfig InRange(QuestsConfig config)
+    {
+        var fix = new RangeFixes($"Quests: {QuestsContent.ResourcePath}.json");
+        config.Quests = fix.Cut(config.Quests, MaxQuests, "Quests");
+        config.QuestQuantity = fix.Clamp(config.QuestQuantity, 1, MaxActive, "QuestQuantity");
+        config.GlobalQuestQuantity = fix.Clamp(config.GlobalQuestQuantity, 1, MaxAmount, "GlobalQuestQuantity");
+        config.GlobalQuestReward = fix.Clamp(config.GlobalQuestReward, 0, MaxAmount, "GlobalQuestReward");
+        config.GlobalQuestText = CutFormat(fix, config.GlobalQuestText, "GlobalQuestText");
+        for (int i = 0; i < config.Quests.Count; i++)
+        {
+            var q = config.Quests[i];
+            q.Reward = fix.Clamp(q.Reward, 0, MaxAmount, $"Quests[{i}].Reward");
+            q.ObjectiveParameter = fix.Clamp(q.ObjectiveParameter, float.Epsilon, MaxAmount, $"Quests[{i}].ObjectiveParameter");
+            q.QuickText = fix.Cut(q.QuickText, MaxText, $"Quests[{i}].QuickText");
+            q.LongText = CutFormat(fix, q.LongText, $"Quests[{i}].LongText");
+        }
+        fix.Report();
+        return config;
+    }
+
+    // A format cut inside a "{0}" loses its braces rather than break the caption.
+    static string CutFormat(RangeFixes fix, string text, string name)
+    {
+        string cut = fix.Cut(text, MaxText, name);
+        return QuestTexts.IsValidFormat(cut) ? cut : cut.Replace("{", "", StringComparison.Ordinal).Replace("}", "", StringComparison.Ordinal);
     }
 
     static void Require(bool ok, string problem)

@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Quests;
@@ -51,7 +52,7 @@ public partial class QuestsManager
         var quests = currentSave.CurrentQuests;
         Pay(QuestRealPrice(quests[index].Data!));
         quests[index] = GetNextQuest();
-        currentSave.GlobalQuestProgress++;
+        currentSave.GlobalQuestProgress = Saturating.Add(currentSave.GlobalQuestProgress, 1, 0, QuestsSave.MaxCount);
         Save();
     }
 
@@ -59,6 +60,6 @@ public partial class QuestsManager
     static void Pay(int amount)
     {
         if (QuestsView.Instance is { } view) view.ShowReward(amount);
-        else if (GameController.inst is { } gc) gc.Coins += amount;
+        else if (GameController.inst is { } gc) gc.AddCoins(amount);
     }
 }

@@ -55,8 +55,7 @@ public partial class QuestsManager : Component
         QuestsSave? stored = null;
         if (json.Length > 0 && !JsonRecord.TryFromJson(json, out stored, out string reason))
             Log.Warning($"Quests: the record under \"{QUEST_SAVE_TAG}\" cannot be read ({reason}); starting afresh (it is replaced at the next save).");
-        currentSave = stored ?? new QuestsSave();
-        currentSave.CurrentQuests ??= new List<QuestState>();
+        currentSave = stored is null ? new QuestsSave() : stored.InRange();
         Relink(currentSave.CurrentQuests);
         Fill();
     }
@@ -87,7 +86,7 @@ public partial class QuestsManager : Component
             do index = Draw(count);
             while (IsTypeActive(Definitions[index].Type) && tries-- >= 0);
         }
-        currentSave.CurrentQuestIndex++;
+        currentSave.CurrentQuestIndex = Saturating.Add(currentSave.CurrentQuestIndex, 1, 0, QuestsSave.MaxCount);
         return new QuestState { Data = Definitions[index], DataIndex = index, Progress = 0f };
     }
 

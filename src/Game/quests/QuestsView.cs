@@ -92,7 +92,7 @@ public sealed class QuestsView : View<QuestsView>
     /// <summary>Pays a quest reward into the coin balance; the coin captions follow.</summary>
     public void ShowReward(int amount)
     {
-        if (GameController.inst is { } gc) gc.Coins += amount;
+        if (GameController.inst is { } gc) gc.AddCoins(amount);
     }
 
     void Build(int rows, int steps)

@@ -54,6 +54,31 @@ public sealed class BadInputTests
         }
     }
 
+    public static TheoryData<string, string> Boundaries
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var input in StoredInputs.All)
+                foreach (var value in BoundaryNumbers.Values)
+                    data.Add(input.Name, value);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Boundaries))]
+    public void Every_number_at_a_boundary_of_its_type_is_taken_or_brought_into_range_with_at_most_one_line(string input, string value)
+    {
+        var reader = StoredInputs.Get(input);
+        foreach (var (path, content) in BoundaryNumbers.Each(reader.Valid, value))
+        {
+            var result = reader.Feed(content);
+            AssertSane($"{input} {path} = {value}", result);
+            Assert.True(Complaints(result).Length <= 1, $"{input}: {path} = {value} gave {Describe(result)}");
+        }
+    }
+
     // A clear line names the fault; it does not carry the file along.
     const int MaxLine = 2_000;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using InkDuel.Engine;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Scenes;
 using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
@@ -40,16 +39,8 @@ public abstract class GameStartInput : StoredInput
         store.SetString(Key, text);
         Assert.True(store.Save());
 
-        using var host = new GameHost(folder.Path, new ScriptedInput(), seed: 1);
-        GameSetup.Start(host.Runtime);
-        for (int i = 0; i < 600 && GameController.inst is not { dataLoaded: true }; i++)
-        {
-            host.Tick(1);
-            Thread.Sleep(1);
-        }
-        host.Tick(2);
-        var controller = GameController.inst;
-        Assert.True(controller is { dataLoaded: true }, "the game scene never started");
+        using var host = StartedGame.On(folder.Path);
+        var controller = GameController.inst!;
         Assert.Equal(0, host.Runtime.ExceptionCount);
 
         foreach (var s in new[] { Prefs.Store, new PreferencesStore(folder.Path) })

@@ -10,6 +10,13 @@ public static class BlueprintValidator
         var problems = new List<ContentProblem>();
         void Error(string m) => problems.Add(ContentProblem.Error(m));
 
+        // A cart of this size is no design; refused before any check that grows with it.
+        if (cart.Pieces.Count > ContentLimits.MaxPieces || cart.Joints.Count > ContentLimits.MaxJoints)
+        {
+            Error($"it has {cart.Pieces.Count} pieces and {cart.Joints.Count} joints, more than {ContentLimits.MaxPieces} and {ContentLimits.MaxJoints}");
+            return problems;
+        }
+
         if (!float.IsFinite(cart.thrust) || cart.thrust < 0 || cart.thrust > ContentLimits.MaxThrust)
             Error($"thrust {cart.thrust} is not between 0 and {ContentLimits.MaxThrust}");
         if (cart.isBoss && cart.arenaID < 0) Error("a boss needs an arenaID");

@@ -18,4 +18,15 @@ public static class ContentLimits
     /// <summary>Gap every non-wheel piece keeps above the ground when the cart rests on its wheels.</summary>
     public const float GroundClearance = 0.1f;
     public const int MaxPolygonPoints = 8;
+    /// <summary>Most pieces and joints of one cart; a boss has about 25 pieces.</summary>
+    public const int MaxPieces = 200;
+    public const int MaxJoints = 400;
+    /// <summary>Most scenery props, ground points and ground boxes of one arena.</summary>
+    public const int MaxProps = 200;
+    public const int MaxGroundPoints = 500;
+    public const int MaxGroundBoxes = 100;
+    /// <summary>Longest opponent name; the player's name has the same bound.</summary>
+    public const int MaxNameLength = 24;
+    /// <summary>Most names the names text gives.</summary>
+    public const int MaxNames = 10_000;
 }

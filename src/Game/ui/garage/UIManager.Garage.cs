@@ -100,7 +100,7 @@ public partial class UIManager
         if (GameController.inst is not { } game) return;
         int price = WeaponPrice();
         if (game.NbUnlockedWeapons() >= WeaponCount || game.Coins < price) return;
-        game.Coins -= price;
+        game.AddCoins(-price);
         int index = PickUnowned(game.unlockableWeapons);
         game.unlockableWeapons[index] = true;
         game.Save();

@@ -1,0 +1,23 @@
+using InkDuel.Engine;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Scenes;
+
+namespace InkDuel.Reliability.Tests.Support;
+
+/// <summary>The game started in-process on a data folder, run until its controller has loaded the record.</summary>
+public static class StartedGame
+{
+    public static GameHost On(string dataFolder)
+    {
+        var host = new GameHost(dataFolder, new ScriptedInput(), seed: 1);
+        GameSetup.Start(host.Runtime);
+        for (int i = 0; i < 600 && GameController.inst is not { dataLoaded: true }; i++)
+        {
+            host.Tick(1);
+            Thread.Sleep(1);
+        }
+        host.Tick(2);
+        Assert.True(GameController.inst is { dataLoaded: true }, "the game scene never started");
+        return host;
+    }
+}
