@@ -4,6 +4,7 @@ using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Authoring;
@@ -42,8 +43,8 @@ SoundSynth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
-string dataDir = DataFolder.Resolve(options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
-using var logFile = LogFile.Attach(dataDir);
+string dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
+using var logFile = LogFile.Attach(dataDir, GameProduct.Name);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
 Prefs.Use(new PreferencesStore(dataDir));
 QualityLevelStore.Apply(Prefs.Store, options.Quality is { } quality ? (int)quality : null);
@@ -74,6 +75,7 @@ if (options.Headless)
 var prefs = Prefs.Store;
 return DesktopHost.Run(runtime, new DesktopOptions
 {
+    Title = GameProduct.Name.Display,
     PictureSize = options.Size,
     ScreenshotPath = options.Screenshot,
     MaxFrames = options.Frames,

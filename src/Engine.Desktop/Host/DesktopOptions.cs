@@ -5,7 +5,7 @@ namespace InkDuel.Engine.Desktop.Host;
 /// <summary>How the program wants its window.</summary>
 public sealed record DesktopOptions
 {
-    public string Title { get; init; } = "InkDuel";
+    public string Title { get; init; } = "";
 
     /// <summary>
     /// A fixed picture size in pixels (the --size option), letterboxed into the window. Without it the

@@ -3,22 +3,20 @@ namespace InkDuel.Engine;
 public enum DataPlatform { Linux, Windows, MacOS }
 
 /// <summary>
-/// The per-user folder for saves and logs. Order: the <c>--data-dir</c> option, then the
-/// environment variable INKDUEL_DATA_DIR, then the operating system's place for it:
-/// <c>$XDG_DATA_HOME/inkduel</c> or <c>~/.local/share/inkduel</c> on Linux, <c>%APPDATA%\InkDuel</c>
-/// on Windows, <c>~/Library/Application Support/InkDuel</c> on macOS.
+/// The per-user folder for saves and logs of a product (here "inkduel", "InkDuel"). Order: the
+/// <c>--data-dir</c> option, then the environment variable INKDUEL_DATA_DIR, then the operating
+/// system's place for it: <c>$XDG_DATA_HOME/inkduel</c> or <c>~/.local/share/inkduel</c> on Linux,
+/// <c>%APPDATA%\InkDuel</c> on Windows, <c>~/Library/Application Support/InkDuel</c> on macOS.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "INKDUEL_DATA_DIR";
-
     /// <summary>Finds the folder and creates it. Falls back to a temp folder (one error line) when it cannot be made.</summary>
-    public static string Resolve(string? optionValue, Func<string, string?> getEnv) =>
-        Resolve(optionValue, getEnv, Path.Combine(Path.GetTempPath(), "inkduel"));
+    public static string Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv) =>
+        Resolve(product, optionValue, getEnv, Path.Combine(Path.GetTempPath(), product.Lower));
 
-    internal static string Resolve(string? optionValue, Func<string, string?> getEnv, string fallback)
+    internal static string Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv, string fallback)
     {
-        string folder = Locate(optionValue, getEnv, CurrentPlatform);
+        string folder = Locate(product, optionValue, getEnv, CurrentPlatform);
         if (TryCreate(folder, out string? error)) return folder;
         if (!TryCreate(fallback, out _))
         {
@@ -33,15 +31,15 @@ public static class DataFolder
         OperatingSystem.IsWindows() ? DataPlatform.Windows : OperatingSystem.IsMacOS() ? DataPlatform.MacOS : DataPlatform.Linux;
 
     /// <summary>Where the folder is, without touching the disk.</summary>
-    public static string Locate(string? optionValue, Func<string, string?> getEnv, DataPlatform platform)
+    public static string Locate(ProductName product, string? optionValue, Func<string, string?> getEnv, DataPlatform platform)
     {
         if (!string.IsNullOrWhiteSpace(optionValue)) return Path.GetFullPath(optionValue);
-        if (getEnv(EnvironmentVariable) is { } fromEnv && !string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        if (getEnv(product.DataFolderVariable) is { } fromEnv && !string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
         return platform switch
         {
-            DataPlatform.Windows => Path.Combine(NonEmpty(getEnv("APPDATA")) ?? AppData ?? Home(getEnv), "InkDuel"),
-            DataPlatform.MacOS => Path.Combine(Home(getEnv), "Library", "Application Support", "InkDuel"),
-            _ => Path.Combine(XdgDataHome(getEnv) ?? Path.Combine(Home(getEnv), ".local", "share"), "inkduel"),
+            DataPlatform.Windows => Path.Combine(NonEmpty(getEnv("APPDATA")) ?? AppData ?? Home(getEnv), product.Display),
+            DataPlatform.MacOS => Path.Combine(Home(getEnv), "Library", "Application Support", product.Display),
+            _ => Path.Combine(XdgDataHome(getEnv) ?? Path.Combine(Home(getEnv), ".local", "share"), product.Lower),
         };
     }
 

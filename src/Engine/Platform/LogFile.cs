@@ -4,8 +4,8 @@ using System.Text;
 namespace InkDuel.Engine;
 
 /// <summary>
-/// The log sink that appends to <c>logs/inkduel.log</c> in the data folder, one line per message
-/// with its UTC time and level. Above <see cref="MaxBytes"/> the file rolls to inkduel.log.1.
+/// The log sink that appends to <c>logs/</c>product<c>.log</c> (inkduel.log) in the data folder, one
+/// line per message with its UTC time and level. Above <see cref="MaxBytes"/> the file rolls to inkduel.log.1.
 /// Writing never throws: after a failure the sink says so once on stderr and goes quiet, as it
 /// does once disposed.
 /// </summary>
@@ -15,12 +15,14 @@ public sealed class LogFile : IDisposable
 
     readonly object gate = new();
     readonly Action<LogLevel, string> sink;
+    readonly string product;
     FileStream? stream;
     bool off;
 
-    public LogFile(string dataFolder, long maxBytes = DefaultMaxBytes)
+    public LogFile(string dataFolder, ProductName product, long maxBytes = DefaultMaxBytes)
     {
-        FilePath = Path.Combine(dataFolder, "logs", "inkduel.log");
+        this.product = product.Display;
+        FilePath = Path.Combine(dataFolder, "logs", product.Lower + ".log");
         MaxBytes = maxBytes;
         sink = Write;
     }
@@ -31,9 +33,9 @@ public sealed class LogFile : IDisposable
     public long MaxBytes { get; }
 
     /// <summary>Opens a log file in <paramref name="dataFolder"/> and adds it to the log's sinks.</summary>
-    public static LogFile Attach(string dataFolder, long maxBytes = DefaultMaxBytes)
+    public static LogFile Attach(string dataFolder, ProductName product, long maxBytes = DefaultMaxBytes)
     {
-        var file = new LogFile(dataFolder, maxBytes);
+        var file = new LogFile(dataFolder, product, maxBytes);
         Log.AddSink(file.sink);
         return file;
     }
@@ -56,7 +58,7 @@ public sealed class LogFile : IDisposable
                 off = true;
                 try { Close(); }
                 catch (IOException) { }
-                Console.Error.WriteLine($"InkDuel: the log file {FilePath} is off from now on: {e.Message}");
+                Console.Error.WriteLine($"{product}: the log file {FilePath} is off from now on: {e.Message}");
             }
         }
     }

@@ -3,6 +3,7 @@ namespace InkDuel.Engine.Tests.Storage;
 public sealed class DataFolderTests
 {
     const string Home = "/home/ann";
+    static readonly ProductName Product = new("inkduel", "InkDuel");
 
     [Theory]
     [InlineData(DataPlatform.Linux, "/opt/saves", "/env/saves", "/xdg", "/opt/saves")]
@@ -20,19 +21,19 @@ public sealed class DataFolderTests
     {
         var env = new Dictionary<string, string?>
         {
-            [DataFolder.EnvironmentVariable] = envDir,
+            ["INKDUEL_DATA_DIR"] = envDir,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = Home,
             ["APPDATA"] = "/appdata/roaming",
         };
-        string located = DataFolder.Locate(option, name => env.GetValueOrDefault(name), platform);
+        string located = DataFolder.Locate(Product, option, name => env.GetValueOrDefault(name), platform);
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(located));
     }
 
     [Fact]
     public void A_relative_option_is_taken_from_the_working_folder()
     {
-        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Locate("saves", _ => null, DataPlatform.Linux));
+        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Locate(Product, "saves", _ => null, DataPlatform.Linux));
     }
 
     [Fact]
@@ -40,13 +41,13 @@ public sealed class DataFolderTests
     {
         using var dir = new TempFolder();
         string wanted = Path.Combine(dir.Path, "a", "b");
-        Assert.Equal(wanted, DataFolder.Resolve(wanted, _ => null));
+        Assert.Equal(wanted, DataFolder.Resolve(Product, wanted, _ => null));
         Assert.True(Directory.Exists(wanted));
 
         string blocked = Path.Combine(dir.Write("plain-file", "x"), "saves");
         string fallback = Path.Combine(dir.Path, "fallback");
         using var log = Log.Capture();
-        Assert.Equal(fallback, DataFolder.Resolve(blocked, _ => null, fallback));
+        Assert.Equal(fallback, DataFolder.Resolve(Product, blocked, _ => null, fallback));
         Assert.True(Directory.Exists(fallback));
         Assert.Equal(1, log.Count(LogLevel.Error));
     }

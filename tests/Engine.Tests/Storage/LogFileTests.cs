@@ -4,6 +4,7 @@ namespace InkDuel.Engine.Tests.Storage;
 
 public sealed class LogFileTests : IDisposable
 {
+    static readonly ProductName Product = new("inkduel", "InkDuel");
     readonly TempFolder dir = new();
 
     public void Dispose() => dir.Dispose();
@@ -11,12 +12,12 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void Each_message_is_one_line_with_utc_time_and_level_appended_to_the_file()
     {
-        using (var file = new LogFile(dir.Path))
+        using (var file = new LogFile(dir.Path, Product))
         {
             file.Write(LogLevel.Info, "first");
             file.Write(LogLevel.Error, "Exception in Update:\r\n  at Foo()\n  at Bar()");
         }
-        using (var file = new LogFile(dir.Path)) file.Write(LogLevel.Warning, "after reopening");
+        using (var file = new LogFile(dir.Path, Product)) file.Write(LogLevel.Warning, "after reopening");
 
         var lines = File.ReadAllLines(Path.Combine(dir.Path, "logs", "inkduel.log"));
         Assert.Equal(3, lines.Length);
@@ -31,7 +32,7 @@ public sealed class LogFileTests : IDisposable
     public void An_attached_file_receives_the_log_until_disposed()
     {
         string marker = Guid.NewGuid().ToString();
-        var file = LogFile.Attach(dir.Path);
+        var file = LogFile.Attach(dir.Path, Product);
         Log.Info($"{marker} in");
         file.Dispose();
         Log.Info($"{marker} out");
@@ -45,7 +46,7 @@ public sealed class LogFileTests : IDisposable
     public void The_file_rolls_over_and_stays_bounded()
     {
         const long max = 1000;
-        using var file = new LogFile(dir.Path, max);
+        using var file = new LogFile(dir.Path, Product, max);
         for (int i = 0; i < 500; i++) file.Write(LogLevel.Info, $"line {i} " + new string('x', 40));
 
         Assert.InRange(new FileInfo(file.FilePath).Length, 1, max);
@@ -58,7 +59,7 @@ public sealed class LogFileTests : IDisposable
     public void A_file_that_cannot_be_written_never_throws_into_the_game()
     {
         dir.Write("logs", "a file where the folder should be");
-        using var file = new LogFile(dir.Path);
+        using var file = new LogFile(dir.Path, Product);
         var stderr = Console.Error;
         var captured = new StringWriter();
         Console.SetError(captured);
