@@ -3,7 +3,7 @@ using System.Text;
 namespace InkDuel.Engine.Text;
 
 /// <summary>One line of a laid-out text: characters [Start, Start + Length) and their width.</summary>
-internal readonly record struct TextLine(int Start, int Length, float Width);
+public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
 /// Splits a text into the lines the UI model's layout measures (TextLayout): at '\n' and, when
@@ -11,7 +11,7 @@ internal readonly record struct TextLine(int Start, int Length, float Width);
 /// spaces at a break belong to neither line. Drawing uses it so a label shows the lines it was
 /// sized for, with positions into the text for the caret.
 /// </summary>
-internal static class LineBreaker
+public static class LineBreaker
 {
     public static void Break(string text, float wrapWidth, Func<int, float> advance, List<TextLine> lines)
     {
