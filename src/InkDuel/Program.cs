@@ -1,11 +1,10 @@
 using InkDuel;
 using InkDuel.Engine;
-using InkDuel.Engine.Audio;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game;
-using InkDuel.Engine.UI;
+using InkDuel.Game.Audio;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Authoring;
 using InkDuel.Game.Kits.Desktop;
@@ -39,7 +38,7 @@ if (options.Script is { } scriptPath)
 }
 
 // The sounds are made on worker threads while the loading screen shows.
-SoundSynth.Prepare();
+GameSounds.Synth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));

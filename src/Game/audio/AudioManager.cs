@@ -15,7 +15,7 @@ public partial class AudioManager : Component
     public const string SoundKey = "sound";
 
     /// <summary>The music, started when the manager is created.</summary>
-    public const string Music = SoundSynth.Music;
+    public const string Music = GameSounds.Music;
 
     /// <summary>The live manager.</summary>
     // Per thread, like the runtime, so parallel test runtimes never share one.

@@ -1,6 +1,7 @@
+using InkDuel.Engine.Audio.Synthesis;
 using static InkDuel.Engine.Audio.Synthesis.Tone;
 
-namespace InkDuel.Engine.Audio.Synthesis;
+namespace InkDuel.Game.Audio;
 
 /// <summary>
 /// The background music: eight bars at 120 beats a minute (16 s) of C - G - Am - F - C - G - F - G,

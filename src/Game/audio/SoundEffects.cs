@@ -1,9 +1,10 @@
+using InkDuel.Engine.Audio.Synthesis;
 using static InkDuel.Engine.Audio.Synthesis.Tone;
 
-namespace InkDuel.Engine.Audio.Synthesis;
+namespace InkDuel.Game.Audio;
 
 /// <summary>The short sound effects. Each takes a fresh seeded buffer and mixes a few notes and noises.</summary>
-internal static class Effects
+internal static class SoundEffects
 {
     static Tone Bell(float freq, float length, float amp, float ratio = 3.5f, float index = 2.5f) => new()
     {

@@ -1,9 +1,11 @@
-using InkDuel.Engine.Audio;
+using InkDuel.Game.Audio;
 
-namespace InkDuel.Engine.Tests.Audio;
+namespace InkDuel.Game.Tests.Audio;
 
-public sealed class SoundSynthTests
+public sealed class GameSoundsTests
 {
+    static readonly Engine.Audio.SoundSynth SoundSynth = GameSounds.Synth;
+
     public static TheoryData<string> AllNames()
     {
         var data = new TheoryData<string>();
@@ -83,7 +85,7 @@ public sealed class SoundSynthTests
         foreach (var (name, clip) in SoundSynth.MakeAll())
         {
             float last = clip.Samples[^1];
-            if (name == SoundSynth.Music)
+            if (name == GameSounds.Music)
             {
                 Assert.InRange(clip.Length, 8f, 16f);
                 Assert.True(MathF.Abs(last - clip.Samples[0]) < 0.05f, $"the loop jumps from {last} to {clip.Samples[0]}");
