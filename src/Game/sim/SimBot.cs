@@ -3,6 +3,8 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
+using InkDuel.Game.Drawing;
+using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.UI;
 
@@ -51,6 +53,12 @@ public sealed class SimBot
     DuelResult result;
     int winsBefore;
     LevelManager.Duel chosen;
+
+    // buying upgrades between duels: taps left this level, and when the button row is back after a purchase
+    const int MaxUpgradeTaps = 8;
+    const double UpgradeRowBack = 1.3;
+    int upgradeTaps;
+    double upgradeRowBack;
 
     // driving: the current swipe and when the next step of it is due
     const int SwipeFrames = 6;
@@ -106,8 +114,10 @@ public sealed class SimBot
         {
             level = gc;
             phaseStart = Now;
+            upgradeTaps = 0;
         }
-        if (InPhase < 0.5) return;
+        if (InPhase < 0.5 || Now < upgradeRowBack) return;
+        if (BuyUpgrade(gc)) return;
         // A first try with any weapon; against an opponent that held out, one aimed at its rider and the others in turn.
         var duelChoice = gc.levelManager.CurrentDuel;
         bool rematch = lastEnemy == duelChoice.Enemy && result != DuelResult.Win;
@@ -225,7 +235,51 @@ public sealed class SimBot
         if (pressed || input.ReleaseDue) input.PointerUp();
         pressed = false;
         finished = level;
-        report(new DuelRecord(duel, winsBefore, DuelRecord.KindOf(chosen.Enemy), chosen.EnemyIndex, chosen.Enemy, weapon.Name, outcome, Time.Now - fightStart));
+        var lm = level?.levelManager;
+        report(new DuelRecord(duel, winsBefore, DuelRecord.KindOf(chosen.Enemy), chosen.EnemyIndex, chosen.Enemy, weapon.Name, outcome, Time.Now - fightStart)
+        {
+            Ending = outcome == DuelResult.Undecided ? DuelEnding.TimeOut : DuelEnding.Of(EndingOf(lm?.enemy) is RiderEnding.None ? EndingOf(lm?.player) : EndingOf(lm?.enemy)),
+            EnemyPiecesBroken = BrokenPieces(lm?.enemy),
+        });
+    }
+
+    static RiderEnding EndingOf(Cart? cart) => cart?.seat?.GetComponent<Rider>()?.Ending ?? RiderEnding.None;
+
+    /// <summary>The cart's pieces that broke off: its own parts and anything fitted or drawn on it.</summary>
+    static int BrokenPieces(Cart? cart)
+    {
+        if (cart is null) return 0;
+        var all = new HashSet<Piece>(cart.pieces.Where(p => p is not null));
+        all.UnionWith(cart.wheels.Where(p => p is not null));
+        foreach (var w in cart.weapons)
+            if (w is not null) all.Add(w);
+        if (cart.seat is { } seat) all.Add(seat);
+        return all.Count(p => !p.alive);
+    }
+
+    /// <summary>
+    /// Between duels, as a player would: taps the cheapest of the speed, health and ink upgrades
+    /// that the coins pay for, one a time, waiting for the button row to come back after each.
+    /// </summary>
+    bool BuyUpgrade(GameController gc)
+    {
+        if (upgradeTaps >= MaxUpgradeTaps || gc.upgradeManager is not { } up) return false;
+        (string Button, int Price)? best = null;
+        foreach (var (button, lvl, prices) in new[]
+                 {
+                     ("Upgrade_speed", up.lvlSpeed, up.pricesSpeed), ("Upgrade_health", up.lvlHealth, up.pricesHealth),
+                     (EconomyUiBuilder.InkButtonName, up.lvlInk, up.pricesInk),
+                 })
+        {
+            if (lvl >= prices.Length) continue;
+            int price = UpgradePrices.PriceAt(prices, lvl);
+            if (price <= gc.Coins && (best is null || price < best.Value.Price)) best = (button, price);
+        }
+        if (best is not { } pick || !UiSystem.Current.TryGetScreenCenter(pick.Button, out var at)) return false;
+        input.Tap(at);
+        upgradeTaps++;
+        upgradeRowBack = Now + UpgradeRowBack;
+        return true;
     }
 
     /// <summary>

@@ -20,9 +20,10 @@ public sealed class SimReportTests
     {
         var records = new[]
         {
-            new DuelRecord(1, 0, "scripted", 0, "Prefabs/Scripted/ScriptedEnemy_0", "lance", DuelResult.Win, 12.345),
-            new DuelRecord(2, 1, "scripted", 1, "Prefabs/Scripted/ScriptedEnemy_1", "hook", DuelResult.Loss, 20),
+            new DuelRecord(1, 0, "scripted", 0, "Prefabs/Scripted/ScriptedEnemy_0", "lance", DuelResult.Win, 12.345) { Ending = DuelEnding.SeatBroken, EnemyPiecesBroken = 3 },
+            new DuelRecord(2, 1, "boss", 1, "Prefabs/Bosses/Boss_1", "hook", DuelResult.Loss, 20) { Ending = DuelEnding.Pierce },
             new DuelRecord(3, 1, "random", 5, "Prefabs/Enemies/EnemyCart_5", "zigzag", DuelResult.Undecided, 120.01),
+            new DuelRecord(4, 1, "random", 6, "Prefabs/Enemies/EnemyCart_6", "zigzag", DuelResult.Win, 8) { Ending = DuelEnding.Pierce },
         };
         using (var line = JsonDocument.Parse(records[0].ToJson()))
         {
@@ -31,15 +32,25 @@ public sealed class SimReportTests
             Assert.Equal(0, e.GetProperty("winsBefore").GetInt32());
             Assert.Equal("scripted", e.GetProperty("enemyKind").GetString());
             Assert.Equal(0, e.GetProperty("enemyIndex").GetInt32());
+            Assert.False(e.GetProperty("boss").GetBoolean());
             Assert.Equal("win", e.GetProperty("result").GetString());
+            Assert.Equal("seatBroken", e.GetProperty("ending").GetString());
             Assert.Equal(12.35, e.GetProperty("seconds").GetDouble());
+            Assert.Equal(3, e.GetProperty("enemyPiecesBroken").GetInt32());
         }
+        using (var boss = JsonDocument.Parse(records[1].ToJson()))
+            Assert.True(boss.RootElement.GetProperty("boss").GetBoolean());
+        Assert.Equal("timeout", records[2].Ending);
         Assert.DoesNotContain('\n', records[0].ToJson());
 
         using var totals = JsonDocument.Parse(DuelRecord.TotalsJson(records, 4.5));
         var t = totals.RootElement;
-        Assert.Equal((3, 1, 1, 1), (t.GetProperty("duels").GetInt32(), t.GetProperty("wins").GetInt32(), t.GetProperty("losses").GetInt32(), t.GetProperty("undecided").GetInt32()));
-        Assert.Equal(50.79, t.GetProperty("meanSeconds").GetDouble());
+        Assert.Equal((4, 2, 1, 1), (t.GetProperty("duels").GetInt32(), t.GetProperty("wins").GetInt32(), t.GetProperty("losses").GetInt32(), t.GetProperty("undecided").GetInt32()));
+        var endings = t.GetProperty("endings");
+        Assert.Equal(DuelEnding.All, endings.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { 2, 0, 0, 1, 1 }, endings.EnumerateObject().Select(p => p.Value.GetInt32()));
+        Assert.Equal(40.09, t.GetProperty("meanSeconds").GetDouble());
+        Assert.Equal(16.17, t.GetProperty("medianSeconds").GetDouble());
         Assert.Equal(4.5, t.GetProperty("wallSeconds").GetDouble());
         Assert.False(t.TryGetProperty("error", out _));
     }

@@ -45,6 +45,9 @@ public sealed class SimulationTests
             Assert.Equal(wins, e.GetProperty("enemyIndex").GetInt32());
             var result = e.GetProperty("result").GetString();
             Assert.Contains(result, new[] { "win", "loss", "undecided" });
+            var ending = e.GetProperty("ending").GetString();
+            Assert.Contains(ending, DuelEnding.All);
+            Assert.Equal(result == "undecided", ending == DuelEnding.TimeOut);
             Assert.InRange(e.GetProperty("seconds").GetDouble(), 0.1, SimBot.UndecidedSeconds + 1);
             if (result == "win") wins++;
         }
