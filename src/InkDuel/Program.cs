@@ -64,7 +64,7 @@ if (options.Headless)
     var (width, height) = options.Size ?? (1080, 1920);
     Screen.SetSize(width, height);
     Input.Install(GameInput.Wrap(new ScriptedInput(width, height), script));
-    if (options.Simulate is { } duels) return new DuelSimulator(duels, Console.Out).Run(runtime);
+    if (options.Simulate is { } duels) return Simulate(duels);
     if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
     int frames = HeadlessHost.Run(runtime, options.Frames);
     Log.Info($"Ran {frames} frames.");
@@ -82,3 +82,21 @@ return DesktopHost.Run(runtime, new DesktopOptions
     SaveWindow = s => WindowSettingsStore.Save(prefs, s),
     WrapInput = inner => GameInput.Wrap(inner, script),
 });
+
+int Simulate(int duels)
+{
+    var simulator = new DuelSimulator(duels, Console.Out);
+    int exit = simulator.Run(runtime);
+    if (options.SimulateReport is { } picture)
+    {
+        string channel = options.Channel ?? DesktopCoreManager.Channel;
+        string font = Path.Combine(ResourceLibrary.DefaultRoot, "fonts", "NotoSansSC-Subset.otf");
+        try { SimulationReport.Save(simulator.Records, picture, $"{duels} duels, seed {options.Seed}, channel {channel}", font); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"InkDuel: the report {picture} cannot be written: {e.Message}");
+            return 1;
+        }
+    }
+    return exit;
+}

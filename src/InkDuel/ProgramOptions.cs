@@ -20,6 +20,7 @@ public sealed record ProgramOptions
     public string? SharedClip { get; init; }
     public QualityLevel? Quality { get; init; }
     public string? Channel { get; init; }
+    public string? SimulateReport { get; init; }
 
     public const string Usage = """
         Usage: InkDuel [options]
@@ -33,6 +34,8 @@ public sealed record ProgramOptions
           --screenshot FILE   write a PNG of the last frame before quitting
           --script FILE       feed the input script FILE (a JSON array of steps)
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
+          --simulate-report FILE.png
+                              with --simulate: also draw the win rate, the duel lengths and the endings
           --author            opponent-authoring tools on the drawing screen
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
           --quality LEVEL     graphics quality: low, mid or high (default mid); remembered
@@ -100,6 +103,11 @@ public sealed record ProgramOptions
                         return Fail(out error, "--quality needs low, mid or high");
                     o = o with { Quality = quality };
                     break;
+                case "--simulate-report":
+                    var report = Value();
+                    if (string.IsNullOrWhiteSpace(report)) return Fail(out error, "--simulate-report needs a file name");
+                    o = o with { SimulateReport = report };
+                    break;
                 case "--channel":
                     var channel = Value();
                     if (string.IsNullOrWhiteSpace(channel)) return Fail(out error, "--channel needs a channel name");
@@ -109,6 +117,7 @@ public sealed record ProgramOptions
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        if (o.SimulateReport is not null && o.Simulate is null) return Fail(out error, "--simulate-report needs --simulate N");
         return o;
     }
 

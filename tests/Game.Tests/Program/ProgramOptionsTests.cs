@@ -34,6 +34,9 @@ public sealed class ProgramOptionsTests
     [InlineData("--simulate", "-1")]
     [InlineData("--quality", "ultra")]
     [InlineData("--quality", "7")]
+    [InlineData("--channel")]
+    [InlineData("--simulate-report", "r.png")]
+    [InlineData("--simulate", "5", "--simulate-report")]
     public void Refuses_malformed_command_lines(params string[] args)
     {
         ProgramOptions.Parse(args, out var error);
@@ -41,10 +44,13 @@ public sealed class ProgramOptionsTests
     }
 
     [Fact]
-    public void Simulate_implies_headless()
+    public void Simulate_implies_headless_and_may_draw_a_report_on_a_chosen_channel()
     {
-        var o = ProgramOptions.Parse(new[] { "--simulate", "5" }, out _);
+        var o = ProgramOptions.Parse(new[] { "--simulate", "5", "--simulate-report", "r.png", "--channel", "def" }, out var error);
+        Assert.Null(error);
         Assert.True(o.Headless);
         Assert.Equal(5, o.Simulate);
+        Assert.Equal("r.png", o.SimulateReport);
+        Assert.Equal("def", o.Channel);
     }
 }
