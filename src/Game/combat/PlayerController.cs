@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Drawing;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Combat;
 
@@ -31,6 +32,16 @@ public sealed class PlayerController : Component
     public float controlMultiplier = 0.01f;
     public WheelVisual[] wheels = [];
 
+    /// <summary>
+    /// Right/D and Left/A drive at the speed cap while held, as a full swipe does, and tell the
+    /// opponent of each change of direction; letting go of both stops. Off, the arrow keys only
+    /// set the direction. The channel entry decides.
+    /// </summary>
+    public bool fullSpeedKeys;
+
+    // The direction the held keys ask for; 0 while none is held.
+    int keyDir;
+
     protected override void Start()
     {
         cart = GetComponent<Cart>();
@@ -47,6 +58,7 @@ public sealed class PlayerController : Component
         if (flags.speed1_3) SetSpeed(1.3f);
         if (flags.speed1_5) SetSpeed(1.5f);
         if (flags.speed1_75) SetSpeed(1.75f);
+        fullSpeedKeys = GameConfigs.CurrentConfig.keyDriving;
     }
 
     void SetSpeed(float cap)
@@ -59,38 +71,61 @@ public sealed class PlayerController : Component
     {
         if (!Duel.Playing) return;
         FindSmoke();
-        if (Input.GetKey(Key.Right)) goDir = 1;
-        if (Input.GetKey(Key.Left)) goDir = -1;
         var pointer = Input.PointerPosition;
+        if (fullSpeedKeys) DriveByKeys(pointer);
+        else
+        {
+            if (Input.GetKey(Key.Right)) goDir = 1;
+            if (Input.GetKey(Key.Left)) goDir = -1;
+        }
         if (Input.PointerDown) prevMousePos = lastDirChangeMousePos = pointer;
         if (Input.PointerHeld) Swipe(pointer);
-        if (Input.PointerUp)
-        {
-            speed = 0f;
-            goDir = 0;
-            smokeBack?.Stop();
-            smokeFront?.Stop();
-        }
+        if (Input.PointerUp) Halt();
+    }
+
+    void DriveByKeys(Vector2 pointer)
+    {
+        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D);
+        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A);
+        int want = right == left ? (right ? keyDir : 0) : right ? 1 : -1;
+        bool released = want == 0 && keyDir != 0;
+        keyDir = want;
+        if (released) Halt();
+        if (want == 0) return;
+        if (goDir != want) Turn(want, pointer);
+        speed = maxSpeed;
+        SpinWheels();
     }
 
     void Swipe(Vector2 pointer)
     {
-        if (pointer.X > prevMousePos.X && goDir <= 0)
+        if (pointer.X > prevMousePos.X && goDir <= 0) Turn(1, pointer);
+        else if (pointer.X < prevMousePos.X && goDir >= 0) Turn(-1, pointer);
+        speed = MathF.Min(MathF.Abs((pointer.X - lastDirChangeMousePos.X) * controlMultiplier), maxSpeed);
+        prevMousePos = pointer;
+        SpinWheels();
+    }
+
+    void SpinWheels()
+    {
+        if (Duel.Flags.rotatingWheels)
+            foreach (var w in wheels) w.RotateWheels(speed * goDir * 10f);
+    }
+
+    /// <summary>Changes direction to <paramref name="dir"/> with the smoke of the wheel that pushes off.</summary>
+    void Turn(int dir, Vector2 pointer)
+    {
+        ChangeDir(dir, pointer);
+        if (dir > 0)
         {
-            ChangeDir(1, pointer);
             smokeBack?.Play();
             smokeFront?.Stop();
         }
-        else if (pointer.X < prevMousePos.X && goDir >= 0)
+        else
         {
-            ChangeDir(-1, pointer);
             smokeBack?.Stop();
             smokeFront?.Play();
         }
-        speed = MathF.Min(MathF.Abs((pointer.X - lastDirChangeMousePos.X) * controlMultiplier), maxSpeed);
-        prevMousePos = pointer;
-        if (Duel.Flags.rotatingWheels)
-            foreach (var w in wheels) w.RotateWheels(speed * goDir * 10f);
     }
 
     void ChangeDir(int dir, Vector2 pointer)
@@ -98,6 +133,15 @@ public sealed class PlayerController : Component
         lastDirChangeMousePos = pointer;
         goDir = dir;
         enemyController?.onPlayerChangeDir();
+    }
+
+    /// <summary>Lets go: no speed, no direction, no smoke.</summary>
+    void Halt()
+    {
+        speed = 0f;
+        goDir = 0;
+        smokeBack?.Stop();
+        smokeFront?.Stop();
     }
 
     void FindSmoke()

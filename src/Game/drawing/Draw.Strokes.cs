@@ -78,8 +78,9 @@ public partial class Draw
         foreach (var seg in stroke) cart.AddPiece(seg);
         for (int i = 0; i < line.PositionCount; i++) line.SetPosition(i, line.GetPosition(i) + ToPiecePlane);
         bool allow = stroke.Count > 1;
-        Pending(Tween.DelayedCall(k * RevealInterval, () => EndStroke(allow)));
+        Pending(Tween.DelayedCall(k * RevealInterval, () => EndStroke(stroke, allow)));
         CheckJoints();
+        Remember(stroke);
     }
 
     Piece? NewSegment(Vector3 at)
@@ -116,10 +117,12 @@ public partial class Draw
         if (!isNowDrawing && line is not null) line.PositionCount = 0;
     }
 
-    void EndStroke(bool allowFight)
+    void EndStroke(List<Piece> segments, bool allowFight)
     {
-        if (line is not null) line.PositionCount = 0;
-        if (!allowFight) return;
+        // a stroke opened since then keeps its points
+        if (line is not null && !isNowDrawing) line.PositionCount = 0;
+        // a stroke taken back before it had fully appeared allows nothing
+        if (!allowFight || (segments.Count > 0 && !strokes.Exists(s => s.Segments == segments))) return;
         CanFight = true;
         Duel.Game?.AllowFight();
     }
@@ -172,6 +175,7 @@ public partial class Draw
             cart.pieces.AddRange(builtinPieces);
         }
         CancelPendingStrokes();
+        strokes.Clear();
         CheckJoints();
         CanFight = false;
         UIManager.instance?.DisallowFight();

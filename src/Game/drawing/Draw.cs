@@ -61,6 +61,10 @@ public partial class Draw : Component
     /// <summary>True once a finished stroke of two or more segments made the weapon usable; cleared by <see cref="ClrScr"/>.</summary>
     public bool CanFight { get; private set; }
 
+    // The open stroke: the ink it started with, and whether running dry has been told already.
+    float inkAtPress;
+    bool toldOutOfInk;
+
     protected override void Update()
     {
         var game = Duel.Game;
@@ -69,6 +73,7 @@ public partial class Draw : Component
         var p = new Vector3(at, StrokeDepth);
         if (cursor is not null) cursor.Transform.Position = p;
         if (Input.GetKeyDown(Key.Space)) Activate();
+        if (UndoKeyPressed() && !isNowDrawing) UndoLastStroke();
         if (Input.PointerDown && !Press(at, p)) return;
         if (Input.PointerHeld && ink > 0f) Extend(at, p, game);
         if (Input.PointerUp && line is { PositionCount: > 0 } && isNowDrawing)
@@ -78,16 +83,26 @@ public partial class Draw : Component
         }
     }
 
+    static bool UndoKeyPressed() =>
+        Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl));
+
     /// <summary>Opens a stroke at <paramref name="p"/>; false when the press belongs to dragging a piece.</summary>
     bool Press(Vector2 at, Vector3 p)
     {
         var hit = Physics2D.Raycast(at, Vector2.Zero).Collider;
         if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || Duel.Flags.creativeMode)) return false;
+        if (!Takes(at))
+        {
+            DrawTips.Show(DrawTips.OutsideArea);
+            return true;
+        }
         if (ink > MinInkToDraw && line is not null)
         {
             line.PositionCount = 0;
             line.AddPosition(p);
             isNowDrawing = true;
+            inkAtPress = ink;
+            toldOutOfInk = false;
             cursor?.SetActive(true);
             Haptics.Heavy();
             Duel.Play("scribble");
@@ -102,33 +117,53 @@ public partial class Draw : Component
         return true;
     }
 
-    /// <summary>Follows the held pointer: marks the parts passed near and appends points 0.25 apart, charging ink.</summary>
+    /// <summary>
+    /// Follows the held pointer: marks the parts passed near and appends points 0.25 apart, each
+    /// paid for with ink, never more than the ink left. A pointer that leaves the drawing area
+    /// ends the stroke where it crossed the edge.
+    /// </summary>
     void Extend(Vector2 at, Vector3 p, GameController game)
     {
-        quickCheck(at);
         if (line is not { PositionCount: > 0 } l) return;
         var last = l.GetPosition(l.PositionCount - 1);
+        bool leaving = isNowDrawing && !Takes(at);
+        if (leaving) p = new Vector3(EdgeTowards(new Vector2(last.X, last.Y), at), p.Z);
+        else quickCheck(at);
         float d = Vector3.Distance(last, p);
-        if (d <= drawStep) return;
-        if (d < 2f * drawStep)
+        if (d > drawStep && d < 2f * drawStep)
         {
-            l.AddPosition(p);
-            ChargeInk(l);
+            Append(l, p);
             game.HideDrawTutor();
-            return;
         }
-        var u = (p - last) / d;
-        int n = (int)MathF.Floor(4f * d);
-        for (int i = 0; i < n && isNowDrawing; i++)
+        else if (d > drawStep)
         {
-            l.AddPosition(last + u * (drawStep * i));
-            ChargeInk(l);
+            var u = (p - last) / d;
+            int n = (int)MathF.Min(MathF.Floor(4f * d), int.MaxValue);
+            for (int i = 0; i < n && isNowDrawing && ink > 0f; i++) Append(l, last + u * (drawStep * i));
+        }
+        if (leaving)
+        {
+            if (ink > 0f && Vector3.Distance(l.GetPosition(l.PositionCount - 1), p) > 0f) Append(l, p);
+            FinalizeDraw(false);
+            Duel.Stop("scribble");
         }
     }
 
-    void ChargeInk(LineRenderer l)
+    /// <summary>Appends <paramref name="point"/>, or as much of the way to it as the ink left pays for.</summary>
+    void Append(LineRenderer l, Vector3 point)
     {
-        int c = l.PositionCount;
-        Ink = ink - Vector3.Distance(l.GetPosition(c - 1), l.GetPosition(c - 2));
+        var last = l.GetPosition(l.PositionCount - 1);
+        float cost = Vector3.Distance(last, point);
+        if (cost < ink)
+        {
+            l.AddPosition(point);
+            Ink = ink - cost;
+            return;
+        }
+        l.AddPosition(cost > 0f ? last + (point - last) * (ink / cost) : point);
+        Ink = 0f;
+        if (toldOutOfInk) return;
+        toldOutOfInk = true;
+        OutOfInk(Duel.Flags.doubleInkpot);
     }
 }

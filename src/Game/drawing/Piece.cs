@@ -64,7 +64,13 @@ public partial class Piece : Component
     {
         baseHP = hp;
         meshes = GetComponentsInChildren<MeshRenderer>().ToArray();
-        baseS = new float[meshes.Length];
+        RememberColours();
+    }
+
+    /// <summary>Takes the saturation of each mesh's colour as the one the damage fade starts from.</summary>
+    internal void RememberColours()
+    {
+        if (baseS.Length != meshes.Length) baseS = new float[meshes.Length];
         for (int i = 0; i < meshes.Length; i++)
             if (meshes[i].Material is { HasColor: true } m)
             {

@@ -29,16 +29,19 @@ public sealed partial class GameConfig
 
     // Desktop host keys.
 
+    /// <summary>The driving keys (Right/D, Left/A) drive at full speed while held; off, the arrow keys only set the direction.</summary>
+    public bool keyDriving;
+
     /// <summary>Whether the desktop host has rewarded videos to show.</summary>
     public bool videoReady = true;
 
-    /// <summary>The privacy policy page: an http, https or file address, or a packaged asset; empty when there is none.</summary>
+    /// <summary>A web page (http or https) with the privacy policy; empty opens the one shipped with the game.</summary>
     public string privacyUrl = "";
 
-    /// <summary>The user agreement page, given as the privacy policy page is; empty when there is none.</summary>
+    /// <summary>A web page (http or https) with the user agreement; empty opens the licence shipped with the game.</summary>
     public string agreementUrl = "";
 
-    /// <summary>An http, https or file address of the publisher's other games; empty hides the more-games button.</summary>
+    /// <summary>An http or https address of the publisher's other games; empty hides the more-games button.</summary>
     public string moreGamesUrl = "";
 
     /// <summary>The channel's feature flags; each one given replaces the build's value, the rest keep theirs.</summary>

@@ -27,6 +27,9 @@ public partial class UIManager
         if (GuideShowing) Game?.drawSystem?.ClrScr();
     }
 
+    /// <summary>What is left of the drawing after an undo cannot fight: the fight button goes, the drawing controls stay.</summary>
+    public void WithholdFight() => Show(draw_fightBtn, false);
+
     /// <summary>The drawing was cleared: back to the idle drawing screen with its offers.</summary>
     public void DisallowFight()
     {

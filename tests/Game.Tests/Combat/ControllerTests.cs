@@ -13,17 +13,18 @@ public sealed class ControllerTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true)
+    DuelSandbox Fight(Action<ABTestConfig>? flags = null, bool releaseEnemy = true, DuelWorld? world = null)
     {
+        world ??= w;
         flags?.Invoke(ABTestManager.instance);
         // an opponent that is not marked hard, so it mirrors the player unless a flag says otherwise
-        var s = w.Sandbox(enemy: "Prefabs/Enemies/EnemyCart_10");
-        w.Tick();
+        var s = world.Sandbox(enemy: "Prefabs/Enemies/EnemyCart_10");
+        world.Tick();
         s.Draw.Activate();
         s.Game.State = GameController.States.play;
         s.Player.Activate();
         if (releaseEnemy) s.Enemy.Activate();
-        w.Tick();
+        world.Tick();
         return s;
     }
 
@@ -87,6 +88,62 @@ public sealed class ControllerTests : IDisposable
         Assert.Equal(-1, P(s).goDir);
         Assert.Equal(0f, E(s).goDir);
         Assert.Equal(0f, E(s).timer);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, Key.Left)]
+    [InlineData(Key.D, Key.A)]
+    public void With_full_speed_keys_a_held_key_drives_at_the_cap_tells_the_opponent_and_letting_go_stops(Key forward, Key back)
+    {
+        var s = Fight();
+        var (p, e) = (P(s), E(s));
+        p.fullSpeedKeys = true;
+        w.Pointer.KeyDown(forward);
+        w.Tick();
+        Assert.Equal((1, 2f), (p.goDir, p.speed));
+        Assert.Equal(1f, e.timer);
+        w.TickSeconds(0.55f);
+        Assert.Equal(-1f, e.goDir);
+
+        w.Pointer.KeyUp(forward);
+        w.Pointer.KeyDown(back);
+        w.Tick();
+        Assert.Equal((-1, 2f), (p.goDir, p.speed));
+        w.TickSeconds(0.55f);
+        Assert.Equal(1f, e.goDir);
+
+        w.Pointer.KeyUp(back);
+        w.Tick();
+        Assert.Equal((0, 0f), (p.goDir, p.speed));
+    }
+
+    [Fact]
+    public void A_held_key_moves_the_cart_as_far_as_a_full_swipe_does()
+    {
+        float driven;
+        using (var keys = new DuelWorld())
+        {
+            var k = Fight(world: keys);
+            P(k).fullSpeedKeys = true;
+            float from = k.Player.seat!.Transform.Position.X;
+            keys.Tick(2);
+            keys.Pointer.KeyDown(Key.Right);
+            keys.Tick();
+            keys.TickSeconds(0.8f);
+            driven = k.Player.seat.Transform.Position.X - from;
+        }
+        Input.Install(w.Pointer);
+
+        var s = Fight();
+        float start = s.Player.seat!.Transform.Position.X;
+        Press(400f);
+        MoveTo(401f);
+        MoveTo(501f);
+        w.TickSeconds(0.8f);
+        float swiped = s.Player.seat.Transform.Position.X - start;
+
+        Assert.True(swiped > 0.5f, $"the swipe moved the cart {swiped}");
+        Assert.Equal(swiped, driven, 0.05f * swiped);
     }
 
     [Fact]

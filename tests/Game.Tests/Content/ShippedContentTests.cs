@@ -120,11 +120,25 @@ public sealed class ShippedContentTests
     [Fact]
     public void Gameconfig_has_a_def_and_a_desktop_entry_with_every_key_and_only_the_desktop_one_sets_flags()
     {
-        string[] keys = { "channel", "initCoin", "initGems", "iconPush", "videoPush", "oppoHutui", "allUnlock", "wxLogin", "skipAd", "skipPlaqueAd", "tool", "email" };
+        string[] keys = { "channel", "initCoin", "initGems", "iconPush", "videoPush", "oppoHutui", "allUnlock", "wxLogin", "skipAd", "skipPlaqueAd", "tool", "email", "keyDriving" };
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(library.Root, "StreamingAssets", "gameconfig.json")));
         var entries = doc.RootElement.GetProperty("configs").EnumerateArray().ToList();
         Assert.Equal(new[] { "def", "desktop" }, entries.Select(e => e.GetProperty("channel").GetString()));
         Assert.Equal(keys, entries[0].EnumerateObject().Select(p => p.Name));
         Assert.Equal(keys.Append("flags"), entries[1].EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void The_shipped_privacy_page_names_what_the_game_keeps_and_the_licence_page_holds_the_licence()
+    {
+        var pages = Path.Combine(library.Root, "StreamingAssets", "pages");
+        var privacy = File.ReadAllText(Path.Combine(pages, "privacy.html"));
+        foreach (var kept in new[] { "prefs.json", "logs/inkduel.log", "analytics.jsonl", "GIF", "sends none of this anywhere" })
+            Assert.Contains(kept, privacy);
+        var licence = System.Net.WebUtility.HtmlDecode(File.ReadAllText(Path.Combine(pages, "licence.html")));
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repo.FullName, "InkDuel.sln"))) repo = repo.Parent!;
+        var repoLicence = File.ReadAllText(Path.Combine(repo.FullName, "LICENSE"));
+        Assert.Contains(repoLicence.Trim(), licence);
     }
 }

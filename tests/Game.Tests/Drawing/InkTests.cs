@@ -110,17 +110,23 @@ public sealed class InkTests : IDisposable
     }
 
     [Fact]
-    public void A_fast_swipe_may_overdraw_the_ink_which_the_setter_clamps()
+    public void A_fast_swipe_runs_exactly_as_far_as_the_ink_pays_for_and_tells_the_ink_ran_out_once()
     {
+        var outText = D.inkPot!.Transform.Find("OutInkText")!.GameObject;
         D.Ink = 0.6f;
         var start = new Vector2(-2f, 6f);
         Press(start);
         Move(start + new Vector2(3f, 0f));
-        Assert.Equal(13, D.line!.PositionCount);
         Assert.Equal(0f, D.Ink);
+        Assert.Equal(start.X + 0.6f, Point(D.line!.PositionCount - 1).X, 3);
+        Assert.True(outText.ActiveSelf);
+
+        outText.SetActive(false);
         int count = D.line.PositionCount;
         Move(start + new Vector2(4f, 0f));
+        Move(start + new Vector2(5f, 0f));
         Assert.Equal(count, D.line.PositionCount);
+        Assert.False(outText.ActiveSelf);
     }
 
     [Theory]

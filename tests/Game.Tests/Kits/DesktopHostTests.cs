@@ -10,7 +10,7 @@ namespace InkDuel.Game.Tests.Kits;
 public sealed class DesktopHostTests
 {
     [Fact]
-    public void The_legal_pages_and_more_games_open_what_the_channel_entry_names()
+    public void Web_pages_of_the_channel_entry_open_and_more_games_exists_only_with_one()
     {
         using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
         var opened = new List<string>();
@@ -19,37 +19,59 @@ public sealed class DesktopHostTests
 
         StartupState.Get().currCfg = new GameConfig
         {
-            privacyUrl = "https://example.com/privacy", agreementUrl = "ftp://example.com/terms", moreGamesUrl = "https://example.com/games",
+            privacyUrl = "https://example.com/privacy", agreementUrl = "http://example.com/terms", moreGamesUrl = "https://example.com/games",
         };
         Platform.OpenPrivacyPolicy();
         Platform.OpenUserAgreementByWeb();
         HostSdk.PayManager.OpenMoreGame();
 
         Assert.True(HostSdk.PayManager.IsMoreGameBtn());
-        Assert.Equal(new[] { "https://example.com/privacy", "https://example.com/games" }, opened);
+        Assert.Equal(new[] { "https://example.com/privacy", "http://example.com/terms", "https://example.com/games" }, opened);
+
+        StartupState.Get().currCfg = new GameConfig { moreGamesUrl = "file:///usr/bin/xterm" };
+        Assert.False(HostSdk.PayManager.IsMoreGameBtn());
     }
 
     [Theory]
-    [InlineData("privacy.html", true)]
-    [InlineData("/privacy.html", true)]
-    [InlineData("../privacy.html", false)]
-    [InlineData("missing.html", false)]
-    public void A_legal_page_may_be_a_packaged_asset(string setting, bool opens)
+    [InlineData("", 0)]
+    [InlineData("file:///etc/passwd", 1)]
+    [InlineData("file://remotehost/share/x", 1)]
+    [InlineData("ftp://example.com/terms", 1)]
+    [InlineData("privacy.html", 1)]
+    [InlineData("../privacy.html", 1)]
+    public void Anything_but_a_web_page_opens_the_page_shipped_with_the_game_by_its_path(string setting, int warnings)
     {
         using var content = new TempFolder();
-        Directory.CreateDirectory(Path.Combine(content.Path, "StreamingAssets"));
-        File.WriteAllText(Path.Combine(content.Path, "StreamingAssets", "privacy.html"), "<p>privacy</p>");
-        File.WriteAllText(Path.Combine(content.Path, "privacy.html"), "<p>outside</p>");
+        var pages = Path.Combine(content.Path, "StreamingAssets", "pages");
+        Directory.CreateDirectory(pages);
+        File.WriteAllText(Path.Combine(pages, "privacy.html"), "<p>privacy</p>");
+        File.WriteAllText(Path.Combine(pages, "licence.html"), "<p>licence</p>");
         using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
+        using var log = Log.Capture();
         Resources.Use(new ResourceLibrary(content.Path));
         var opened = new List<string>();
         HostSdk.Options = new DesktopHostOptions { StartProcess = info => { opened.Add(info.ArgumentList.Single()); return true; } };
-        StartupState.Get().currCfg = new GameConfig { privacyUrl = setting };
+        StartupState.Get().currCfg = new GameConfig { privacyUrl = setting, agreementUrl = setting };
 
         Platform.OpenPrivacyPolicy();
+        Platform.OpenUserAgreementByWeb();
 
-        var expected = new Uri(Path.Combine(content.Path, "StreamingAssets", "privacy.html")).AbsoluteUri;
-        Assert.Equal(opens ? new[] { expected } : [], opened);
+        Assert.Equal(new[] { Path.Combine(pages, "privacy.html"), Path.Combine(pages, "licence.html") }, opened);
+        Assert.Equal(2 * warnings, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_missing_shipped_page_opens_nothing_and_says_so_once()
+    {
+        using var content = new TempFolder();
+        using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
+        using var log = Log.Capture();
+        Resources.Use(new ResourceLibrary(content.Path));
+        bool started = false;
+        HostSdk.Options = new DesktopHostOptions { StartProcess = _ => started = true };
+        Platform.OpenPrivacyPolicy();
+        Assert.False(started);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
     }
 
     [Fact]

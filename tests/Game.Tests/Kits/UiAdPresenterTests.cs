@@ -4,6 +4,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.Kits;
 
@@ -101,20 +102,25 @@ public sealed class UiAdPresenterTests
     }
 
     [Fact]
-    public void A_placeholder_covers_its_rectangle_on_any_screen_and_follows_a_resize()
+    public void The_banner_and_the_native_block_draw_nothing_over_the_scene()
     {
         using var s = new Scope(540, 960);
+        s.Open("banner");
         s.Ads.OpenYsAd("load_msg", 878, 878, 101, 1022, 1080, 1920);
         s.Frames(1);
-        var placed = s.Ui.FindWidget("Ad_load_msg")!;
-        Assert.Equal(new Rect(50.5f, 10f, 439f, 439f), placed.ScreenRect);
-
-        Screen.SetSize(1080, 1920);
-        s.Frames(1);
-        Assert.Equal(new Rect(101f, 20f, 878f, 878f), placed.ScreenRect);
-
-        s.Ads.CloseAd("load_msg");
-        s.Frames(1);
+        Assert.Equal(new[] { "banner", "load_msg" }, s.Ads.Placeholders.Keys.Order());
+        Assert.Null(s.Ui.FindWidget("Ad_banner"));
         Assert.Null(s.Ui.FindWidget("Ad_load_msg"));
+        Assert.Null(s.Ui.FindWidget(AdView.OverlayName));
+    }
+
+    [Fact]
+    public void A_video_reads_as_a_bonus_card()
+    {
+        using var s = new Scope(1080, 1920);
+        s.Open("level_win_qvtk");
+        s.Frames(1);
+        Assert.Equal(PlayTexts.BonusTitle, s.Text(AdView.TitleName));
+        Assert.Equal(PlayTexts.BonusNote, s.Text(AdView.NoteName));
     }
 }

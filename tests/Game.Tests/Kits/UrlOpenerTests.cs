@@ -10,7 +10,6 @@ public sealed class UrlOpenerTests
     [Theory]
     [InlineData("https://example.com/privacy", "https://example.com/privacy")]
     [InlineData("  http://example.com/a b?x=1&y=$(id)  ", "http://example.com/a%20b?x=1&y=$(id)")]
-    [InlineData("file:///opt/inkduel/privacy.html", "file:///opt/inkduel/privacy.html")]
     public void Allowed_addresses_go_to_the_system_opener_as_one_argument_without_a_shell(string address, string argument)
     {
         ProcessStartInfo? started = null;
@@ -23,6 +22,9 @@ public sealed class UrlOpenerTests
     }
 
     [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("file://remotehost/share/x")]
+    [InlineData("FILE:///usr/bin/xterm")]
     [InlineData("javascript:alert(1)")]
     [InlineData("ftp://example.com/x")]
     [InlineData("mailto:someone@example.com")]
@@ -50,5 +52,27 @@ public sealed class UrlOpenerTests
         Assert.True(log.Contains("No more games page is set for this channel."));
         Assert.False(opener.Open("https://example.com", "more games"));
         Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("file", true)]
+    [InlineData("folder", false)]
+    [InlineData("link", false)]
+    [InlineData("missing", false)]
+    public void A_shipped_document_opens_by_its_path_only_when_it_is_a_regular_file(string kind, bool opens)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "page.html");
+        File.WriteAllText(file, "<p>page</p>");
+        Directory.CreateDirectory(Path.Combine(folder.Path, "folder"));
+        File.CreateSymbolicLink(Path.Combine(folder.Path, "link"), "/etc/passwd");
+        var path = kind == "file" ? file : Path.Combine(folder.Path, kind);
+        using var log = Log.Capture();
+        var started = new List<string>();
+        var opener = new UrlOpener(info => { started.Add(info.ArgumentList.Single()); return true; });
+
+        Assert.Equal(opens, opener.OpenFile(path, "privacy policy"));
+        Assert.Equal(opens ? new[] { file } : [], started);
+        Assert.Equal(opens ? 0 : 1, log.Count(LogLevel.Warning));
     }
 }

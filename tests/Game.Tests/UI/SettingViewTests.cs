@@ -1,6 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Audio;
+using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.UI;
@@ -29,6 +30,7 @@ public sealed class SettingViewTests
         view.toggleSound = RectTransform.Create("Sound", layer.Transform).GameObject.AddComponent<Toggle>();
         view.toggleVibro = RectTransform.Create("Vibro", layer.Transform).GameObject.AddComponent<Toggle>();
         view.email = RectTransform.Create("Email", layer.Transform).GameObject.AddComponent<Label>();
+        view.emailCaption = RectTransform.Create("EmailCaption", layer.Transform).GameObject;
         return view;
     }
 
@@ -44,7 +46,14 @@ public sealed class SettingViewTests
         view.GameObject.SetActive(true);
         Assert.False(view.toggleSound!.IsOn);
         Assert.True(view.toggleVibro!.IsOn);
-        Assert.Equal("support@inkduel.example", view.email!.Text);
+        Assert.False(view.email!.GameObject.ActiveSelf);
+        Assert.False(view.emailCaption!.ActiveSelf);
+
+        view.GameObject.SetActive(false);
+        StartupState.Get().currCfg = new GameConfig { email = "help@example.org" };
+        view.GameObject.SetActive(true);
+        Assert.Equal("help@example.org", view.email.Text);
+        Assert.True(view.email.GameObject.ActiveSelf && view.emailCaption.ActiveSelf);
 
         view.GameObject.SetActive(false);
         AudioManager.soundEnable = true;

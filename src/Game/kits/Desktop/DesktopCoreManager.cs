@@ -5,28 +5,39 @@ namespace InkDuel.Game.Kits.Desktop;
 
 /// <summary>
 /// The host's core services on the desktop: the channel and project id of the settings,
-/// the legal pages named by the channel entry (a web or file address, or a page among the
-/// packaged assets), and no remote parameters.
+/// the legal pages (a web page named by the channel entry, else the page shipped with the game),
+/// and no remote parameters.
 /// </summary>
 public sealed class DesktopCoreManager(string channel, string projectId, Func<GameConfig> channelEntry, UrlOpener opener) : ICoreManager
 {
     /// <summary>The channel a desktop build reports unless told otherwise.</summary>
     public const string Channel = "desktop";
 
+    /// <summary>The shipped pages, under the packaged assets.</summary>
+    public const string PrivacyPage = "pages/privacy.html", LicencePage = "pages/licence.html";
+
     Action<bool>? onGameConfigFetched;
 
     public string GetChannel() => channel;
     public string GetPrjid() => projectId;
 
-    public void OpenPrivacyPolicy() => opener.Open(Address(channelEntry().privacyUrl), "privacy policy");
-    public void OpenUserAgreementByWeb() => opener.Open(Address(channelEntry().agreementUrl), "user agreement");
+    public void OpenPrivacyPolicy() => OpenPage(channelEntry().privacyUrl, PrivacyPage, "privacy policy");
+    public void OpenUserAgreementByWeb() => OpenPage(channelEntry().agreementUrl, LicencePage, "user agreement");
 
-    // A page that is not an address is looked for among the packaged assets.
-    static string Address(string setting)
+    // A web page of the channel when it names one; otherwise the page shipped with the game, by its path.
+    void OpenPage(string setting, string shipped, string what)
     {
-        if (string.IsNullOrWhiteSpace(setting) || UrlOpener.TryParse(setting, out _)) return setting;
-        var file = Resources.Library.StreamingAssetPath(setting.Trim());
-        return file is not null && File.Exists(file) ? new Uri(file).AbsoluteUri : setting;
+        if (!string.IsNullOrWhiteSpace(setting))
+        {
+            if (UrlOpener.TryParse(setting, out _))
+            {
+                opener.Open(setting, what);
+                return;
+            }
+            Log.Warning($"The {what} address \"{setting}\" is not an http or https address; the page shipped with the game opens instead.");
+        }
+        if (Resources.Library.StreamingAssetPath(shipped) is { } file) opener.OpenFile(file, what);
+        else Log.Warning($"The {what} page {shipped} is missing from the game's content.");
     }
 
     public void SetGameConfigCallback(Action<bool>? onFetched) => onGameConfigFetched = onFetched;

@@ -2,7 +2,7 @@ using InkDuel.Engine;
 
 namespace InkDuel.Game.Kits.Desktop;
 
-/// <summary>Draws the desktop ads with the engine's UI, on a canvas of their own made on first use.</summary>
+/// <summary>Draws the desktop's overlays with the engine's UI, on a canvas of their own made on first use; placeholders draw nothing.</summary>
 public sealed class UiAdPresenter : IAdPresenter
 {
     AdView? view;
@@ -12,6 +12,8 @@ public sealed class UiAdPresenter : IAdPresenter
 
     public void Show(AdOverlay overlay) => View.ShowOverlay(overlay);
     public void Hide(AdOverlay overlay) => View.HideOverlay(overlay);
-    public void Show(AdPlaceholder placeholder) => View.Place(placeholder);
-    public void Hide(AdPlaceholder placeholder) => View.Remove(placeholder.AdName);
+
+    // The banner's and the native blocks' room stays in the layout and shows the scene.
+    public void Show(AdPlaceholder placeholder) { }
+    public void Hide(AdPlaceholder placeholder) { }
 }

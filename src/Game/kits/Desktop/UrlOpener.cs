@@ -5,24 +5,23 @@ using InkDuel.Engine;
 namespace InkDuel.Game.Kits.Desktop;
 
 /// <summary>
-/// Opens a web page or a local document with the system's URL handler. The handler is started
-/// directly, never through a shell, with the address as its only argument, and only for an
-/// explicit http, https or file address.
+/// Opens a web page, or a document shipped with the game, with the system's opener. The opener is
+/// started directly, never through a shell, with the address or the file as its only argument. Only
+/// explicit http and https addresses are opened as addresses; documents are opened by their path.
 /// </summary>
 public sealed class UrlOpener(Func<ProcessStartInfo, bool>? startProcess = null)
 {
     readonly Func<ProcessStartInfo, bool> start = startProcess ?? StartDetached;
 
-    /// <summary>True for an absolute http, https or file address written with its scheme.</summary>
+    /// <summary>True for an absolute http or https address written with its scheme.</summary>
     public static bool TryParse(string? address, out Uri uri)
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(address)) return false;
         address = address.Trim();
         if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return false;
-        bool allowed = parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps || parsed.Scheme == Uri.UriSchemeFile;
-        // A bare path also parses as a file address; only an address that names its scheme counts.
-        if (!allowed || !address.StartsWith(parsed.Scheme + ":", StringComparison.OrdinalIgnoreCase)) return false;
+        bool allowed = parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps;
+        if (!allowed || !address.StartsWith(parsed.Scheme + ":", StringComparison.OrdinalIgnoreCase) || parsed.Host.Length == 0) return false;
         uri = parsed;
         return true;
     }
@@ -41,11 +40,28 @@ public sealed class UrlOpener(Func<ProcessStartInfo, bool>? startProcess = null)
         }
         if (!TryParse(address, out var uri))
         {
-            Log.Warning($"Not opening the {what} page: \"{address}\" is not an http, https or file address.");
+            Log.Warning($"Not opening the {what} page: \"{address}\" is not an http or https address.");
             return false;
         }
+        return Start(uri.AbsoluteUri, what);
+    }
+
+    /// <summary>Opens the regular file <paramref name="path"/> in the system's viewer.</summary>
+    public bool OpenFile(string path, string what)
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full) || File.GetAttributes(full).HasFlag(FileAttributes.ReparsePoint))
+        {
+            Log.Warning($"Not opening the {what} page: {full} is not a file shipped with the game.");
+            return false;
+        }
+        return Start(full, what);
+    }
+
+    bool Start(string argument, string what)
+    {
         var info = new ProcessStartInfo(SystemOpener) { UseShellExecute = false };
-        info.ArgumentList.Add(uri.AbsoluteUri);
+        info.ArgumentList.Add(argument);
         try
         {
             return start(info);

@@ -22,6 +22,7 @@ public static class DrawSystemBuilder
     {
         var go = new GameObject("DrawSystem");
         var draw = go.AddComponent<Draw>();
+        draw.drawingArea = static () => EditorDecor.Area(Screen.Aspect);
         var line = go.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         line.StartWidth = line.EndWidth = 0.26f;

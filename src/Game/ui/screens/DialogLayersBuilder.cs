@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.UI;
 
@@ -22,7 +23,7 @@ static class DialogLayersBuilder
         view.toggleSound = SwitchRow(card, 400f, "音效", "toggleSound");
         view.toggleVibro = SwitchRow(card, 550f, "震动", "toggleVibro");
 
-        Caption(card, "EmailCaption", new Vector2(70f, -720f), "客服邮箱");
+        view.emailCaption = Caption(card, "EmailCaption", new Vector2(70f, -720f), "客服邮箱").GameObject;
         view.email = UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -720f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
 
         ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "隐私政策", view.OpenPrivacy);
@@ -30,7 +31,7 @@ static class DialogLayersBuilder
         layer.GameObject.SetActive(false);
     }
 
-    static void Caption(Transform card, string name, Vector2 position, string text) =>
+    static Label Caption(Transform card, string name, Vector2 position, string text) =>
         UiBuild.Text(name, card, Anchor.TopLeft, position, new Vector2(400f, 70f), text, TextSizes.Body, Palette.InkSoft, TextAlignment.Left);
 
     /// <summary>A tinted row <paramref name="top"/> below the card's top with a caption and a switch.</summary>
@@ -57,7 +58,8 @@ static class DialogLayersBuilder
         var layer = UiBuild.Fill("ExitLayer", canvas);
         ui.ExitLayer = layer.GameObject;
         var card = Pieces.Dialog(layer.Transform, new Vector2(900f, 660f), "要离开游戏吗？", top: 160f).Transform;
-        ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), "更多好玩的游戏", Palette.Calm, ui.onClickMoreGame);
+        var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), "更多好玩的游戏", Palette.Calm, ui.onClickMoreGame);
+        moreGames.GameObject.SetActive(HostSdk.PayManager.IsMoreGameBtn());
         ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, "退出", ui.onClickExitGameBtn);
         ButtonFactory.Create("CancelBtn", card, Anchor.Bottom, new Vector2(200f, 60f), new Vector2(360f, 160f), ButtonStyle.Go, "继续玩", ui.onCancelExitGameBtn);
         layer.GameObject.SetActive(false);

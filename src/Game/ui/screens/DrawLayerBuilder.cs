@@ -89,6 +89,7 @@ static class DrawLayerBuilder
 
         var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, "开战!",
             () => GameController.inst?.StartFight(), TextSizes.Title);
+        fight.GameObject.AddComponent<KeyShortcut>().allowed = static () => GameController.inst?.State == GameController.States.draw;
         fight.GameObject.SetActive(false);
         ui.draw_fightBtn = fight.GameObject;
 
@@ -96,5 +97,11 @@ static class DrawLayerBuilder
             () => GameController.inst?.drawSystem?.ClrScr());
         restart.GameObject.SetActive(false);
         ui.draw_restartBtn = restart.GameObject;
+
+        // rides on the redraw button, so it shows and hides with it
+        ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
+            PlayTexts.Undo, () => GameController.inst?.drawSystem?.UndoLastStroke(), TextSizes.Small);
     }
+
+    public const string UndoButtonName = "draw_undoBtn";
 }

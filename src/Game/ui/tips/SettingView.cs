@@ -18,6 +18,9 @@ public sealed class SettingView : Component
     /// <summary>The support address.</summary>
     public Label? email;
 
+    /// <summary>The caption of the support address, hidden with it when the channel has none.</summary>
+    public GameObject? emailCaption;
+
     protected override void Awake()
     {
         toggleSound?.OnValueChanged.AddListener(_ => SetSoundSwitch());
@@ -26,7 +29,13 @@ public sealed class SettingView : Component
 
     protected override void OnEnable()
     {
-        if (email is not null) email.Text = GameConfigs.CurrentConfig.email;
+        var address = GameConfigs.CurrentConfig.email;
+        if (email is not null)
+        {
+            email.Text = address;
+            email.GameObject.SetActive(!string.IsNullOrWhiteSpace(address));
+        }
+        emailCaption?.SetActive(!string.IsNullOrWhiteSpace(address));
         toggleSound?.SetIsOnWithoutNotify(AudioManager.soundEnable);
         toggleVibro?.SetIsOnWithoutNotify(GameData.GetBool(VibrationKey, true));
     }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+
+namespace InkDuel.Game.Drawing;
+
+/// <summary>
+/// Keeps a drawn weapon looking like the ink it was drawn with: each segment carries a rod of the
+/// ink's width to the segment drawn before it, so a stroke's beads read as one line. A rod goes
+/// when either of its two pieces breaks off, leaving a gap there. Loose strokes are greyed.
+/// </summary>
+public sealed class InkTrail : Component
+{
+    public const string RodName = "inkRod";
+
+    /// <summary>Thickness of a rod across the stroke and its depth, as the ink beads are.</summary>
+    public static readonly Vector2 RodSize = new(0.58f, 0.3f);
+
+    public static readonly Color LooseGrey = new(0.66f, 0.68f, 0.72f, 1f);
+
+    struct Link
+    {
+        public Piece Segment;
+        public Piece? Before;
+        public MeshRenderer? Rod;
+        public MeshRenderer? Bead;
+        public Color Ink;
+        public bool Shown;
+    }
+
+    readonly List<Link> links = new();
+
+    /// <summary>Pieces currently tracked; a piece that is destroyed leaves at the next frame.</summary>
+    public int Count => links.Count;
+
+    /// <summary>Starts tracking <paramref name="segment"/>, with a rod back to <paramref name="before"/> when given.</summary>
+    public void Add(Piece segment, Piece? before)
+    {
+        var bead = segment.body?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var ink = bead?.SharedMaterial?.Color ?? Color.Black;
+        MeshRenderer? rod = null;
+        if (before is not null)
+        {
+            rod = PrimitiveMeshes.CreateObject(PrimitiveType.Cylinder, RodName, segment.Transform);
+            rod.SharedMaterial = bead?.SharedMaterial ?? new Material { Name = "ink", Color = ink };
+        }
+        var link = new Link { Segment = segment, Before = before, Rod = rod, Bead = bead, Ink = ink, Shown = rod is not null };
+        Place(ref link);
+        links.Add(link);
+    }
+
+    /// <summary>Greys <paramref name="segment"/> and its rod while <paramref name="loose"/>; gives back the ink colour otherwise.</summary>
+    public void SetLoose(Piece segment, bool loose)
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            if (link.Segment != segment) continue;
+            var colour = loose ? LooseGrey : link.Ink;
+            if (link.Bead is { } bead) bead.Material.Color = colour;
+            if (link.Rod is { } rod) rod.Material.Color = colour;
+            segment.RememberColours();
+            return;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = links.Count - 1; i >= 0; i--)
+        {
+            var link = links[i];
+            if (!EngineObject.Alive(link.Segment))
+            {
+                links[i] = links[^1];
+                links.RemoveAt(links.Count - 1);
+                continue;
+            }
+            if (link.Rod is null) continue;
+            Place(ref link);
+            links[i] = link;
+        }
+    }
+
+    // A rod shows while both its pieces hold together, and runs from one bead's centre to the other's.
+    static void Place(ref Link link)
+    {
+        if (link.Rod is not { } rod) return;
+        var a = link.Segment;
+        var b = link.Before;
+        bool show = a.alive && b is not null && EngineObject.Alive(b) && b.alive && b.GameObject.ActiveInHierarchy;
+        if (show != link.Shown)
+        {
+            rod.GameObject.SetActive(show);
+            link.Shown = show;
+        }
+        if (!show) return;
+        var from = a.Transform.Position;
+        var to = b!.Transform.Position;
+        var d = new Vector2(to.X - from.X, to.Y - from.Y);
+        float length = d.Length();
+        var t = rod.Transform;
+        t.Position = (from + to) * 0.5f;
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X) - MathF.PI / 2f);
+        var s = a.Transform.LocalScale;
+        t.LocalScale = new Vector3(RodSize.X / s.X, length * 0.5f / s.Y, RodSize.Y / s.Z);
+    }
+}
