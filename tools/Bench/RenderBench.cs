@@ -41,7 +41,7 @@ public static class RenderBench
     static double[]? Measure(int segments, int frames, int level)
     {
         using var rt = new Runtime();
-        QualitySettings.SetLevel(level);
+        QualityLevelStore.Apply(PreferencesStore.InMemory(), level);
         var input = new ScriptedInput(540, 960);
         Input.Install(input);
         var duel = DuelScene.Build(segments);

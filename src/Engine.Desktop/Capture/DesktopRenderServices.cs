@@ -26,6 +26,7 @@ internal sealed class DesktopRenderServices : IDisposable
         string vendor = device.VendorId < 0 ? "unknown" : $"{device.VendorId:x4}";
         string memory = device.MemoryMegabytes < 0 ? "unknown" : $"{device.MemoryMegabytes} MB";
         Log.Info($"Graphics device: {device.Name} (vendor {vendor}, memory {memory})");
+        QualityLevelStore.FitDevice(device);
     }
 
     /// <summary>Before the game's frame: a change of the quality settings reaches the window.</summary>

@@ -15,7 +15,9 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// GPU's own copy with <see cref="MeshProgram"/>, which can also shadow them; where that shader
 /// cannot be made they go through raylib's batch as world-space triangles shaded on the CPU.
 /// A mesh from the GPU is drawn at once, so the caller flushes the batch first where it holds
-/// something that must be drawn before the mesh. Broken meshes are skipped with one warning each. Mirrored objects keep their front faces.
+/// something that must be drawn before the mesh; opaque meshes can instead be queued and drawn
+/// together, one instanced call per mesh and look. Broken meshes are skipped with one warning
+/// each. Mirrored objects keep their front faces.
 /// </summary>
 internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textures) : IDisposable
 {
@@ -24,9 +26,11 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     const int CullFront = 0, CullBack = 1;
 
     readonly ConditionalWeakTable<Mesh, Checked> checkedMeshes = new();
-    readonly MeshProgram program = new();
+    readonly MeshProgram program = new(instanced: false);
+    readonly MeshProgram instancedProgram = new(instanced: true);
     readonly GpuMeshes gpu = new();
-    Raylib_cs.Material gpuMaterial;
+    readonly InstanceGroups queued = new();
+    Raylib_cs.Material gpuMaterial, instancedMaterial;
 
     /// <summary>True when meshes are drawn from the GPU (and so can receive shadows).</summary>
     public bool OnGpu => program.Ready();
@@ -34,7 +38,9 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     /// <summary>Before a frame's passes, after the lights were gathered.</summary>
     public void BeginFrame()
     {
-        if (OnGpu) program.SetLights(lights);
+        if (!OnGpu) return;
+        program.SetLights(lights);
+        if (instancedProgram.Ready()) instancedProgram.SetLights(lights);
     }
 
     public void EndFrame() => gpu.EndFrame();
@@ -42,7 +48,9 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     /// <summary>The sun's shadow for what is drawn from here on, or none.</summary>
     public void Receive(ShadowReceiver? receiver)
     {
-        if (OnGpu) program.Receive(receiver);
+        if (!OnGpu) return;
+        program.Receive(receiver);
+        if (instancedProgram.Ready()) instancedProgram.Receive(receiver);
     }
 
     public void Draw(Mesh mesh, in Matrix4x4 world, Material material, float alpha = 1f)
@@ -58,28 +66,69 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
         DrawInBatch(mesh, world, material, alpha, textured);
     }
 
-    /// <summary>Only the depth of the triangles, for a shadow pass (drawn from the GPU only).</summary>
-    public void DrawDepth(Mesh mesh, in Matrix4x4 world)
+    /// <summary>
+    /// An opaque mesh drawn at the next <see cref="Flush"/>, together with the other copies of the
+    /// same mesh and look; where meshes are not drawn from the GPU, at once.
+    /// </summary>
+    public void Queue(Mesh mesh, in Matrix4x4 world, Material material)
     {
-        if (IsDrawable(mesh)) DrawOnGpu(mesh, world, Color.White, false, 0);
+        if (!OnGpu)
+        {
+            Draw(mesh, world, material);
+            return;
+        }
+        if (!IsDrawable(mesh)) return;
+        uint texture = material.Texture is not null && mesh.Uv is not null ? textures.Get(material.Texture).Id : 0;
+        queued.Add(new InstanceLook(mesh, material.Color, material.Shading == Shading.Lit, texture, world.GetDeterminant() < 0f), ViewProjection.ToRaylib(world));
+    }
+
+    /// <summary>Only the depth of the triangles, for a shadow pass (drawn from the GPU only, at the next <see cref="Flush"/>).</summary>
+    public void QueueDepth(Mesh mesh, in Matrix4x4 world)
+    {
+        if (IsDrawable(mesh)) queued.Add(new InstanceLook(mesh, Color.White, false, 0, world.GetDeterminant() < 0f), ViewProjection.ToRaylib(world));
+    }
+
+    /// <summary>Draws what was queued: a lone copy as it is, several at once where the instanced shader works.</summary>
+    public void Flush() => queued.Drain(this, static (self, look, models, count) => self.DrawGroup(look, models, count));
+
+    void DrawGroup(in InstanceLook look, Matrix4x4[] models, int count)
+    {
+        var mesh = gpu.Get(look.Mesh);
+        // a mirroring transform reverses the winding, so its front faces are the other ones
+        if (look.Mirrored) Rlgl.SetCullFace(CullFront);
+        if (count > 1 && instancedProgram.Ready())
+        {
+            Prepare(ref instancedMaterial, instancedProgram, look.Colour, look.Lit, look.Texture);
+            Raylib.DrawMeshInstanced(mesh, instancedMaterial, models, count);
+        }
+        else
+        {
+            Prepare(ref gpuMaterial, program, look.Colour, look.Lit, look.Texture);
+            for (int i = 0; i < count; i++) Raylib.DrawMesh(mesh, gpuMaterial, models[i]);
+        }
+        if (look.Mirrored) Rlgl.SetCullFace(CullBack);
     }
 
     void DrawOnGpu(Mesh mesh, in Matrix4x4 world, Color colour, bool lit, uint texture)
     {
-        if (gpuMaterial.Maps is null)
-        {
-            gpuMaterial = Raylib.LoadMaterialDefault();
-            gpuMaterial.Shader = program.Shader;
-        }
-        program.SetLit(lit);
-        uint id = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
-        gpuMaterial.Maps[0].Texture = new Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        gpuMaterial.Maps[0].Color = colour.ToRaylib();
-        // a mirroring transform reverses the winding, so its front faces are the other ones
+        Prepare(ref gpuMaterial, program, colour, lit, texture);
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
         Raylib.DrawMesh(gpu.Get(mesh), gpuMaterial, ViewProjection.ToRaylib(world));
         if (mirrored) Rlgl.SetCullFace(CullBack);
+    }
+
+    static void Prepare(ref Raylib_cs.Material material, MeshProgram shader, Color colour, bool lit, uint texture)
+    {
+        if (material.Maps is null)
+        {
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader.Shader;
+        }
+        shader.SetLit(lit);
+        uint id = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
+        material.Maps[0].Texture = new Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material.Maps[0].Color = colour.ToRaylib();
     }
 
     void DrawInBatch(Mesh mesh, in Matrix4x4 world, Material material, float alpha, bool textured)
@@ -165,9 +214,11 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     {
         gpu.Dispose();
         program.Dispose();
-        // the material's maps only; its textures belong to the texture library
+        instancedProgram.Dispose();
+        // the materials' maps only; their textures belong to the texture library
         if (gpuMaterial.Maps is not null) Raylib.MemFree(gpuMaterial.Maps);
-        gpuMaterial = default;
+        if (instancedMaterial.Maps is not null) Raylib.MemFree(instancedMaterial.Maps);
+        gpuMaterial = instancedMaterial = default;
     }
 
     sealed class Checked

@@ -12,19 +12,25 @@ internal readonly record struct ShadowReceiver(Matrix4x4 LightViewProjection, Ve
 /// to four directional lights (the material colour times the vertex colour times the light), and,
 /// while a shadow pass is on, darkened where the sun's map hides a surface from the sun.
 /// </summary>
-internal sealed class MeshProgram : IDisposable
+/// <param name="instanced">Whether the program draws many copies of a mesh in one call, each with its own model matrix.</param>
+internal sealed unsafe class MeshProgram(bool instanced) : IDisposable
 {
     public const int MaxLights = 4;
 
+    // The instanced variant takes each copy's model matrix as a vertex attribute (raylib binds it
+    // at the model matrix's location) and works out the normal matrix itself.
     const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform vec4 colDiffuse;
         uniform int lit;
         uniform vec3 ambient;
@@ -38,7 +44,15 @@ internal sealed class MeshProgram : IDisposable
         out vec4 fragLight;
         void main()
         {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
             vec4 colour = colDiffuse * vertexColor;
             if (lit == 1)
             {
@@ -46,12 +60,10 @@ internal sealed class MeshProgram : IDisposable
                 for (int i = 0; i < lightCount; i++) light += lightColors[i] * max(dot(n, towardLights[i]), 0.0);
                 colour.rgb *= light;
             }
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
             fragColor = colour;
             fragNormal = n;
-            fragLight = lightVP * world;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragLight = lightVP * (model * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -110,18 +122,24 @@ internal sealed class MeshProgram : IDisposable
 
     public Shader Shader => shader;
 
+    public bool Instanced => instanced;
+
     /// <summary>Compiles the shader on first use; false (after one warning) where it cannot.</summary>
     public bool Ready()
     {
         if (tried) return shader.Id != 0;
         tried = true;
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
+        shader = Raylib.LoadShaderFromMemory(header + VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             shader = default;
-            Log.Warning("Rendering: the mesh shader did not compile; drawing meshes through the batch, without shadows.");
+            Log.Warning(instanced
+                ? "Rendering: the instanced mesh shader did not compile; drawing repeated meshes one by one."
+                : "Rendering: the mesh shader did not compile; drawing meshes through the batch, without shadows.");
             return false;
         }
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         lit = Raylib.GetShaderLocation(shader, "lit");
         ambient = Raylib.GetShaderLocation(shader, "ambient");
         lightCount = Raylib.GetShaderLocation(shader, "lightCount");

@@ -78,10 +78,11 @@ internal sealed class SceneRenderer : IDisposable
             if (Casts(mask, r)) { any = true; break; }
         if (!any || !meshes.OnGpu || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
         foreach (var r in registry.MeshRenderers)
-            if (Casts(mask, r)) meshes.DrawDepth(r.Mesh!, r.Transform.LocalToWorldMatrix);
+            if (Casts(mask, r)) meshes.QueueDepth(r.Mesh!, r.Transform.LocalToWorldMatrix);
         if (debris is not null)
             foreach (var f in debris.Fragments)
-                if (f.IsAlive) meshes.DrawDepth(FragmentMesh(f), f.LocalToWorldMatrix);
+                if (f.IsAlive) meshes.QueueDepth(FragmentMesh(f), f.LocalToWorldMatrix);
+        meshes.Flush();
         shadows.EndDepthPass(framebuffer, width, height);
         return true;
     }
@@ -101,9 +102,10 @@ internal sealed class SceneRenderer : IDisposable
             var material = r.SharedMaterial ?? Defaults.Material;
             if (material.Transparent) blended.Add(new Blended(r, Depth(r, eye, forward), r.SortingOrder));
             else if (material.DoubleSided) doubleSided.Add(r);
-            else meshes.Draw(mesh, r.Transform.LocalToWorldMatrix, material);
+            else meshes.Queue(mesh, r.Transform.LocalToWorldMatrix, material);
         }
         if (debris is not null) DrawDebris(debris);
+        meshes.Flush();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -151,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!f.IsAlive) continue;
             debrisMaterial.Color = f.Color;
-            meshes.Draw(FragmentMesh(f), f.LocalToWorldMatrix, debrisMaterial);
+            meshes.Queue(FragmentMesh(f), f.LocalToWorldMatrix, debrisMaterial);
         }
     }
 

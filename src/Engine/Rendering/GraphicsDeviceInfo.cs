@@ -7,6 +7,12 @@ public sealed record GraphicsDeviceInfo(int VendorId, string Name, int MemoryMeg
 
     public static readonly GraphicsDeviceInfo Unknown = new(-1, "", -1);
 
+    static readonly string[] SoftwareRendererNames =
+        ["llvmpipe", "softpipe", "lavapipe", "SwiftShader", "Software Rasterizer", "Microsoft Basic Render", "GDI Generic"];
+
+    /// <summary>The picture is drawn by the processor (Mesa's llvmpipe and the like), not by a graphics card.</summary>
+    public bool IsSoftwareRenderer => SoftwareRendererNames.Any(n => Name.Contains(n, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The PCI vendor id of a driver's vendor text (Intel, NVIDIA, AMD); -1 for any other.</summary>
     public static int VendorIdOf(string? vendor)
     {

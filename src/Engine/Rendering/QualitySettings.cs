@@ -61,6 +61,13 @@ public sealed record QualitySettings
     /// <summary>Counts the changes of <see cref="Current"/>.</summary>
     public static int Version => Holder.Version;
 
+    /// <summary>Whether the level in force is one the player chose (now or in an earlier run).</summary>
+    public static bool ChosenByPlayer
+    {
+        get => Holder.ChosenByPlayer;
+        internal set => Holder.ChosenByPlayer = value;
+    }
+
     /// <summary>Switches to the level at <paramref name="index"/> of <see cref="Levels"/>; false (with a warning) for an unknown one.</summary>
     public static bool SetLevel(int index)
     {
@@ -79,5 +86,6 @@ public sealed record QualitySettings
     {
         public QualitySettings Settings = Levels[1];
         public int Version;
+        public bool ChosenByPlayer;
     }
 }

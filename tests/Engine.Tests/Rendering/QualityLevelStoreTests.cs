@@ -26,4 +26,25 @@ public sealed class QualityLevelStoreTests
         bool unknown = chosen is > 2 || chosen is null && stored is > 2;
         Assert.Equal(unknown, log.Lines.Any(l => l.Level == LogLevel.Warning));
     }
+
+    [Theory]
+    // renderer name, chosen, stored before, level in force after
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", null, null, 0)]
+    [InlineData("SwiftShader Device (Subzero)", null, null, 0)]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", 2, null, 2)]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", null, 1, 1)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", null, null, 1)]
+    [InlineData("", null, null, 1)]
+    public void A_software_renderer_starts_at_low_unless_the_player_chose_a_level(string renderer, int? chosen, int? stored, int applied)
+    {
+        using var rt = new Runtime();
+        var store = PreferencesStore.InMemory();
+        if (stored is { } s) store.SetInt("graphics.quality", s);
+
+        QualityLevelStore.Apply(store, chosen);
+        QualityLevelStore.FitDevice(new GraphicsDeviceInfo(-1, renderer, -1));
+
+        Assert.Same(QualitySettings.Levels[applied], QualitySettings.Current);
+        Assert.Equal(stored ?? chosen, store.HasKey("graphics.quality") ? store.GetInt("graphics.quality") : null);
+    }
 }
