@@ -53,7 +53,7 @@ public sealed class ResourceLibrary
     public byte[]? ReadStreamingBytes(string path)
     {
         if (StreamingAssetPath(path) is not { } file) return null;
-        try { return File.ReadAllBytes(file); }
+        try { return RegularFile.ReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Streaming asset \"{path}\" cannot be read: {e.Message}");
@@ -63,7 +63,7 @@ public sealed class ResourceLibrary
 
     static string? ReadText(string file, string what)
     {
-        try { return File.ReadAllText(file).Replace("\r\n", "\n", StringComparison.Ordinal); }
+        try { return RegularFile.ReadAllText(file).Replace("\r\n", "\n", StringComparison.Ordinal); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{what} {file} cannot be read: {e.Message}");

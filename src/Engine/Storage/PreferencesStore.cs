@@ -84,7 +84,7 @@ public sealed class PreferencesStore
         string? damage;
         try
         {
-            entries = PreferencesFile.Parse(File.ReadAllBytes(path), out damage);
+            entries = PreferencesFile.Parse(RegularFile.ReadAllBytes(path), out damage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

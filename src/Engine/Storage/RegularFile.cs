@@ -84,4 +84,39 @@ public static class RegularFile
     static string Megabytes(long bytes) => bytes >= 1024 * 1024
         ? $"{bytes / (1024.0 * 1024.0):0.#} MB"
         : $"{bytes} bytes";
+
+    // Whole files that the game takes in (preferences, scripts, content): the kind is asked of the
+    // system without opening the file, so a pipe, a device or a link to one is refused exactly.
+
+    /// <summary>The largest file any reader takes in.</summary>
+    public const long DefaultMaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>The bytes of <paramref name="path"/>; throws <see cref="IOException"/> with a one-line reason when it is not a readable regular file within the cap.</summary>
+    public static byte[] ReadAllBytes(string path, long maxBytes = DefaultMaxBytes)
+    {
+        var facts = FileFacts.Of(path);
+        if (facts.Kind == FileKind.Missing) throw new FileNotFoundException($"{path} does not exist", path);
+        if (facts.Kind != FileKind.Regular) throw new IOException($"{path} is not a regular file");
+        if (facts.Size > maxBytes) throw new IOException($"{path} is {facts.Size} bytes, more than the {maxBytes} taken");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        // The file may grow between the check and the read: never read past the cap.
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + n > maxBytes) throw new IOException($"{path} is more than the {maxBytes} bytes taken");
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The text of <paramref name="path"/> as UTF-8 (a byte order mark dropped), under the same rules.</summary>
+    public static string ReadAllText(string path, long maxBytes = DefaultMaxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        var span = bytes.AsSpan();
+        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
+        return System.Text.Encoding.UTF8.GetString(span);
+    }
 }

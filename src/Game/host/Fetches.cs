@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>Fetches done off the main thread; the result is read on it once the task has ended.</summary>
@@ -41,7 +43,7 @@ internal static class Fetches
         }
         else
         {
-            try { fetch.downloadHandler = new DownloadHandler(await System.IO.File.ReadAllBytesAsync(file).ConfigureAwait(false)); }
+            try { fetch.downloadHandler = new DownloadHandler(await Task.Run(() => RegularFile.ReadAllBytes(file)).ConfigureAwait(false)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fetch.error = e.Message; }
         }
         fetch.isDone = true;

@@ -46,7 +46,7 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         string json;
-        try { json = File.ReadAllText(path); }
+        try { json = RegularFile.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InputScriptException($"input script \"{path}\" cannot be read: {e.Message}");

@@ -10,6 +10,8 @@ internal static class PrivateFiles
 {
     const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     const UnixFileMode FolderMode = FileMode | UnixFileMode.UserExecute;
+    /// <summary>A secret or a key is a few hundred bytes.</summary>
+    const long MaxBytes = 64 * 1024;
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -32,7 +34,7 @@ internal static class PrivateFiles
     /// <summary>The file's bytes, or none when it is missing or unreadable.</summary>
     public static byte[]? Read(string path)
     {
-        try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
+        try { return File.Exists(path) ? RegularFile.ReadAllBytes(path, MaxBytes) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
