@@ -88,6 +88,22 @@ public sealed class PhysicsWorld2D : IEngineSystem
         Flush();
     }
 
+    /// <summary>
+    /// A hash of the exact position, angle, velocity and spin of every piece in the order the pieces
+    /// joined the world: two runs agree on it only when they ended in the very same state.
+    /// </summary>
+    public ulong StateHash()
+    {
+        var hash = new StateHasher();
+        foreach (var rb in bodies)
+        {
+            var p = rb.Position;
+            var v = rb.Velocity;
+            hash.Add(p.X).Add(p.Y).Add(rb.Rotation).Add(v.X).Add(v.Y).Add(rb.AngularVelocity);
+        }
+        return hash.Value;
+    }
+
     /// <summary>Applies pending changes and moves bodies whose transforms were set since the last step.</summary>
     public void SyncTransforms()
     {

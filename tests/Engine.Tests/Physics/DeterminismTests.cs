@@ -3,17 +3,19 @@ using InkDuel.Engine;
 
 namespace InkDuel.Engine.Tests.Physics;
 
+/// <summary>
+/// A scene of stacked, welded, broken and pushed bodies ends in one exact state, pinned here, so any
+/// change to the physics shows. When a change is meant to move it, update the value and add a line
+/// to the list below saying why.
+/// </summary>
 public sealed class DeterminismTests
 {
-    [Fact]
-    public void Same_scene_stepped_twice_gives_the_same_body_positions()
-    {
-        ulong first = Run();
-        ulong second = Run();
-        Assert.Equal(first, second);
-    }
+    // Why the pinned value last changed:
+    // - first pinned.
+    const ulong Pinned = 0xE7D9B3977BFE687EUL;
 
-    static ulong Run()
+    [Fact]
+    public void Stacked_welded_broken_and_pushed_bodies_end_in_the_pinned_state()
     {
         using var s = new PhysicsScene();
         s.Ground(new Vector2(0, -0.5f), new Vector2(40, 1));
@@ -31,16 +33,7 @@ public sealed class DeterminismTests
         bodies[9].ApplyImpulse(new Vector2(3, 1));
         s.Steps(120);
 
-        ulong hash = 14695981039346656037UL;
-        foreach (var b in bodies)
-        {
-            var p = b.Transform.Position;
-            foreach (float f in new[] { p.X, p.Y, b.Rotation })
-            {
-                hash ^= BitConverter.SingleToUInt32Bits(f);
-                hash *= 1099511628211UL;
-            }
-        }
-        return hash;
+        ulong hash = s.World.StateHash();
+        Assert.True(hash == Pinned, $"the end state changed: hash 0x{hash:X16}, pinned 0x{Pinned:X16}");
     }
 }

@@ -9,7 +9,10 @@ namespace InkDuel.Game.Tests.Combat;
 [Collection(DuelCollection.Name)]
 public sealed class DuelTests
 {
-    sealed record Outcome(RiderEnding Player, RiderEnding Enemy, float Seconds, long Hash);
+    sealed record Outcome(RiderEnding Player, RiderEnding Enemy, int Frames, ulong Hash)
+    {
+        public float Seconds => Frames / 60f;
+    }
 
     static Outcome Play(int seed, string enemy, float seconds = 30f)
     {
@@ -29,20 +32,8 @@ public sealed class DuelTests
             bot.BeforeFrame();
             w.Tick();
         }
-        return new Outcome(player.Ending, opponent.Ending, frames / 60f, Hash());
-    }
-
-    /// <summary>The positions of every body, to the millimetre.</summary>
-    static long Hash()
-    {
-        long h = 17;
-        foreach (var rb in GameObject.FindObjectsOfType<Rigidbody2D>())
-        {
-            var p = rb.Position;
-            h = h * 31 + (long)MathF.Round(p.X * 1000f);
-            h = h * 31 + (long)MathF.Round(p.Y * 1000f);
-        }
-        return h;
+        var hash = new StateHasher().Add(Physics2D.World.StateHash()).Add((long)player.Ending).Add((long)opponent.Ending).Add(frames);
+        return new Outcome(player.Ending, opponent.Ending, frames, hash.Value);
     }
 
     [Theory]
@@ -56,11 +47,19 @@ public sealed class DuelTests
         Assert.InRange(o.Seconds, 2f, 30f);
     }
 
+    // Why the pinned value last changed:
+    // - first pinned.
+    const ulong Pinned = 0x094D5DDEE69CB98CUL;
+
+    /// <summary>
+    /// The end state of a seeded duel (every body's pose and velocity, both riders' endings, the
+    /// length) is pinned, so any change to physics or rules shows. When a change is meant to move it,
+    /// update the value and add a line above saying why.
+    /// </summary>
     [Fact]
-    public void The_same_seed_and_input_give_the_same_duel()
+    public void A_seeded_duel_ends_in_the_pinned_state()
     {
-        var a = Play(11, "Prefabs/Enemies/EnemyCart_48", seconds: 6f);
-        var b = Play(11, "Prefabs/Enemies/EnemyCart_48", seconds: 6f);
-        Assert.Equal(a, b);
+        var o = Play(11, "Prefabs/Enemies/EnemyCart_48");
+        Assert.True(o.Hash == Pinned, $"the end state changed: hash 0x{o.Hash:X16}, pinned 0x{Pinned:X16} ({o})");
     }
 }

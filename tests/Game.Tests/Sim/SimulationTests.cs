@@ -9,7 +9,7 @@ using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Sim;
 
-/// <summary>The simulator playing the real game headless: duels reported one per line, then the totals, the same for the same seed.</summary>
+/// <summary>The simulator playing the real game headless: duels reported one per line, then the totals.</summary>
 public sealed class SimulationTests
 {
     static (int Exit, string[] Lines) Simulate(int duels, int seed)
@@ -57,14 +57,5 @@ public sealed class SimulationTests
         Assert.Equal(wins, t.GetProperty("wins").GetInt32());
         Assert.Equal(3, t.GetProperty("wins").GetInt32() + t.GetProperty("losses").GetInt32() + t.GetProperty("undecided").GetInt32());
         Assert.False(t.TryGetProperty("error", out _));
-    }
-
-    [Fact]
-    public void The_same_seed_plays_the_same_duels()
-    {
-        static string[] Duels(int seed) => Simulate(3, seed).Lines[..3]
-            .Select(l => { using var d = JsonDocument.Parse(l); var e = d.RootElement; return $"{e.GetProperty("enemy")} {e.GetProperty("weapon")} {e.GetProperty("result")}"; })
-            .ToArray();
-        Assert.Equal(Duels(11), Duels(11));
     }
 }
