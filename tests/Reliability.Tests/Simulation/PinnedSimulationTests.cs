@@ -14,7 +14,8 @@ public sealed class PinnedSimulationTests
 {
     // Why the pinned value last changed:
     // - first pinned.
-    const ulong Pinned = 0x59ACDD4D5829FD61UL;
+    // - the bot buys the cheapest upgrade its coins pay for between duels.
+    const ulong Pinned = 0xF7FC3AA708CFBCE2UL;
 
     [Fact]
     public void A_seed_plays_the_pinned_duels()
