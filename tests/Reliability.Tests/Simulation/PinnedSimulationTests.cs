@@ -15,7 +15,8 @@ public sealed class PinnedSimulationTests
     // Why the pinned value last changed:
     // - first pinned.
     // - the bot buys the cheapest upgrade its coins pay for between duels.
-    const ulong Pinned = 0xF7FC3AA708CFBCE2UL;
+    // - drawing stays inside the drawing area and pays only for what it draws.
+    const ulong Pinned = 0xAE27C7657CA15FC1UL;
 
     [Fact]
     public void A_seed_plays_the_pinned_duels()
