@@ -35,7 +35,7 @@ public sealed class CannonLauncherScript : Component
 
     protected override void Update()
     {
-        if (counter != 0 || !Duel.Playing) return;
+        if (counter != 0 || !LiveGame.Playing) return;
         StartShooting();
         counter = 1;
     }
@@ -58,11 +58,11 @@ public sealed class CannonLauncherScript : Component
     /// </summary>
     public void LaunchProjectile()
     {
-        if (!Duel.Playing) return;
+        if (!LiveGame.Playing) return;
         var from = shootingPoint ?? Transform;
         var shot = Prefab.Instantiate(projectile, null, from.Position, from.Rotation);
         muzzle?.Play();
-        Duel.PlayOneOf(Duel.Shot);
+        LiveGame.PlayOneOf(LiveGame.Shot);
         var m = Transform.LocalToWorldMatrix;
         var dir = new Vector2(m.M11, m.M12);
         dir = dir.LengthSquared() > 1e-12f ? Vector2.Normalize(dir) : Vector2.UnitX;

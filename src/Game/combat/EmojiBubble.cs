@@ -14,8 +14,8 @@ public sealed class EmojiBubble : Component
 
     protected override void OnEnable()
     {
-        if (Duel.Is(GameController.States.gameover)) Lose();
-        else if (Duel.Is(GameController.States.win)) Win();
+        if (LiveGame.Is(GameController.States.gameover)) Lose();
+        else if (LiveGame.Is(GameController.States.win)) Win();
     }
 
     /// <summary>The player won: the opponent reacts with one of <see cref="winEmojis"/>.</summary>
@@ -25,7 +25,7 @@ public sealed class EmojiBubble : Component
 
     void React(string[] pictures)
     {
-        if (Duel.Game?.currEnemy.enemy?.seat is { } seat && EngineObject.Alive(seat))
+        if (LiveGame.Game?.currEnemy.enemy?.seat is { } seat && EngineObject.Alive(seat))
         {
             Transform.SetParent(seat.Transform, false);
             Transform.LocalPosition = Vector3.Zero;

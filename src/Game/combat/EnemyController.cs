@@ -31,19 +31,19 @@ public sealed class EnemyController : Component
     /// <summary>Seconds left in the current step of the pattern.</summary>
     public float timer;
 
-    bool Patterned => Duel.Flags.newAI || cart is { isHard: true };
+    bool Patterned => LiveGame.Flags.newAI || cart is { isHard: true };
 
     protected override void Start()
     {
         cart = GetComponent<Cart>();
-        playerController = Duel.Level?.player?.GetComponent<PlayerController>();
-        var flags = Duel.Flags;
+        playerController = LiveGame.Level?.player?.GetComponent<PlayerController>();
+        var flags = LiveGame.Flags;
         mult = 0.5f;
         if (flags.speed1_3) mult = 0.65f;
         if (flags.speed1_5) mult = 0.75f;
         if (flags.speed1_75) mult = 0.875f;
         if (Patterned) mult = 0.875f;
-        if (flags.incremental && Duel.Upgrades is { } upgrades)
+        if (flags.incremental && LiveGame.Upgrades is { } upgrades)
             foreach (var p in GetComponentsInChildren<Piece>())
                 p.SetEnemyHp(upgrades.hpMultiplicator, upgrades.hpReductionMultiplicator);
         if (agressive == 0f) agressive = EngineRandom.Range(0f, 1f) < 0.5f ? -1f : 1f;
@@ -53,7 +53,7 @@ public sealed class EnemyController : Component
     public void onPlayerChangeDir()
     {
         if (timer == 0f) timer = 1f;
-        if (Duel.Flags.newAI) return;
+        if (LiveGame.Flags.newAI) return;
         Tween.DelayedCall(EngineRandom.Range(MinReaction, MaxReaction), Mirror).SetTarget(this);
     }
 
@@ -63,7 +63,7 @@ public sealed class EnemyController : Component
 
     protected override void FixedUpdate()
     {
-        if (!Duel.Playing || cart is null) return;
+        if (!LiveGame.Playing || cart is null) return;
         if (Patterned) StepPattern();
         KeepInArena();
         if (goDir == 0f) return;

@@ -45,10 +45,10 @@ public sealed class PlayerController : Component
     protected override void Start()
     {
         cart = GetComponent<Cart>();
-        enemyController = Duel.Level?.enemy?.GetComponent<EnemyController>();
+        enemyController = LiveGame.Level?.enemy?.GetComponent<EnemyController>();
         wheels = GetComponentsInChildren<WheelVisual>().ToArray();
-        var flags = Duel.Flags;
-        if (flags.incremental && Duel.Upgrades is { } upgrades)
+        var flags = LiveGame.Flags;
+        if (flags.incremental && LiveGame.Upgrades is { } upgrades)
         {
             Log.Info($"health level {upgrades.lvlHealth}");
             foreach (var p in GetComponentsInChildren<Piece>())
@@ -69,7 +69,7 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (!Duel.Playing) return;
+        if (!LiveGame.Playing) return;
         FindSmoke();
         var pointer = Input.PointerPosition;
         if (fullSpeedKeys) DriveByKeys(pointer);
@@ -108,7 +108,7 @@ public sealed class PlayerController : Component
 
     void SpinWheels()
     {
-        if (Duel.Flags.rotatingWheels)
+        if (LiveGame.Flags.rotatingWheels)
             foreach (var w in wheels) w.RotateWheels(speed * goDir * 10f);
     }
 
@@ -156,8 +156,8 @@ public sealed class PlayerController : Component
 
     protected override void FixedUpdate()
     {
-        if (!Duel.Playing || cart is null || goDir == 0) return;
-        float moment = Duel.Flags.moment30 ? 30f : 20f;
+        if (!LiveGame.Playing || cart is null || goDir == 0) return;
+        float moment = LiveGame.Flags.moment30 ? 30f : 20f;
         var right = Transform.Right;
         var dir = new Vector2(right.X, right.Y) * goDir;
         foreach (var w in cart.wheels)

@@ -50,16 +50,16 @@ public partial class Rider : Component, ICollisionEnter2D
 
     protected override void Start()
     {
-        lm = Duel.Level ?? GameObject.FindObjectOfType<LevelManager>();
+        lm = LiveGame.Level ?? GameObject.FindObjectOfType<LevelManager>();
         seat = GetComponent<Piece>();
-        multiCamera = Duel.Game?.multiCamera ?? GameObject.FindObjectOfType<MultipleTargetCamera>();
+        multiCamera = LiveGame.Game?.multiCamera ?? GameObject.FindObjectOfType<MultipleTargetCamera>();
     }
 
     /// <summary>Hit points for a hit-point duel: one per ten wins for the opponent, one per five health levels for the player.</summary>
     public void OnGameStarted()
     {
-        hp = maxHp = isEnemy ? Duel.GamesWin / 10 + 1 : (Duel.Upgrades?.lvlHealth ?? 1) / 5 + 1;
-        var ui = Duel.Game?.uiManager ?? UIManager.instance;
+        hp = maxHp = isEnemy ? LiveGame.GamesWin / 10 + 1 : (LiveGame.Upgrades?.lvlHealth ?? 1) / 5 + 1;
+        var ui = LiveGame.Game?.uiManager ?? UIManager.instance;
         hpBar = (isEnemy ? ui?.enemyHPBar : ui?.playerHPBar)?.ParentRectTransform;
         barCanvas = hpBar?.GetComponentInParent<Canvas>();
         hpBar?.GameObject.SetActive(true);
@@ -73,13 +73,13 @@ public partial class Rider : Component, ICollisionEnter2D
     {
         if (cooldown < 0f) cooldown = 0f;
         else if (cooldown > 0f) cooldown -= Time.DeltaTime;
-        if (Transform.Position.Y < FallHeight && Duel.Playing) Fell();
-        if (Duel.Flags.incremental && hpBar is not null) FollowWithBar();
+        if (Transform.Position.Y < FallHeight && LiveGame.Playing) Fell();
+        if (LiveGame.Flags.incremental && hpBar is not null) FollowWithBar();
     }
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!Duel.Playing) return;
+        if (!LiveGame.Playing) return;
         if (collision.GameObject.CompareTag("Ground")) Grounded();
         else if (SeatAlive && cooldown <= 0f && GameLayers.CanPierce(PieceObject(collision).Layer)
                  && PieceObject(collision).GetComponent<Weapon>() is not null)
@@ -89,17 +89,17 @@ public partial class Rider : Component, ICollisionEnter2D
     void Fell()
     {
         if (!Report(RiderEnding.Fell)) return;
-        Duel.Play("waterSplash");
+        LiveGame.Play("waterSplash");
         if (isEnemy)
         {
-            Duel.Quests?.OnGameEnded(true, true, false);
-            Duel.Game?.Win();
+            LiveGame.Quests?.OnGameEnded(true, true, false);
+            LiveGame.Game?.Win();
             ZoomLater(SplashZoomDelay, c => c.VictoryFallZoom());
         }
         else
         {
-            Duel.Quests?.OnGameEnded(false, false, false);
-            Duel.Game?.Lose();
+            LiveGame.Quests?.OnGameEnded(false, false, false);
+            LiveGame.Game?.Lose();
             ZoomLater(ZoomDelay, c => c.LossFallZoom());
         }
     }
@@ -112,7 +112,7 @@ public partial class Rider : Component, ICollisionEnter2D
     /// <summary>The seat broke under the rider: during the fight the rider falls, which ends the duel as a ground contact does.</summary>
     public void OnSeatBroken()
     {
-        if (Duel.Playing) FallOff(RiderEnding.SeatBroken);
+        if (LiveGame.Playing) FallOff(RiderEnding.SeatBroken);
     }
 
     void FallOff(RiderEnding ending)
@@ -125,18 +125,18 @@ public partial class Rider : Component, ICollisionEnter2D
             circle.Transform.Rotation = Quaternion.Identity;
             circle.Play();
         }
-        Duel.Play("dropFail");
+        LiveGame.Play("dropFail");
         LetGo();
-        if (Duel.Flags.incremental)
+        if (LiveGame.Flags.incremental)
         {
             hp = 0;
             UpdateHpBar();
         }
-        Duel.Quests?.OnGameEnded(isEnemy, false, true);
+        LiveGame.Quests?.OnGameEnded(isEnemy, false, true);
         if (isEnemy)
         {
             Log.Info("WIN!");
-            Duel.Game?.Win();
+            LiveGame.Game?.Win();
             Haptics.Success();
             ZoomLater(ZoomDelay, c => c.LossFallZoom());
         }
@@ -144,7 +144,7 @@ public partial class Rider : Component, ICollisionEnter2D
         {
             Log.Info("LOSE!");
             Haptics.Failure();
-            Duel.Game?.Lose();
+            LiveGame.Game?.Lose();
             ZoomLater(ZoomDelay, c => c.VictoryFallZoom());
         }
     }
@@ -154,9 +154,9 @@ public partial class Rider : Component, ICollisionEnter2D
         cooldown = 0.2f;
         Haptics.Heavy();
         bloodPS?.Play();
-        Duel.PlayOneOf(Duel.Pierce);
-        bool incremental = Duel.Flags.incremental;
-        if (isEnemy) Duel.Quests?.OnEnemyStabbed();
+        LiveGame.PlayOneOf(LiveGame.Pierce);
+        bool incremental = LiveGame.Flags.incremental;
+        if (isEnemy) LiveGame.Quests?.OnEnemyStabbed();
         if (incremental)
         {
             hp -= 1;
@@ -168,14 +168,14 @@ public partial class Rider : Component, ICollisionEnter2D
         {
             if (!incremental) Log.Info("headshot WIN!");
             Piece.PieceOf(collision.OtherCollider)?.collideCritical?.Play();
-            Duel.Quests?.OnGameEnded(true, false, false);
-            Duel.Game?.Win();
+            LiveGame.Quests?.OnGameEnded(true, false, false);
+            LiveGame.Game?.Win();
         }
         else
         {
-            Duel.Quests?.OnGameEnded(false, false, false);
+            LiveGame.Quests?.OnGameEnded(false, false, false);
             if (!incremental) Log.Info("headshot LOSE!");
-            Duel.Game?.Lose();
+            LiveGame.Game?.Lose();
         }
         ZoomLater(ZoomDelay, c => c.VictoryZoom());
         BreakOwnWeapons();

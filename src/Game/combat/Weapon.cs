@@ -22,6 +22,6 @@ public partial class Weapon : Component
 
     protected override void Start()
     {
-        if (Duel.Flags.pokeyWeapons) pokeAnim = GetComponent<PokeAnimation>();
+        if (LiveGame.Flags.pokeyWeapons) pokeAnim = GetComponent<PokeAnimation>();
     }
 }

@@ -25,7 +25,7 @@ public sealed class WheelVisual : Component, ISpeedLook
 
     protected override void Awake()
     {
-        if (!Duel.Flags.rotatingWheels) return;
+        if (!LiveGame.Flags.rotatingWheels) return;
         if (GetComponent<Piece>() is { } piece) piece.damage = RotatingWheelDamage;
         if (tireVisuals.Length > 3) tireVisuals[3].SetActive(true);
     }
@@ -36,7 +36,7 @@ public sealed class WheelVisual : Component, ISpeedLook
         if (tireVisuals.Length < 2 || rimVisuals.Length < 2) return;
         foreach (var t in tireVisuals) t.SetActive(false);
         foreach (var r in rimVisuals) r.SetActive(false);
-        int s = Duel.Upgrades?.lvlSpeed ?? 1;
+        int s = LiveGame.Upgrades?.lvlSpeed ?? 1;
         var shownTire = tireVisuals[Math.Min(s / (2 * tireVisuals.Length), tireVisuals.Length - 1)];
         var shownRim = rimVisuals[s / 2 % rimVisuals.Length];
         shownTire.SetActive(true);

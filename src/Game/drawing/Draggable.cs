@@ -23,7 +23,7 @@ public sealed class Draggable : Component
 
     public bool isForceDragable { get; set; }
 
-    bool Allowed => (isForceDragable || Duel.Flags.creativeMode) && Duel.Drawing;
+    bool Allowed => (isForceDragable || LiveGame.Flags.creativeMode) && LiveGame.Drawing;
 
     protected override void Awake()
     {
@@ -62,7 +62,7 @@ public sealed class Draggable : Component
     {
         if (!PointerWorld.TryGet(out var p)) return;
         Transform.Position = posStart + (new Vector3(p, 0f) - posMouseStart);
-        if (piece is null || Duel.Game?.drawSystem is not { cart: { } drawCart } draw) return;
+        if (piece is null || LiveGame.Game?.drawSystem is not { cart: { } drawCart } draw) return;
         cart ??= drawCart;
         bool conn = NearAnother(cart);
         if (conn != piece.check) draw.MarkLink(piece, conn);
@@ -86,6 +86,6 @@ public sealed class Draggable : Component
         isNowDragging = false;
         Haptics.Medium();
         if (piece?.outline is { } o) o.Tint(piece.check ? Color.Green : Color.White);
-        Duel.Game?.HideDrawTutor();
+        LiveGame.Game?.HideDrawTutor();
     }
 }

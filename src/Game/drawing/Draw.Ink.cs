@@ -26,7 +26,7 @@ public partial class Draw
         set
         {
             ink = value;
-            bool doublePot = Duel.Flags.doubleInkpot;
+            bool doublePot = LiveGame.Flags.doubleInkpot;
             if (value < 0f)
             {
                 ink = 0f;
@@ -41,8 +41,8 @@ public partial class Draw
 
     void OutOfInk(bool doublePot)
     {
-        Duel.Play("outOfInk");
-        Duel.Stop("scribble");
+        LiveGame.Play("outOfInk");
+        LiveGame.Stop("scribble");
         if (inkPot is not null)
         {
             ShakeGauge(inkPot);
@@ -57,7 +57,7 @@ public partial class Draw
     /// <summary>Fills the ink for the ink level of the loaded record.</summary>
     void FillInk()
     {
-        int level = Duel.Game?.loadedData.lvlInk ?? 1;
+        int level = LiveGame.Game?.loadedData.lvlInk ?? 1;
         float x = inkStart + inkStep * (level - 1);
         if (inkPot is not null)
         {
@@ -72,7 +72,7 @@ public partial class Draw
 
     public void ArrangeInkpots()
     {
-        if (!Duel.Flags.doubleInkpot)
+        if (!LiveGame.Flags.doubleInkpot)
         {
             foreach (var pot in inkpots) pot?.GameObject.SetActive(false);
             return;
@@ -98,7 +98,7 @@ public partial class Draw
 
     public void UpdateInkpots()
     {
-        if (!Duel.Flags.doubleInkpot) return;
+        if (!LiveGame.Flags.doubleInkpot) return;
         int k = inkpotMax == 0 ? 0 : (int)ink / inkpotMax;
         if (k != 0 && inkpots[0] is { } first && first.Value != inkpotMax) first.Value = inkpotMax;
         Log.Info(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -108,7 +108,7 @@ public partial class Draw
     /// <summary>Called by the ink upgrade after it raised the ink and before it raises <see cref="inkMax"/>.</summary>
     public void UpgradeInkpots()
     {
-        if (!Duel.Flags.doubleInkpot || inkpotMax == 0) return;
+        if (!LiveGame.Flags.doubleInkpot || inkpotMax == 0) return;
         int k = inkMax / inkpotMax;
         if (k < 0 || k >= inkpots.Length || inkpots[k] is not { } pot) return;
         pot.MaxValue = inkMax + inkStep;

@@ -18,7 +18,7 @@ public partial class Draw
                 Tween.Kill(item.Transform, complete: true);
                 item.Transform.TweenPunchScale(new Vector3(0.25f), 0.5f, 10, 1f);
                 Haptics.Medium();
-                Duel.Play("itemConnected");
+                LiveGame.Play("itemConnected");
             }
             if (item.outline is { } o) o.Tint(Color.Green);
         }

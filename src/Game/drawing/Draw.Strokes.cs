@@ -99,7 +99,7 @@ public partial class Draw
         {
             if (EngineObject.Alive(seg)) seg.GameObject.SetActive(true);
             Haptics.Light();
-            Duel.Play("newSegment", pitch);
+            LiveGame.Play("newSegment", pitch);
         }));
     }
 
@@ -124,7 +124,7 @@ public partial class Draw
         // a stroke taken back before it had fully appeared allows nothing
         if (!allowFight || (segments.Count > 0 && !strokes.Exists(s => s.Segments == segments))) return;
         CanFight = true;
-        Duel.Game?.AllowFight();
+        LiveGame.Game?.AllowFight();
     }
 
     /// <summary>Joins the drawing to the cart's own parts; the cart's activation then sets everything moving.</summary>
@@ -161,7 +161,7 @@ public partial class Draw
             Tween.To(() => pot.Value, v => pot.Value = v, pot.MaxValue, 0.5f).SetTarget(pot);
             captions.Show(outOfInk: false);
         }
-        if (Duel.Flags.doubleInkpot && inkpots[0] is { } first)
+        if (LiveGame.Flags.doubleInkpot && inkpots[0] is { } first)
         {
             var captions = firstCaptions.Of(first);
             captions.Colour(Color.White);

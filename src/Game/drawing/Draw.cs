@@ -67,7 +67,7 @@ public partial class Draw : Component
 
     protected override void Update()
     {
-        var game = Duel.Game;
+        var game = LiveGame.Game;
         if (game is null || game.isUIClicked() || game.State != GameController.States.draw) return;
         if (!PointerWorld.TryGet(out var at)) return;
         var p = new Vector3(at, StrokeDepth);
@@ -79,7 +79,7 @@ public partial class Draw : Component
         if (Input.PointerUp && line is { PositionCount: > 0 } && isNowDrawing)
         {
             FinalizeDraw(false);
-            Duel.Stop("scribble");
+            LiveGame.Stop("scribble");
         }
     }
 
@@ -90,7 +90,7 @@ public partial class Draw : Component
     bool Press(Vector2 at, Vector3 p)
     {
         var hit = Physics2D.Raycast(at, Vector2.Zero).Collider;
-        if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || Duel.Flags.creativeMode)) return false;
+        if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || LiveGame.Flags.creativeMode)) return false;
         if (!Takes(at))
         {
             DrawTips.Show(DrawTips.OutsideArea);
@@ -105,14 +105,14 @@ public partial class Draw : Component
             toldOutOfInk = false;
             cursor?.SetActive(true);
             Haptics.Heavy();
-            Duel.Play("scribble");
+            LiveGame.Play("scribble");
             UIManager.instance?.whileDrawing();
         }
         else
         {
             if (inkPot is not null) ShakeGauge(inkPot);
-            Duel.Play("outOfInk");
-            Duel.Stop("scribble");
+            LiveGame.Play("outOfInk");
+            LiveGame.Stop("scribble");
         }
         return true;
     }
@@ -145,7 +145,7 @@ public partial class Draw : Component
         {
             if (ink > 0f && Vector3.Distance(l.GetPosition(l.PositionCount - 1), p) > 0f) Append(l, p);
             FinalizeDraw(false);
-            Duel.Stop("scribble");
+            LiveGame.Stop("scribble");
         }
     }
 
@@ -164,6 +164,6 @@ public partial class Draw : Component
         Ink = 0f;
         if (toldOutOfInk) return;
         toldOutOfInk = true;
-        OutOfInk(Duel.Flags.doubleInkpot);
+        OutOfInk(LiveGame.Flags.doubleInkpot);
     }
 }

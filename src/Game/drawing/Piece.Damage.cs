@@ -22,7 +22,7 @@ public partial class Piece : ICollisionEnter2D
         if (dealt > 20f)
         {
             Haptics.Light();
-            Duel.PlayOneOf(Duel.Block);
+            LiveGame.PlayOneOf(LiveGame.Block);
         }
         if (f > 0.2f && f < 0.9f) collidePS?.Play();
         else if (f >= 0.9f) collideStrongPS?.Play();
@@ -56,8 +56,8 @@ public partial class Piece : ICollisionEnter2D
     {
         alive = false;
         damage = 0f;
-        Duel.PlayOneOf(Duel.BreakSegment);
-        if (cart is not null && cart == Duel.Level?.enemy)
+        LiveGame.PlayOneOf(LiveGame.BreakSegment);
+        if (cart is not null && cart == LiveGame.Level?.enemy)
             Tween.DelayedCall(1f, Monetize).SetTarget(this);
         GameObject.SetLayerRecursively(GameLayers.DeadParts);
         foreach (var j in GameObject.GetComponents<FixedJoint2D>()) j.Break();
@@ -66,20 +66,20 @@ public partial class Piece : ICollisionEnter2D
         foreach (var j in cart.GetComponentsInChildren<FixedJoint2D>())
             if (j.ConnectedBody == rb && rb is not null) j.Break();
         // A broken seat stays whole so that its rider is seen to fall with it.
-        if (GetComponent<Rider>() is { } rider && Duel.Playing)
+        if (GetComponent<Rider>() is { } rider && LiveGame.Playing)
         {
             rider.OnSeatBroken();
             return;
         }
         if (!cart.pieces.Contains(this)) return;
-        var flags = Duel.Flags;
+        var flags = LiveGame.Flags;
         if (flags.balls3D) PieceDebris.Ball(this);
         if (flags.break3D) PieceDebris.Shatter(this);
     }
 
     void ReportLoss()
     {
-        if (Duel.Quests is not { } quests || cart?.seat?.GetComponent<Rider>() is not { } rider) return;
+        if (LiveGame.Quests is not { } quests || cart?.seat?.GetComponent<Rider>() is not { } rider) return;
         if (rider.isEnemy)
         {
             quests.TriggerEvent(QuestType.DestroyXSegments, 1);

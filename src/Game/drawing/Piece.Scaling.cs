@@ -15,9 +15,9 @@ public partial class Piece
     /// <summary>A broken opponent piece becomes a coin on every tenth duel (always with the `coins` flag).</summary>
     public void Monetize()
     {
-        int w = Duel.GamesWin;
+        int w = LiveGame.GamesWin;
         bool tenth = w > 0 && (w + 1) % 10 == 0;
-        if (!tenth && !Duel.Flags.coins) return;
+        if (!tenth && !LiveGame.Flags.coins) return;
         var coin = CoinSpawner.Spawn(Transform.Position, Transform.Rotation);
         if (coin.GetComponent<Rigidbody2D>() is { } body)
             body.ApplyImpulse(new Vector2(0f, 1f) + new Vector2(0.5f, 0f) * EngineRandom.Range(-1f, 1f));
@@ -31,11 +31,11 @@ public partial class Piece
     /// </summary>
     public void SetEnemyHp(int hpMultiplicator, int hpReductionMultiplicator)
     {
-        int fives = Duel.GamesWin / 5;
-        int speed = Duel.Upgrades?.lvlSpeed ?? 1;
+        int fives = LiveGame.GamesWin / 5;
+        int speed = LiveGame.Upgrades?.lvlSpeed ?? 1;
         hp = MathF.Max(1f, hp + hpMultiplicator / 100f * hp * fives - hpReductionMultiplicator / 100f * hp * speed);
         baseHP = hp;
-        if (Duel.Game?.enemyColors is { Length: > 0 } colours && GetComponentInChildren<MeshRenderer>() is { } r)
+        if (LiveGame.Game?.enemyColors is { Length: > 0 } colours && GetComponentInChildren<MeshRenderer>() is { } r)
             r.Material.Color = colours[fives % colours.Length];
         Log.Info($"enemy hp{hp}");
     }
@@ -46,8 +46,8 @@ public partial class Piece
     /// </summary>
     public void SetPlayerHp(int hpMultiplicator, int hpReductionMultiplicator)
     {
-        int fives = Duel.GamesWin / 5;
-        int health = Duel.Upgrades?.lvlHealth ?? 1;
+        int fives = LiveGame.GamesWin / 5;
+        int health = LiveGame.Upgrades?.lvlHealth ?? 1;
         hp = MathF.Max(1f, hp + hpMultiplicator / 100f * hp * health - hpReductionMultiplicator / 100f * fives * hp);
         baseHP = hp;
         Log.Info($"player hp{hp}");

@@ -13,7 +13,7 @@ public partial class Piece
         if (visuals.Length < 2) return;
         foreach (var v in visuals)
             if (v is { ActiveSelf: true }) v.SetActive(false);
-        int level = Duel.Upgrades?.lvlHealth ?? 1;
+        int level = LiveGame.Upgrades?.lvlHealth ?? 1;
         var chosen = visuals[Math.Min(level / 2, visuals.Length - 1)];
         chosen.SetActive(true);
         currentVisual = chosen.GetComponent<PieceVisual>();

@@ -46,7 +46,7 @@ public static class EconomyUiBuilder
         var claimSize = new Vector2(340f, 140f);
         ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, "领取", view.ClaimBtn, 48f);
         var triple = ButtonFactory.Create("Claim_x3", card, Anchor.Center, new Vector2(200f, -210f), claimSize, ButtonStyle.Video, "三倍领取", view.TripleCoinRV, 48f);
-        Pieces.VideoTag(triple.Transform, 56f, "VideoBadge");
+        SharedWidgets.VideoTag(triple.Transform, 56f, "VideoBadge");
         view.btnClaim_x3 = triple.GameObject;
         view.view = dim.GameObject;
 

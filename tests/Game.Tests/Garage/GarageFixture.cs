@@ -15,7 +15,7 @@ sealed class GarageFixture : IDisposable
     public static readonly Vector3 HomePosition = new(0f, 4f, -20f);
     public static readonly Vector3 HomeRotation = new(5f, 0f, 0f);
 
-    static readonly Lazy<WeaponShape[]> Shapes = new(() =>
+    static readonly Lazy<WeaponOutline[]> Shapes = new(() =>
         WeaponCatalog.FromCart(new ContentLibrary(ContentLibrary.DefaultRoot).LoadCart("Prefabs/Player/PlayerCart_0"), Weapons));
 
     public readonly GameScene Scene;

@@ -10,7 +10,7 @@ public sealed class WeaponModelTests
 {
     static readonly string[] ShippedNames = ["spear1", "sword1", "hammer1", "axe1", "spear2", "hammer2", "sword2"];
 
-    static WeaponShape[] Shipped() =>
+    static WeaponOutline[] Shipped() =>
         WeaponCatalog.FromCart(new ContentLibrary(ContentLibrary.DefaultRoot).LoadCart("Prefabs/Player/PlayerCart_0"), ShippedNames.Length);
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class WeaponModelTests
             Id = "club",
             Shapes = [ShapeBlueprint.Capsule(2f, 0.5f), ShapeBlueprint.Circle(0.4f, new Vector2(1.5f, 0f))],
         };
-        var shape = WeaponShape.FromPiece(piece);
+        var shape = WeaponOutline.FromPiece(piece);
         Assert.All(shape.Polygons, p => Assert.True(Geometry2D.IsConvex(p)));
         Assert.Equal(new Vector2(-1f, -0.4f), shape.Min, new ApproximateVectors(1e-4f));
         Assert.Equal(new Vector2(1.9f, 0.4f), shape.Max, new ApproximateVectors(1e-4f));

@@ -6,7 +6,7 @@ static class Carts
 {
     public static CartBlueprint Build(string name, CartSide side, CartBlueprint template, ChassisSpec chassis, params Fit[] fits)
     {
-        var b = new CartBuilder(name, side) { Template = template };
+        var b = new CartBlueprintBuilder(name, side) { Template = template };
         var frame = Chassis.Build(b, chassis);
         foreach (var fit in fits) fit(b, frame);
         return b.Build();

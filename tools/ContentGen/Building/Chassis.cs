@@ -27,7 +27,7 @@ static class Chassis
 {
     const float PlankLength = 1.8f;
 
-    public static Frame Build(CartBuilder b, ChassisSpec s)
+    public static Frame Build(CartBlueprintBuilder b, ChassisSpec s)
     {
         int n = Math.Max(1, (int)MathF.Ceiling(s.Length / PlankLength));
         float seg = s.Length / n, left = -s.Length / 2f;

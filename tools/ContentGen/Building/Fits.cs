@@ -4,7 +4,7 @@ using InkDuel.Game.Content;
 namespace InkDuel.ContentGen;
 
 /// <summary>Ways of fitting weapons and extras to a standing frame; each adds its pieces and welds.</summary>
-delegate void Fit(CartBuilder b, Frame f);
+delegate void Fit(CartBlueprintBuilder b, Frame f);
 
 static class Fits
 {

@@ -68,7 +68,7 @@ static class Parts
     };
 
     /// <summary>A pole with a pennant, at the back of a plank.</summary>
-    public static void Flag(CartBuilder b, PieceBlueprint plank, Vector2 foot, float height, Color pole, Color cloth)
+    public static void Flag(CartBlueprintBuilder b, PieceBlueprint plank, Vector2 foot, float height, Color pole, Color cloth)
     {
         b.Add(Decoration("flagPole", plank, foot + new Vector2(0, height / 2f), pole, ShapeBlueprint.Box(0.07f, height)));
         b.Add(Decoration("flag", plank, foot + new Vector2(0, height), cloth,

@@ -27,7 +27,7 @@ static class CreativeCarts
     {
         var kit = Kits[index];
         var p = Palette.Player;
-        var b = new CartBuilder(kit.Name, CartSide.Creative)
+        var b = new CartBlueprintBuilder(kit.Name, CartSide.Creative)
         {
             Template = new CartBlueprint { Rider = new RiderBlueprint { Body = p.Rider, Helmet = p.Helmet }, Segment = PlayerCarts.Segment },
         };

@@ -31,7 +31,7 @@ public static class GarageBuilder
     /// <paramref name="drawLayer"/>, and the model stand for <paramref name="camera"/> (the drawing
     /// camera, which the garage moves); fills the garage and selector fields of <paramref name="ui"/>.
     /// </summary>
-    public static void Build(UIManager ui, Transform canvas, Transform drawLayer, Camera? camera, WeaponShape[] weapons)
+    public static void Build(UIManager ui, Transform canvas, Transform drawLayer, Camera? camera, WeaponOutline[] weapons)
     {
         using var scope = Runtime.Current.BuildScope();
         ui.weaponIcons = weapons;

@@ -27,7 +27,7 @@ public static class GarageRackBuilder
 
     public static Material UnlockedMaterial() => new() { Name = "GarageUnlocked", Color = Color.White, DoubleSided = true };
 
-    public static GameObject Build(UIManager ui, IReadOnlyList<WeaponShape> weapons, Camera? camera)
+    public static GameObject Build(UIManager ui, IReadOnlyList<WeaponOutline> weapons, Camera? camera)
     {
         var rack = new GameObject("GarageRack");
         var look = Rotations.Euler(ui.garage_CameraWeaponRot);
@@ -56,7 +56,7 @@ public static class GarageRackBuilder
         return rack;
     }
 
-    static GameObject Model(WeaponShape shape, Transform rack, Vector3 at, Material material)
+    static GameObject Model(WeaponOutline shape, Transform rack, Vector3 at, Material material)
     {
         var holder = new GameObject(shape.Name, rack);
         holder.Transform.LocalPosition = at;

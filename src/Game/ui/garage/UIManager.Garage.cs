@@ -34,7 +34,7 @@ public partial class UIManager
     public List<int> garage_weaponPrices = new();
 
     /// <summary>The picture of each weapon, by weapon index.</summary>
-    public WeaponShape[] weaponIcons = [];
+    public WeaponOutline[] weaponIcons = [];
 
     /// <summary>The stand of garage models; shown only while the garage is open, so no other camera sees it.</summary>
     public GameObject? garage_rack;
@@ -152,7 +152,7 @@ public partial class UIManager
             renderer.SharedMaterial = garage_unlockedColors;
     }
 
-    WeaponShape? IconOf(int index) => (uint)index < (uint)weaponIcons.Length ? weaponIcons[index] : null;
+    WeaponOutline? IconOf(int index) => (uint)index < (uint)weaponIcons.Length ? weaponIcons[index] : null;
 
     /// <summary>Moves the camera to a local position and a world rotation; returns the turn, or null without a camera.</summary>
     Tween? MoveGarageCamera(Vector3 localPosition, Vector3 eulerAngles)

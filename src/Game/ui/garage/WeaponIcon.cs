@@ -10,13 +10,13 @@ public sealed class WeaponIcon : MeshGraphic
 {
     const float Margin = 0.9f;
 
-    WeaponShape? shape;
+    WeaponOutline? shape;
     Rect drawnFor;
 
     /// <summary>Degrees the blade turns up from the horizontal.</summary>
     public float Tilt { get; set; } = 35f;
 
-    public WeaponShape? Shape
+    public WeaponOutline? Shape
     {
         get => shape;
         set

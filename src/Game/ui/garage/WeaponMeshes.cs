@@ -9,7 +9,7 @@ public static class WeaponMeshes
     /// <summary>Thickness of a model along z, in world units.</summary>
     public const float Depth = 0.3f;
 
-    public static Mesh Extrude(WeaponShape shape)
+    public static Mesh Extrude(WeaponOutline shape)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();

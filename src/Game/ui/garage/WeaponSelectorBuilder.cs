@@ -33,7 +33,7 @@ public static class WeaponSelectorBuilder
     static GameObject VideoButton(Transform parent, string name, Vector2 position, Action onClick, string caption)
     {
         var button = ButtonFactory.Create(name, parent, Anchor.Center, position, ActionSize, ButtonStyle.Video, caption, onClick, 48f);
-        Pieces.VideoTag(button.Transform, 48f, "VideoBadge");
+        SharedWidgets.VideoTag(button.Transform, 48f, "VideoBadge");
         return button.GameObject;
     }
 }

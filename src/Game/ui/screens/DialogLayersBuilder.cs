@@ -12,11 +12,11 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("SettingsLayer", canvas);
         ui.SettingsLayer = layer.GameObject;
-        var card = Pieces.Dialog(layer.Transform, new Vector2(920f, 990f), "设置", top: 40f).Transform;
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(920f, 990f), "设置", top: 40f).Transform;
         ButtonFactory.Round("CloseBtn", card, Anchor.TopRight, new Vector2(-30f, -30f), 120f, ButtonStyle.Danger, Shape.Cross, ui.HideSettings);
 
         Caption(card, "NameCaption", new Vector2(70f, -170f), "我的名字");
-        ui.settings_TextBox = Pieces.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UIManager.DefaultPlayerName);
+        ui.settings_TextBox = SharedWidgets.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UIManager.DefaultPlayerName);
         ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, "确定", ui.SubmitName);
 
         var view = layer.GameObject.AddComponent<SettingView>();
@@ -47,8 +47,8 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("NameLayer", canvas);
         ui.NameLayer = layer.GameObject;
-        var card = Pieces.Dialog(layer.Transform, new Vector2(900f, 660f), "给自己起个名字吧").Transform;
-        ui.name_TextBox = Pieces.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UIManager.DefaultPlayerName);
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), "给自己起个名字吧").Transform;
+        ui.name_TextBox = SharedWidgets.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UIManager.DefaultPlayerName);
         ButtonFactory.Create("NameSubmitBtn", card, Anchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 160f), ButtonStyle.Go, "确定", ui.SubmitName);
         layer.GameObject.SetActive(false);
     }
@@ -57,7 +57,7 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("ExitLayer", canvas);
         ui.ExitLayer = layer.GameObject;
-        var card = Pieces.Dialog(layer.Transform, new Vector2(900f, 660f), "要离开游戏吗？", top: 160f).Transform;
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), "要离开游戏吗？", top: 160f).Transform;
         var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), "更多好玩的游戏", Palette.Calm, ui.onClickMoreGame);
         moreGames.GameObject.SetActive(HostSdk.PayManager.IsMoreGameBtn());
         ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, "退出", ui.onClickExitGameBtn);

@@ -17,10 +17,10 @@ static class DrawLayerBuilder
         ui.DrawLayer = layer.GameObject;
 
         ButtonFactory.Round("SettingsBtn", t, Anchor.TopLeft, new Vector2(40f, -40f), 130f, ButtonStyle.Neutral, Shape.Gear, ui.ShowSettings);
-        ui.draw_moneyCaption = Pieces.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
+        ui.draw_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
         ui.draw_inkPot = InkGauge(t);
 
-        var boss = Pieces.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, "BOSS 来袭!", TextSizes.Heading);
+        var boss = SharedWidgets.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, "BOSS 来袭!", TextSizes.Heading);
         boss.GameObject.SetActive(false);
         ui.draw_bossBanner = boss.GameObject;
 
@@ -59,11 +59,11 @@ static class DrawLayerBuilder
         var face = cannon.Transform.Find("Face")!;
         UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -20f), 120f, Shape.Cannon, Palette.Paper);
         UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), "加大炮", TextSizes.Body), Palette.VideoLip);
-        Pieces.VideoTag(cannon.Transform, 80f);
+        SharedWidgets.VideoTag(cannon.Transform, 80f);
         cannon.GameObject.SetActive(false);
         ui.btnRVCannon = cannon.GameObject;
 
-        var tag = Pieces.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, "免费", TextSizes.Small);
+        var tag = SharedWidgets.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, "免费", TextSizes.Small);
         tag.GameObject.SetActive(false);
         ui.draw_RVButtons = [tag.GameObject];
 

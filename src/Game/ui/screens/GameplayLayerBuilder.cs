@@ -25,8 +25,8 @@ static class GameplayLayerBuilder
         UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
         ui.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
 
-        ui.play_moneyCaption = Pieces.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
-        var boss = Pieces.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, "BOSS", TextSizes.Heading);
+        ui.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
+        var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, "BOSS", TextSizes.Heading);
         boss.GameObject.SetActive(false);
         ui.play_bossBanner = boss.GameObject;
 

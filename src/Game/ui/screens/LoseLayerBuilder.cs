@@ -18,7 +18,7 @@ static class LoseLayerBuilder
         var t = layer.Transform;
         UiBuild.Backdrop("Backdrop", t, Palette.Dim);
 
-        Pieces.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, "失败了", TextSizes.Title);
+        SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, "失败了", TextSizes.Title);
         var mark = UiBuild.Icon("Mark", t, Anchor.Top, new Vector2(0f, -250f), 240f, Shape.Circle, Palette.Danger);
         UiBuild.Icon("Cross", mark.Transform, Anchor.Center, Vector2.Zero, 170f, Shape.Cross, Palette.Paper);
         UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), "别灰心，再来一局!", TextSizes.Heading);

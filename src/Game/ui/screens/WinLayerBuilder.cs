@@ -18,11 +18,11 @@ static class WinLayerBuilder
         var t = layer.Transform;
         UiBuild.Backdrop("Backdrop", t, Palette.Dim);
 
-        var title = Pieces.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), Palette.Fight, "胜利!", TextSizes.Title);
+        var title = SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), Palette.Fight, "胜利!", TextSizes.Title);
         var band = title.Transform.Find("Band")!;
         UiBuild.Icon("StarLeft", band, Anchor.Left, new Vector2(40f, 0f), 90f, Shape.Star, Palette.GoldLight);
         UiBuild.Icon("StarRight", band, Anchor.Right, new Vector2(-40f, 0f), 90f, Shape.Star, Palette.GoldLight);
-        ui.win_moneyCaption = Pieces.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
+        ui.win_moneyCaption = SharedWidgets.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
 
         UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
         BuildProgressBar(ui, t, rankColors);

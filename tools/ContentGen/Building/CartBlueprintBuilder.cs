@@ -4,7 +4,7 @@ using InkDuel.Game.Content;
 namespace InkDuel.ContentGen;
 
 /// <summary>Collects pieces and welds for one cart; numbers are rounded so the files stay readable.</summary>
-sealed class CartBuilder(string name, CartSide side)
+sealed class CartBlueprintBuilder(string name, CartSide side)
 {
     readonly List<PieceBlueprint> pieces = new();
     readonly List<JointBlueprint> joints = new();

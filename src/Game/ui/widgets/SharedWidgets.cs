@@ -5,7 +5,7 @@ using InkDuel.Engine.UI;
 namespace InkDuel.Game.UI;
 
 /// <summary>Composite widgets shared by several screens: the coin pill, ribbons, dialogs and text boxes.</summary>
-public static class Pieces
+public static class SharedWidgets
 {
     /// <summary>A dark pill with a coin and the balance; returns the balance label.</summary>
     public static Label CoinPill(string name, Transform parent, Anchor anchor, Vector2 position, string captionName)

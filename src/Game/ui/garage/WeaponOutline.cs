@@ -8,11 +8,11 @@ namespace InkDuel.Game.UI;
 /// The outline of one garage weapon as convex polygons (counter-clockwise) in the weapon's own
 /// frame, its blade along +x, with its colour: what its icon draws and its garage model extrudes.
 /// </summary>
-public sealed class WeaponShape
+public sealed class WeaponOutline
 {
     const int CircleSides = 16;
 
-    public WeaponShape(string name, IReadOnlyList<Vector2[]> polygons, Color color)
+    public WeaponOutline(string name, IReadOnlyList<Vector2[]> polygons, Color color)
     {
         Name = name;
         Polygons = polygons;
@@ -37,12 +37,12 @@ public sealed class WeaponShape
     public Vector2 Center => (Min + Max) * 0.5f;
 
     /// <summary>A plain spear, for a weapon the content does not describe.</summary>
-    public static WeaponShape Fallback(string name) => new(name,
+    public static WeaponOutline Fallback(string name) => new(name,
         [Box(new Vector2(3.6f, 0.18f)), [new(1.8f, -0.15f), new(2.35f, 0f), new(1.8f, 0.15f)]],
         Color.FromHex("#d9dde3"));
 
     /// <summary>The shapes of a weapon piece, each placed by its offset and angle in the piece's frame.</summary>
-    public static WeaponShape FromPiece(PieceBlueprint piece)
+    public static WeaponOutline FromPiece(PieceBlueprint piece)
     {
         var polygons = new List<Vector2[]>(piece.Shapes.Count);
         foreach (var shape in piece.Shapes)
@@ -52,7 +52,7 @@ public sealed class WeaponShape
             if (Geometry2D.SignedArea(outline) < 0) Array.Reverse(outline);
             polygons.Add(outline);
         }
-        return new WeaponShape(piece.Id, polygons, piece.Color);
+        return new WeaponOutline(piece.Id, polygons, piece.Color);
     }
 
     static Vector2[] Outline(ShapeBlueprint shape) => shape.Type switch

@@ -10,7 +10,7 @@ namespace InkDuel.Game.Combat;
 /// What the pieces, riders and controllers reach through the game controller. Every member
 /// copes with a scene that has no controller (or no audio, level or quest manager) yet.
 /// </summary>
-internal static class Duel
+internal static class LiveGame
 {
     public static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
 
