@@ -3,6 +3,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Tests.Kits;
 
@@ -23,8 +24,10 @@ sealed class GameFixture : IDisposable
     public readonly RecordingAnalytics Analytics = new();
 
     /// <param name="savedRecord">The text stored under "MySettings", or none for a first launch.</param>
-    public GameFixture(string? savedRecord = null)
+    /// <param name="channel">The host channel, whose entry of the shipped gameconfig.json applies.</param>
+    public GameFixture(string? savedRecord = null, string channel = DesktopCoreManager.Channel)
     {
+        HostSdk.Options = new DesktopHostOptions { Channel = channel };
         Prefs.Use(PreferencesStore.InMemory());
         if (savedRecord is not null) Store.SetString(GameController.SaveKey, savedRecord);
         HostSdk.ADManager = Ads;
