@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Display;
 using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
 using InkDuel.Game;
 using InkDuel.Game.Audio;
 using InkDuel.Game.Kits;
@@ -12,6 +13,7 @@ using InkDuel.Game.Scenes;
 using InkDuel.Game.Share;
 using InkDuel.Game.Host;
 using InkDuel.Game.Sim;
+using InkDuel.Game.Locale;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (error is not null)
@@ -56,6 +58,7 @@ HostSdk.Options = new DesktopHostOptions
 };
 ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 GameSetup.Install(runtime);
+Localization.Current.Use(LanguageChoice.Resolve(Prefs.Store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
 if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
 GameSetup.Start(runtime);
 
@@ -68,11 +71,12 @@ if (options.Headless)
     if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
     int frames = HeadlessHost.Run(runtime, options.Frames);
     Log.Info($"Ran {frames} frames.");
+    DumpUi();
     return 0;
 }
 
 var prefs = Prefs.Store;
-return DesktopHost.Run(runtime, new DesktopOptions
+int exitCode = DesktopHost.Run(runtime, new DesktopOptions
 {
     Title = GameProduct.Name.Display,
     PictureSize = options.Size,
@@ -82,6 +86,13 @@ return DesktopHost.Run(runtime, new DesktopOptions
     SaveWindow = s => WindowSettingsStore.Save(prefs, s),
     WrapInput = inner => GameInput.Wrap(inner, script),
 });
+DumpUi();
+return exitCode;
+
+void DumpUi()
+{
+    if (options.DumpUi is { } path) UiDump.Write(UiSystem.Of(runtime), Screen.Width, Screen.Height, path);
+}
 
 int Simulate(int duels)
 {

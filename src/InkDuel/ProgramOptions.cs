@@ -1,5 +1,6 @@
 using System.Globalization;
 using InkDuel.Game.Host;
+using InkDuel.Game.Locale;
 
 namespace InkDuel;
 
@@ -21,6 +22,8 @@ public sealed record ProgramOptions
     public QualityLevel? Quality { get; init; }
     public string? Channel { get; init; }
     public string? SimulateReport { get; init; }
+    public Language? Language { get; init; }
+    public string? DumpUi { get; init; }
 
     public const string Usage = """
         Usage: InkDuel [options]
@@ -41,6 +44,8 @@ public sealed record ProgramOptions
           --quality LEVEL     graphics quality: low, mid or high (default mid); remembered
           --channel NAME      the host channel whose entry of gameconfig.json applies (default desktop;
                               "def" plays with the build's own feature flags)
+          --lang LANG         language of the game's texts: en or zh (default: the system's); remembered
+          --dump-ui FILE      on quitting, write the widgets of the screen on top to FILE (JSON)
           --help              show this text
         """;
 
@@ -112,6 +117,15 @@ public sealed record ProgramOptions
                     var channel = Value();
                     if (string.IsNullOrWhiteSpace(channel)) return Fail(out error, "--channel needs a channel name");
                     o = o with { Channel = channel };
+                    break;
+                case "--lang":
+                    if (!LanguageCodes.TryParse(Value(), out var language)) return Fail(out error, "--lang needs en or zh");
+                    o = o with { Language = language };
+                    break;
+                case "--dump-ui":
+                    var dump = Value();
+                    if (string.IsNullOrWhiteSpace(dump)) return Fail(out error, "--dump-ui needs a file name");
+                    o = o with { DumpUi = dump };
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

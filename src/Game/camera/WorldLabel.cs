@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Cameras;
 
@@ -14,15 +15,26 @@ public sealed class WorldLabel : Component
     GameObject? canvasObject;
     Label? label;
     string text = "";
+    Func<string>? source;
 
+    /// <summary>The text shown; setting it fixes it in every language.</summary>
     public string Text
     {
-        get => text;
+        get => label?.Text ?? text;
         set
         {
             text = value ?? "";
-            if (label is not null) label.Text = text;
+            source = null;
+            LocalizedText.Literal(label, text);
         }
+    }
+
+    /// <summary>Shows what <paramref name="shown"/> answers, asked again after each change of language.</summary>
+    public void Follow(Func<string> shown)
+    {
+        source = shown;
+        text = shown();
+        if (label is not null) LocalizedText.Bind(label, shown);
     }
 
     public float FontSize { get; set; } = 56f;
@@ -42,7 +54,8 @@ public sealed class WorldLabel : Component
         var rect = RectTransform.Create("Text", canvasObject.Transform);
         rect.SetSize(new Vector2(900f, 120f));
         label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
+        if (source is not null) LocalizedText.Bind(label, source);
+        else label.Text = text;
         label.FontSize = FontSize;
         label.Color = Color;
         label.OutlineWidth = 3f;

@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Cameras;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Combat;
 
@@ -44,26 +45,30 @@ public partial class LevelManager
             var label = loading?.GetComponent<WorldLabel>();
             for (int i = 1; i <= 3; i++)
                 Tween.DelayedCall(0.3f * i, () => { if (label is { IsAlive: true }) label.Text += "."; }).SetTarget(this);
-            Tween.DelayedCall(SearchSeconds, () => Reveal(preview, loading, opponentName, duel.Name)).SetTarget(this);
+            Tween.DelayedCall(SearchSeconds, () => Reveal(preview, loading, opponentName, duel)).SetTarget(this);
         }
-        SetName(opponentName, duel.Name);
+        SetName(opponentName, duel);
         loading?.SetActive(searching);
         scaleEnemy(preview);
     }
 
-    static void Reveal(GameObject preview, GameObject? loading, GameObject? opponentName, string name)
+    static void Reveal(GameObject preview, GameObject? loading, GameObject? opponentName, Duel duel)
     {
         if (!preview.IsAlive) return;
         preview.SetActive(true);
         if (loading is { IsAlive: true }) loading.SetActive(false);
         if (opponentName is not { IsAlive: true }) return;
-        SetName(opponentName, name);
+        SetName(opponentName, duel);
         opponentName.SetActive(true);
     }
 
-    static void SetName(GameObject? opponentName, string name)
+    /// <summary>An ordinary opponent's name as it is (they pose as other players); a boss's in the current language.</summary>
+    static void SetName(GameObject? opponentName, Duel duel)
     {
-        if (opponentName?.GetComponent<WorldLabel>() is { } label) label.Text = name;
+        if (opponentName?.GetComponent<WorldLabel>() is not { } label) return;
+        string name = duel.Name;
+        if (duel.Boss) label.Follow(() => BossNames.Shown(name));
+        else label.Text = name;
     }
 
     /// <summary>Leaves only the looks: the cart is switched off and everything that would act or collide goes.</summary>

@@ -4,6 +4,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Economy;
 
@@ -23,10 +24,10 @@ public static class EconomyUiBuilder
     {
         var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
         var row = UiBuild.Node("Buttons", panel, Anchor.Center, Vector2.Zero, new Vector2(1040f, ButtonSize.Y)).Transform;
-        manager.btnInk = UpgradeButtonFor(row, InkButtonName, Types.Ink, "墨水", -390f, ButtonStyle.Calm, manager.UpgradeInk);
-        manager.btnSpeed = UpgradeButtonFor(row, "Upgrade_speed", Types.Speed, "速度", -130f, ButtonStyle.Fight, manager.UpgradeSpeed);
-        manager.btnHealth = UpgradeButtonFor(row, "Upgrade_health", Types.Health, "生命", 130f, ButtonStyle.Danger, manager.UpgradeHealth);
-        manager.btnOffline = UpgradeButtonFor(row, "Upgrade_offline", Types.Offline, "离线", 390f, ButtonStyle.Plum, manager.UpgradeOffline);
+        manager.btnInk = UpgradeButtonFor(row, InkButtonName, Types.Ink, "upgrade.ink", -390f, ButtonStyle.Calm, manager.UpgradeInk);
+        manager.btnSpeed = UpgradeButtonFor(row, "Upgrade_speed", Types.Speed, "upgrade.speed", -130f, ButtonStyle.Fight, manager.UpgradeSpeed);
+        manager.btnHealth = UpgradeButtonFor(row, "Upgrade_health", Types.Health, "upgrade.health", 130f, ButtonStyle.Danger, manager.UpgradeHealth);
+        manager.btnOffline = UpgradeButtonFor(row, "Upgrade_offline", Types.Offline, "upgrade.offline", 390f, ButtonStyle.Plum, manager.UpgradeOffline);
         manager.upgradePS = UpgradeBurst(manager.Transform, burstAt);
         return manager;
     }
@@ -39,13 +40,13 @@ public static class EconomyUiBuilder
 
         var dim = UiBuild.Backdrop("View", root.Transform, Palette.Dim);
         var card = UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(860f, 760f)).Transform;
-        view.welcomebackText = UiBuild.Bold(UiBuild.Text("Welcome", card, Anchor.Center, new Vector2(0f, 280f), new Vector2(760f, 100f), "欢迎回来！", 72f, Palette.Ink));
-        UiBuild.Text("Subtitle", card, Anchor.Center, new Vector2(0f, 170f), new Vector2(760f, 70f), "离线期间你赚到了", 44f, Palette.InkSoft);
+        view.welcomebackText = UiBuild.Bold(UiBuild.Text("Welcome", card, Anchor.Center, new Vector2(0f, 280f), new Vector2(760f, 100f), UiText.Of("offline.welcome"), 72f, Palette.Ink));
+        UiBuild.Text("Subtitle", card, Anchor.Center, new Vector2(0f, 170f), new Vector2(760f, 70f), UiText.Of("offline.earned"), 44f, Palette.InkSoft);
         UiBuild.Icon("CoinIcon", card, Anchor.Center, new Vector2(-170f, 40f), 110f, Shape.Coin, Color.White);
         view.coinsText = UiBuild.Bold(UiBuild.Text("Coins", card, Anchor.Center, new Vector2(60f, 40f), new Vector2(360f, 120f), "0", 96f, Palette.Ink));
         var claimSize = new Vector2(340f, 140f);
-        ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, "领取", view.ClaimBtn, 48f);
-        var triple = ButtonFactory.Create("Claim_x3", card, Anchor.Center, new Vector2(200f, -210f), claimSize, ButtonStyle.Video, "三倍领取", view.TripleCoinRV, 48f);
+        ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, UiText.Of("common.claim"), view.ClaimBtn, 48f);
+        var triple = ButtonFactory.Create("Claim_x3", card, Anchor.Center, new Vector2(200f, -210f), claimSize, ButtonStyle.Video, UiText.Of("common.claim_triple"), view.TripleCoinRV, 48f);
         SharedWidgets.VideoTag(triple.Transform, 56f, "VideoBadge");
         view.btnClaim_x3 = triple.GameObject;
         view.view = dim.GameObject;
@@ -65,15 +66,17 @@ public static class EconomyUiBuilder
         button.adName = UpgradeVideo.For(type).AdName;
         var face = control.Transform.Find("Face")!;
         face.Find("Shine")!.GameObject.SetActive(false);
-        Outlined(UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 95f), new Vector2(210f, 70f), title, 50f, style.Text), style);
-        button.levelCaption = Outlined(UiBuild.Text("Level", face, Anchor.Center, new Vector2(0f, 10f), new Vector2(210f, 60f), "LVL 1", 44f, style.Text), style);
+        Outlined(UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 95f), new Vector2(210f, 70f), UiText.Of(title), 50f, style.Text), style);
+        button.levelCaption = Outlined(UiBuild.Text("Level", face, Anchor.Center, new Vector2(0f, 10f), new Vector2(210f, 60f), "", 44f, style.Text), style);
+        LocalizedText.Bind(button.levelCaption, UpgradeButton.LevelKey, 1);
         // The cover dims the title and level; the price stays readable above it.
         button.inactiveBG = UiBuild.Paint(UiBuild.Fill("InactiveBG", face), Palette.Dim.WithAlpha(0.6f), face.GetComponent<Image>()!.CornerRadius);
         button.inactiveBG.RaycastTarget = false;
         button.rewardedBG = UiBuild.Box("RewardedBG", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(150f, 70f), Palette.Video, 35f);
         button.rewardedBG.RaycastTarget = false;
         UiBuild.Icon("Play", button.rewardedBG.Transform, Anchor.Center, new Vector2(3f, 0f), 38f, Shape.Play, Palette.Paper);
-        button.priceCaption = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(210f, 70f), "$0", 48f, Palette.Gold);
+        button.priceCaption = UiBuild.Text("Price", face, Anchor.Center, new Vector2(0f, -90f), new Vector2(210f, 70f), "", 48f, Palette.Gold);
+        LocalizedText.Bind(button.priceCaption, UpgradeButton.PriceKey, 0);
         UiBuild.Outline(button.priceCaption, Palette.Outline);
         button.rewardedBG.GameObject.SetActive(false);
         return button;

@@ -2,6 +2,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Economy;
 
@@ -10,7 +11,9 @@ public sealed class UpgradeButton : Component
 {
     public enum Types { None = 0, Ink = 1, Speed = 2, Health = 3, Offline = 4 }
 
-    public const string MaxLevelCaption = "满级";
+    public const string LevelKey = "upgrade.level";
+    public const string PriceKey = "upgrade.price";
+    public const string MaxLevelKey = "upgrade.max";
 
     public Label? levelCaption;
     public Label? priceCaption;
@@ -42,11 +45,15 @@ public sealed class UpgradeButton : Component
     /// <summary>Shows level <paramref name="lvl"/> priced <paramref name="price"/>; at <paramref name="maxLevel"/> the upgrade is complete.</summary>
     public void UpdateData(int lvl, int price, int maxLevel)
     {
-        if (levelCaption is { IsAlive: true }) levelCaption.Text = "LVL " + lvl;
+        if (levelCaption is { IsAlive: true }) LocalizedText.Bind(levelCaption, LevelKey, lvl);
         isNeedCoin = false;
         this.price = price;
         int shown = lvl < maxLevel ? price : 0;
-        if (priceCaption is { IsAlive: true }) priceCaption.Text = shown <= 0 ? MaxLevelCaption : "$" + shown;
+        if (priceCaption is { IsAlive: true })
+        {
+            if (shown <= 0) LocalizedText.Bind(priceCaption, MaxLevelKey);
+            else LocalizedText.Bind(priceCaption, PriceKey, shown);
+        }
 
         int coins = GameController.inst?.Coins ?? 0;
         if (coins < shown)

@@ -5,14 +5,15 @@ using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Economy;
 
 /// <summary>The four upgrade levels, their prices and the buttons that buy them.</summary>
 public partial class UpgradeManager : Component
 {
-    public const string MaxLevelTip = "已升级到最大等级";
-    public const string NoCoinsTip = "金币不足";
+    public const string MaxLevelTip = "upgrade.max_tip";
+    public const string NoCoinsTip = "upgrade.no_coins";
 
     /// <summary>Real seconds between refreshes of the buttons, so the video badges follow video readiness.</summary>
     public const float RefreshSeconds = 10f;
@@ -82,7 +83,7 @@ public partial class UpgradeManager : Component
         ref int level = ref LevelOf(type);
         if (level >= table.Length)
         {
-            showTip(MaxLevelTip);
+            showTip(Strings.Get(MaxLevelTip));
             return;
         }
         if (GameController.inst is not { } game) return;
@@ -91,7 +92,7 @@ public partial class UpgradeManager : Component
         {
             if (ButtonOf(type) is not { IsAlive: true, isNeedCoin: false })
             {
-                showTip(NoCoinsTip);
+                showTip(Strings.Get(NoCoinsTip));
                 UpdateData();
             }
             else PayByVideo(type, price);
@@ -116,8 +117,8 @@ public partial class UpgradeManager : Component
                 Buy(type);
                 if (type == Types.Speed) Log.Info("upgrade speed after RV");
             },
-            onFailed: () => showTip(video.FailedTip),
-            onNotReady: () => showTip(video.NotReadyTip),
+            onFailed: () => showTip(Strings.Get(video.FailedTip)),
+            onNotReady: () => showTip(Strings.Get(video.NotReadyTip)),
             onCompleted: () =>
             {
                 if (IsAlive) UpdateData();

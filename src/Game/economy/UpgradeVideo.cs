@@ -2,7 +2,7 @@ using InkDuel.Game.Ads;
 
 namespace InkDuel.Game.Economy;
 
-/// <summary>The rewarded video that can pay for one upgrade, and the tips for a video that does not pay.</summary>
+/// <summary>The rewarded video that can pay for one upgrade, and the table entries of the tips for a video that does not pay.</summary>
 public readonly record struct UpgradeVideo(string AdName, string FailedTip, string NotReadyTip)
 {
     public static UpgradeVideo For(UpgradeButton.Types type) => type switch

@@ -1,9 +1,11 @@
+using InkDuel.Game.UI;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Share;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Flow;
 
@@ -84,7 +86,7 @@ public partial class GameController
         int reward = WinReward;
         int shown = multiplier < 2 ? reward * multiplier : reward * (multiplier + 1);
         if (uiManager?.WinLayer?.Transform.Find("CoinsPanel/CoinsCaption")?.GetComponent<Label>() is { } caption)
-            caption.Text = $"奖励：{shown}";
+            LocalizedText.Bind(caption, UIManager.RewardKey, shown);
         EarnCoins((long)reward * multiplier);
         Save();
     }

@@ -1,3 +1,4 @@
+using InkDuel.Game.Economy;
 using InkDuel.Engine;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
@@ -10,8 +11,6 @@ namespace InkDuel.Game.Flow;
 public partial class GameController
 {
     const string VideoLevelFail = "level_fail_qvtk";
-    const string TipNotWatched = "视频未看完";
-    const string TipNotReady = "视频未准备好";
 
     /// <summary>After a win: a new opponent.</summary>
     public void NextLevel()
@@ -89,8 +88,8 @@ public partial class GameController
     /// <summary>The analytics kit's cohort debug menu.</summary>
     public void ShowCohorts() => TarvoxKit.ShowCohortDebugMenu();
 
-    static void NotWatched() => FloatTipManager.Show(TipNotWatched, 1f);
-    static void NotReady() => FloatTipManager.Show(TipNotReady, 1f);
+    static void NotWatched() => VideoTips.ShowNotWatched();
+    static void NotReady() => VideoTips.ShowNotReady();
 
     static void TrackVideoWatched(string type) =>
         TarvoxKit.TrackCustomEvent("rvWatched", new Dictionary<string, object> { ["type"] = type });

@@ -1,9 +1,11 @@
+using InkDuel.Game.Economy;
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Quests;
 
@@ -48,7 +50,7 @@ public sealed class QuestUIElement : Component
             float fraction = o > 0 ? Math.Clamp(p / o, 0f, 1f) : 1f;
             ProgressFiller.SetSize(new Vector2(fraction * ProgressParent.Rect.Width, ProgressFiller.Rect.Height));
         }
-        if (Desc is not null) Desc.Text = o == 1f ? data.LongText : QuestTexts.Format(data.LongText, o);
+        if (Desc is not null) LocalizedText.Bind(Desc, () => QuestTexts.Shown(data.LongText, o));
         if (RewardQuantity is not null && QuestsManager.Instance is { } manager) RewardQuantity.Text = manager.QuestRealPrice(data).ToString();
     }
 
@@ -68,7 +70,7 @@ public sealed class QuestUIElement : Component
                 QuestsManager.Instance?.Skip(index);
                 QuestsView.Instance?.Refresh();
             },
-            onFailed: () => FloatTipManager.Show("视频未看完", 1f),
-            onNotReady: () => FloatTipManager.Show("视频未准备好", 1f));
+            onFailed: VideoTips.ShowNotWatched,
+            onNotReady: VideoTips.ShowNotReady);
     }
 }

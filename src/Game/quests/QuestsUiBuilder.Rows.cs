@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Quests;
 
@@ -26,12 +27,12 @@ public static partial class QuestsUiBuilder
         row.ProgressFiller = filler;
 
         var defaultDock = Dock("DefaultDock", rt, new(-36f, 24f), new(240f, 100f));
-        var skip = ButtonFactory.WithIcon("SkipButton", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 100f), ButtonStyle.Video, "跳过", Shape.Play, row.OnSkipClicked);
+        var skip = ButtonFactory.WithIcon("SkipButton", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 100f), ButtonStyle.Video, UiText.Of("quests.skip"), Shape.Play, row.OnSkipClicked);
         row.DefaultDock = defaultDock.GameObject;
         row.SkipBtn = skip.GameObject;
 
         var claimDock = Dock("ClaimDock", rt, new(-36f, 24f), new(240f, 100f));
-        ButtonFactory.Create("ClaimButton", claimDock, Anchor.Center, Vector2.Zero, new(240f, 100f), ButtonStyle.Go, "领取", row.OnClaimClicked, 48f);
+        ButtonFactory.Create("ClaimButton", claimDock, Anchor.Center, Vector2.Zero, new(240f, 100f), ButtonStyle.Go, UiText.Of("common.claim"), row.OnClaimClicked, 48f);
         row.ClaimDock = claimDock.GameObject;
         return row;
     }

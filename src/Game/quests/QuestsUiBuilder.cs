@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Quests;
 
@@ -27,7 +28,7 @@ public static partial class QuestsUiBuilder
 
     static QuestsButton BuildButton(RectTransform drawLayer, QuestsView view)
     {
-        var button = ButtonFactory.Create("QuestsButton", drawLayer.Transform, Anchor.TopLeft, new(30f, -420f), new(170f, 170f), ButtonStyle.Fight, "任务", fontSize: 48f);
+        var button = ButtonFactory.Create("QuestsButton", drawLayer.Transform, Anchor.TopLeft, new(30f, -420f), new(170f, 170f), ButtonStyle.Fight, UiText.Of("draw.quests"), fontSize: 48f);
         var questsButton = button.GameObject.AddComponent<QuestsButton>();
         button.OnClick.AddListener(questsButton.DisplayQuests);
 
@@ -48,7 +49,7 @@ public static partial class QuestsUiBuilder
         UiBuild.Backdrop("Shade", group.Transform, Palette.Dim);
 
         var card = UiBuild.Box("Card", group.Transform, Anchor.Center, new(0f, -20f), new(980f, 1360f), Palette.Cream, 48f).RectTransform;
-        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Top, new(0f, -40f), new(600f, 100f), "任务", 72f, Palette.Ink));
+        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Top, new(0f, -40f), new(600f, 100f), UiText.Of("quests.title"), 72f, Palette.Ink));
         ButtonFactory.Round("CloseButton", card.Transform, Anchor.TopRight, new(-30f, -30f), 110f, ButtonStyle.Danger, Shape.Cross, view.Close);
 
         BuildGlobalQuest(view, card);
@@ -67,11 +68,11 @@ public static partial class QuestsUiBuilder
         view.GlobalQuestToggleParent = UiBuild.Node("Steps", box, Anchor.BottomLeft, new(36f, 60f), new(560f, 110f));
 
         var defaultDock = Dock("DefaultDock", box, new(-36f, 50f), new(240f, 120f));
-        UiBuild.Text("Hint", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 120f), "领完任务点亮格子", 34f, Palette.Khaki);
+        UiBuild.Text("Hint", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 120f), UiText.Of("quests.global_hint"), 34f, Palette.Khaki);
         view.GlobalQuestDefaultDock = defaultDock.GameObject;
 
         var claimDock = Dock("ClaimDock", box, new(-36f, 50f), new(240f, 120f));
-        ButtonFactory.Create("ClaimButton", claimDock, Anchor.Center, Vector2.Zero, new(240f, 120f), ButtonStyle.Go, "领大奖", view.ClaimGlobalReward, 48f);
+        ButtonFactory.Create("ClaimButton", claimDock, Anchor.Center, Vector2.Zero, new(240f, 120f), ButtonStyle.Go, UiText.Of("quests.claim_prize"), view.ClaimGlobalReward, 48f);
         view.GlobalQuestClaimDock = claimDock.GameObject;
     }
 

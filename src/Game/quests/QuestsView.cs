@@ -5,6 +5,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Quests;
 
@@ -50,7 +51,7 @@ public sealed class QuestsView : View<QuestsView>
     {
         if (QuestsManager.Instance is not { Config: { } config } manager) return;
         if (GameController.inst is { } gc) gc.State = GameController.States.menu;
-        if (GlobalQuestDesc is not null) GlobalQuestDesc.Text = QuestTexts.Format(config.GlobalQuestText, config.GlobalQuestQuantity);
+        if (GlobalQuestDesc is not null) LocalizedText.Bind(GlobalQuestDesc, () => QuestTexts.Format(Strings.Content(QuestTexts.Kind, config.GlobalQuestText), config.GlobalQuestQuantity));
         if (GlobalQuestReward is not null) GlobalQuestReward.Text = manager.GlobalQuestRealPrice().ToString();
         if (!built) Build(manager.CurrentSave.CurrentQuests.Count, config.GlobalQuestQuantity);
         Refresh();

@@ -9,6 +9,7 @@ using InkDuel.Game.Flow;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Share;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Scenes;
 
@@ -58,8 +59,8 @@ public static class GameSceneBuilder
         UpgradeManagerBuilder.Build();
         GarageBuilder.Build(ui, rig.Drawing);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
-        controller.tutorialObject = Hint("DrawTutorial", drawLayer, "画出你的武器！");
-        controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "拖动零件，拼出你的战车！");
+        controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");
+        controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "draw.tutorial_creative");
         controller.emojiBubble = EmojiBubbleBuilder.Build();
 
         GuideBuilder.Build(ui);
@@ -80,13 +81,12 @@ public static class GameSceneBuilder
     }
 
     /// <summary>A caption over the drawing area that lets the pointer through.</summary>
-    static GameObject Hint(string name, RectTransform drawLayer, string text)
+    static GameObject Hint(string name, RectTransform drawLayer, string key)
     {
         var rt = RectTransform.Create(name, drawLayer.Transform);
         rt.SetAnchors(new Vector2(0.5f, 0.7f), new Vector2(0.5f, 0.7f));
         rt.SizeDelta = new Vector2(900f, 120f);
-        var label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
+        var label = LocalizedText.Bind(rt.GameObject.AddComponent<Label>(), key);
         label.FontSize = 64f;
         label.OutlineWidth = 4f;
         return rt.GameObject;

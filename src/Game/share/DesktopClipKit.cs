@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Kits;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Share;
 
@@ -87,7 +88,7 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         if (done.Result is not { } path) return;
         LastSharedPath = path;
         Log.Info("Clip shared as " + path);
-        FloatTipManager.Show("动图已保存到 " + path, 1f);
+        FloatTipManager.Show(Strings.Format("share.saved", path), 1f);
         Shared?.Invoke(path);
     }
 

@@ -1,14 +1,20 @@
+using InkDuel.Game.Locale;
+
 namespace InkDuel.Game.UI;
 
-/// <summary>The player texts of the drawing help, the driving hint, the drawing controls and the bonus card.</summary>
+/// <summary>The player texts of the drawing help, the driving hint, the drawing controls and the bonus card, in the current language.</summary>
 public static class PlayTexts
 {
-    public const string OutsideArea = "在虚线框里画武器";
-    public const string TooShort = "线太短了，画长一点";
-    public const string Loose = "线要碰到车，才会跟车走";
-    public const string Undo = "撤销";
-    public const string DriveHint = "按住屏幕左右滑动，或按住 ←/→（A/D）开车";
-    public const string BonusTitle = "奖励时间";
-    public const string BonusNote = "倒计时结束即得奖励，提前关闭没有奖励";
-    public const string Close = "关闭";
+    public const string UndoKey = "draw.undo";
+    public const string BonusTitleKey = "bonus.title";
+    public const string BonusNoteKey = "bonus.note";
+
+    public static string OutsideArea => Strings.Get("draw.outside_area");
+    public static string TooShort => Strings.Get("draw.too_short");
+    public static string Loose => Strings.Get("draw.loose");
+    public static string Undo => Strings.Get(UndoKey);
+    public static string DriveHint => Strings.Get("fight.drive_hint");
+    public static string BonusTitle => Strings.Get(BonusTitleKey);
+    public static string BonusNote => Strings.Get(BonusNoteKey);
+    public static string Close => Strings.Get("ad.close");
 }

@@ -12,7 +12,7 @@ public partial class UIManager
         Show(DrawLayer, false);
         Show(WelcomeLayer, true);
         Show(GameplayLayer, true);
-        if (!Flags.counterAB && playerName is { Length: > 0 } and not "NO_NAME") SetText(play_playerName, playerName);
+        if (!Flags.counterAB && playerName is { Length: > 0 } and not "NO_NAME") SetName(play_playerName, playerName);
         Show(play_restartBtn, false);
         Tween.DelayedCall(FightRestartDelay, () =>
         {

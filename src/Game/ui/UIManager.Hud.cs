@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -69,7 +70,9 @@ public partial class UIManager
             if (play_enemyRankText is { IsAlive: true }) play_enemyRankText.Color = RankColor(r);
             play_enemyNick = widget.Transform.Find("PlayerNick")?.GameObject.GetComponent<Label>() ?? play_enemyNick;
         }
-        SetText(play_enemyNick, name ?? "");
+        if (play_enemyNick is not { IsAlive: true } nick) return;
+        if (isBoss) LocalizedText.Bind(nick, () => BossNames.Shown(name ?? ""));
+        else LocalizedText.Literal(nick, name ?? "");
     }
 
     /// <summary>A hit-point bar's width for <paramref name="percentage"/> (0 to 1) of full health.</summary>

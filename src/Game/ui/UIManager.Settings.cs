@@ -1,19 +1,20 @@
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
 public partial class UIManager
 {
-    public const string ForbiddenNameTip = "无法使用该名字";
+    public const string ForbiddenNameTip = "settings.name_refused";
 
     /// <summary>Opens the settings over whatever is showing; the game waits in <c>menu</c> until they close.</summary>
     public void ShowSettings()
     {
         if (Showing(SettingsLayer)) return;
         Show(SettingsLayer, true);
-        if (settings_TextBox is { IsAlive: true } box) box.Text = playerName;
+        if (settings_TextBox is { IsAlive: true } box) box.Text = ShownName(playerName);
         if (Game is { } game)
         {
             prevState = game.State;
@@ -46,17 +47,17 @@ public partial class UIManager
         if (string.IsNullOrWhiteSpace(text)) name = DefaultPlayerName;
         else if (ForbiddenWords.isForbidden(text))
         {
-            FloatTipManager.Show(ForbiddenNameTip, 1f);
-            box.Text = GameData.GetString(NameKey, DefaultPlayerName);
+            FloatTipManager.Show(Strings.Get(ForbiddenNameTip), 1f);
+            box.Text = ShownName(GameData.GetString(NameKey, DefaultPlayerName));
             return;
         }
         else name = text;
 
         playerName = name;
         GameData.SetString(NameKey, name);
-        if (settings_TextBox is { IsAlive: true }) settings_TextBox.Text = name;
-        if (name_TextBox is { IsAlive: true }) name_TextBox.Text = name;
-        SetText(play_playerName, name);
+        if (settings_TextBox is { IsAlive: true }) settings_TextBox.Text = ShownName(name);
+        if (name_TextBox is { IsAlive: true }) name_TextBox.Text = ShownName(name);
+        SetName(play_playerName, name);
 
         // The name layer put the game in menu itself, so it always hands the drawing back.
         if (Game is { State: GameController.States.menu } game && (!Flags.weaponSelect || fromNameLayer))

@@ -4,6 +4,7 @@ using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -14,7 +15,11 @@ namespace InkDuel.Game.UI;
 /// </summary>
 public partial class UIManager : Component
 {
+    /// <summary>The name kept for a player who gave none; shown in the current language (<see cref="ShownName"/>).</summary>
     public const string DefaultPlayerName = "玩家";
+    public const string DefaultNameKey = "player.default_name";
+    public const string RewardKey = "win.reward";
+    public const string PriceKey = "garage.price";
     public const string NameKey = "name";
     public const string EnterFlagKey = "enterFlag";
 
@@ -164,6 +169,17 @@ public partial class UIManager : Component
     static void SetText(Label? label, string text)
     {
         if (label is { IsAlive: true }) label.Text = text;
+    }
+
+    /// <summary>A player's name as it reads on screen: the kept default in the current language, any other as typed.</summary>
+    public static string ShownName(string name) => name == DefaultPlayerName ? Strings.Get(DefaultNameKey) : name;
+
+    /// <summary>Shows the player's name on <paramref name="label"/>; the default follows the language.</summary>
+    static void SetName(Label? label, string name)
+    {
+        if (label is not { IsAlive: true }) return;
+        if (name == DefaultPlayerName) LocalizedText.Bind(label, DefaultNameKey);
+        else LocalizedText.Literal(label, name);
     }
 
     static void SetText(Label? label, int value, Color color)

@@ -5,6 +5,7 @@ using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 using InkDuel.Game.Scenes;
 
 namespace InkDuel.Game.Tests.Ladder;
@@ -120,7 +121,7 @@ public sealed class LevelSetupTests
         Assert.False(lm.Preview!.ActiveSelf);
 
         rt.Frames(60);
-        Assert.Equal(LevelManagerBuilder.SearchingText + "...", loading.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal(Strings.Get(LevelManagerBuilder.SearchingKey) + "...", loading.GetComponent<WorldLabel>()!.Text);
         Assert.False(lm.Preview.ActiveSelf);
         rt.Frames(40);
         Assert.True(lm.Preview.ActiveSelf);

@@ -8,7 +8,8 @@ public sealed class ProgramOptionsTests
     public void Parses_every_option()
     {
         var o = ProgramOptions.Parse(new[] { "--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/x",
-            "--size", "720x1280", "--screenshot", "a.png", "--script", "s.json", "--author", "--quality", "High" }, out var error);
+            "--size", "720x1280", "--screenshot", "a.png", "--script", "s.json", "--author", "--quality", "High",
+            "--lang", "EN", "--dump-ui", "ui.json" }, out var error);
         Assert.Null(error);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -20,6 +21,8 @@ public sealed class ProgramOptionsTests
         Assert.Equal("s.json", o.Script);
         Assert.True(o.Author);
         Assert.Equal(InkDuel.Game.Host.QualityLevel.High, o.Quality);
+        Assert.Equal(InkDuel.Game.Locale.Language.English, o.Language);
+        Assert.Equal("ui.json", o.DumpUi);
     }
 
     [Theory]
@@ -37,6 +40,9 @@ public sealed class ProgramOptionsTests
     [InlineData("--channel")]
     [InlineData("--simulate-report", "r.png")]
     [InlineData("--simulate", "5", "--simulate-report")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
+    [InlineData("--dump-ui")]
     public void Refuses_malformed_command_lines(params string[] args)
     {
         ProgramOptions.Parse(args, out var error);

@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Kits.Desktop;
 
@@ -21,7 +22,7 @@ public sealed class AdView : Component
     public const string CountdownName = "AdCountdown";
     public const string CloseButtonName = "AdCloseButton";
     const int SortingOrder = 1000;
-    const string InterstitialTitle = "广告";
+    const string InterstitialTitleKey = "ad.advert";
 
     static readonly Color Cover = new(0f, 0f, 0f, 0.85f);
     static readonly Color Panel = Color.FromHex("#2B2F3A");
@@ -53,8 +54,9 @@ public sealed class AdView : Component
         overlay = shown;
         shownSeconds = -1;
         bool video = shown.Kind == AdOverlayKind.RewardedVideo;
-        title.Text = video ? PlayTexts.BonusTitle : InterstitialTitle;
-        note.Text = video ? PlayTexts.BonusNote : "";
+        LocalizedText.Bind(title, video ? PlayTexts.BonusTitleKey : InterstitialTitleKey);
+        if (video) LocalizedText.Bind(note, PlayTexts.BonusNoteKey);
+        else LocalizedText.Literal(note, "");
         note.GameObject.SetActive(video);
         countdown.GameObject.SetActive(video);
         overlayRoot.GameObject.SetActive(true);
@@ -101,7 +103,7 @@ public sealed class AdView : Component
         var close = button.GameObject.AddComponent<Button>();
         close.TargetGraphic = buttonImage;
         close.OnClick.AddListener(() => overlay?.Close());
-        Text("AdCloseLabel", button.Transform, Vector2.Zero, 40, 140).Text = PlayTexts.Close;
+        LocalizedText.Bind(Text("AdCloseLabel", button.Transform, Vector2.Zero, 40, 140), "ad.close");
 
         overlayRoot.GameObject.SetActive(false);
     }

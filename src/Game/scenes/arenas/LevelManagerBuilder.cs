@@ -5,6 +5,7 @@ using InkDuel.Game.Cameras;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
 using InkDuel.Game.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Scenes;
 
@@ -20,7 +21,7 @@ public static class LevelManagerBuilder
     /// <summary>Height the preview may reach above its foot.</summary>
     public const float ThumbHeight = 3.5f;
 
-    public const string SearchingText = "正在寻找对手";
+    public const string SearchingKey = "draw.searching";
 
     /// <summary>The extra cannon of the rewarded video: a short barrel on a round base that fires along +x by itself.</summary>
     public static readonly PieceBlueprint RVCannonBlueprint = new()
@@ -99,18 +100,18 @@ public static class LevelManagerBuilder
         thumb.Transform.Position = ThumbPosition;
         new GameObject("EnemyCart", thumb.Transform);
         new GameObject("EnemyCartTop", thumb.Transform).Transform.LocalPosition = new Vector3(0f, ThumbHeight, 0f);
-        Caption(thumb, "Loading", SearchingText, new Color(1f, 0.95f, 0.6f));
-        Caption(thumb, "OpponentName", "", Color.White);
+        Caption(thumb, "Loading", new Color(1f, 0.95f, 0.6f)).Follow(static () => Strings.Get(SearchingKey));
+        Caption(thumb, "OpponentName", Color.White);
         return thumb;
     }
 
-    static void Caption(GameObject thumb, string name, string text, Color color)
+    static WorldLabel Caption(GameObject thumb, string name, Color color)
     {
         var go = new GameObject(name, thumb.Transform);
         go.Transform.LocalPosition = new Vector3(0f, ThumbHeight + 0.9f, 0f);
         var label = go.AddComponent<WorldLabel>();
-        label.Text = text;
         label.Color = color;
         label.ShowWhile = static () => UIManager.instance?.ArenaUncovered ?? true;
+        return label;
     }
 }

@@ -4,6 +4,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Scenes;
 
@@ -70,17 +71,16 @@ public static class DrawSystemBuilder
         var slider = rt.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
-        Caption(rt, Draw.InkTextName, "墨水", active: true);
-        Caption(rt, Draw.OutInkTextName, "墨水用完了", active: false);
+        Caption(rt, Draw.InkTextName, "draw.ink", active: true);
+        Caption(rt, Draw.OutInkTextName, "draw.ink_empty", active: false);
         return slider;
     }
 
-    static void Caption(RectTransform gauge, string name, string text, bool active)
+    static void Caption(RectTransform gauge, string name, string key, bool active)
     {
         var rt = RectTransform.Create(name, gauge.Transform);
         rt.Stretch();
-        var label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
+        var label = LocalizedText.Bind(rt.GameObject.AddComponent<Label>(), key);
         label.FontSize = 36f;
         label.Color = Color.White;
         rt.GameObject.SetActive(active);

@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -133,7 +134,7 @@ public partial class UIManager
         garage_weaponBtn?.SetActive(canBuy);
         garage_weaponBtnInactive?.SetActive(!canBuy);
         var label = canBuy ? garage_weaponBtnPrice : garage_weaponBtnPriceInactive;
-        if (label is { IsAlive: true }) label.Text = "$" + price;
+        if (label is { IsAlive: true }) LocalizedText.Bind(label, PriceKey, price);
         SetGarageTabsInteractable(true);
     }
 

@@ -54,8 +54,8 @@ public partial class UIManager
             draw_weaponSelect?.SetActive(true);
             draw_weaponTry?.SetActive(false);
         },
-        onFailed: static () => FloatTipManager.Show(VideoTips.NotWatched, 1f),
-        onNotReady: static () => FloatTipManager.Show(VideoTips.NotReady, 1f));
+        onFailed: VideoTips.ShowNotWatched,
+        onNotReady: VideoTips.ShowNotReady);
 
     public void AddWeapon() => AD.OpenVideo(MyAD.Names.Video_SelectWeapon,
         onPlayed: () =>
@@ -66,8 +66,8 @@ public partial class UIManager
             weaponAdded = true;
             draw_weaponSelectObjects?.SetActive(false);
         },
-        onFailed: static () => FloatTipManager.Show(VideoTips.NotWatched, 1f),
-        onNotReady: static () => FloatTipManager.Show(VideoTips.NotReady, 1f));
+        onFailed: VideoTips.ShowNotWatched,
+        onNotReady: VideoTips.ShowNotReady);
 
     /// <summary>
     /// One pass of the weapon offer, which the offer refresh runs every 10 s from the second scene

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -10,7 +11,7 @@ public static class WeaponSelectorBuilder
 
     public static void Build(UIManager ui, Transform drawLayer)
     {
-        ButtonFactory.Create("GarageBtn", drawLayer, Anchor.TopLeft, new Vector2(30f, -190f), new Vector2(200f, 120f), ButtonStyle.Ink, "车库", ui.OpenGarageLayer, 52f);
+        ButtonFactory.Create("GarageBtn", drawLayer, Anchor.TopLeft, new Vector2(30f, -190f), new Vector2(200f, 120f), ButtonStyle.Ink, UiText.Of("draw.garage"), ui.OpenGarageLayer, 52f);
 
         // Below the ground line, so it covers neither the drawing room nor the opponent's preview.
         var group = UiBuild.Box("WeaponSelect", drawLayer, Anchor.Right, new Vector2(-20f, -215f), new Vector2(560f, 340f), Palette.Paper.WithAlpha(0.85f), 30f);
@@ -21,16 +22,16 @@ public static class WeaponSelectorBuilder
         previous.Transform.Find("Face/Icon")!.LocalRotation = Rotations.AroundZ(180f);
         ButtonFactory.Round("Next", t, Anchor.Center, new Vector2(-75f, -110f), 70f, ButtonStyle.Ink, Shape.Play, () => ui.CycleWeapons(1));
 
-        ui.draw_weaponSelect = ButtonFactory.Create("Select", t, Anchor.Center, new Vector2(130f, 70f), ActionSize, ButtonStyle.Ink, "装备", ui.SelectWeapon, 48f).GameObject;
-        ui.draw_weaponTry = VideoButton(t, "Try", new Vector2(130f, 70f), ui.TryWeapon, "试用");
-        ui.draw_weaponAdd = VideoButton(t, "Add", new Vector2(130f, -75f), ui.AddWeapon, "添加");
+        ui.draw_weaponSelect = ButtonFactory.Create("Select", t, Anchor.Center, new Vector2(130f, 70f), ActionSize, ButtonStyle.Ink, UiText.Of("weapon.equip"), ui.SelectWeapon, 48f).GameObject;
+        ui.draw_weaponTry = VideoButton(t, "Try", new Vector2(130f, 70f), ui.TryWeapon, UiText.Of("weapon.try"));
+        ui.draw_weaponAdd = VideoButton(t, "Add", new Vector2(130f, -75f), ui.AddWeapon, UiText.Of("weapon.add"));
         ui.draw_weaponTry.SetActive(false);
         ui.draw_weaponIcon = icon;
         ui.draw_weaponSelectObjects = group.GameObject;
         group.GameObject.SetActive(false);
     }
 
-    static GameObject VideoButton(Transform parent, string name, Vector2 position, Action onClick, string caption)
+    static GameObject VideoButton(Transform parent, string name, Vector2 position, Action onClick, UiText caption)
     {
         var button = ButtonFactory.Create(name, parent, Anchor.Center, position, ActionSize, ButtonStyle.Video, caption, onClick, 48f);
         SharedWidgets.VideoTag(button.Transform, 48f, "VideoBadge");

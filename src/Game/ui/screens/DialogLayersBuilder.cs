@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -12,30 +13,30 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("SettingsLayer", canvas);
         ui.SettingsLayer = layer.GameObject;
-        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(920f, 990f), "设置", top: 40f).Transform;
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(920f, 990f), UiText.Of("settings.title"), top: 40f).Transform;
         ButtonFactory.Round("CloseBtn", card, Anchor.TopRight, new Vector2(-30f, -30f), 120f, ButtonStyle.Danger, Shape.Cross, ui.HideSettings);
 
-        Caption(card, "NameCaption", new Vector2(70f, -170f), "我的名字");
-        ui.settings_TextBox = SharedWidgets.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UIManager.DefaultPlayerName);
-        ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, "确定", ui.SubmitName);
+        Caption(card, "NameCaption", new Vector2(70f, -170f), UiText.Of("settings.name"));
+        ui.settings_TextBox = SharedWidgets.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UiText.Of("player.default_name"));
+        ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, UiText.Of("common.ok"), ui.SubmitName);
 
         var view = layer.GameObject.AddComponent<SettingView>();
-        view.toggleSound = SwitchRow(card, 400f, "音效", "toggleSound");
-        view.toggleVibro = SwitchRow(card, 550f, "震动", "toggleVibro");
+        view.toggleSound = SwitchRow(card, 400f, UiText.Of("settings.sound"), "toggleSound");
+        view.toggleVibro = SwitchRow(card, 550f, UiText.Of("settings.vibration"), "toggleVibro");
 
-        view.emailCaption = Caption(card, "EmailCaption", new Vector2(70f, -720f), "客服邮箱").GameObject;
+        view.emailCaption = Caption(card, "EmailCaption", new Vector2(70f, -720f), UiText.Of("settings.email")).GameObject;
         view.email = UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -720f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
 
-        ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "隐私政策", view.OpenPrivacy);
-        ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, "用户协议", view.OpenUserAgreement);
+        ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.privacy"), view.OpenPrivacy);
+        ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.agreement"), view.OpenUserAgreement);
         layer.GameObject.SetActive(false);
     }
 
-    static Label Caption(Transform card, string name, Vector2 position, string text) =>
+    static Label Caption(Transform card, string name, Vector2 position, UiText text) =>
         UiBuild.Text(name, card, Anchor.TopLeft, position, new Vector2(400f, 70f), text, TextSizes.Body, Palette.InkSoft, TextAlignment.Left);
 
     /// <summary>A tinted row <paramref name="top"/> below the card's top with a caption and a switch.</summary>
-    static Toggle SwitchRow(Transform card, float top, string caption, string toggleName)
+    static Toggle SwitchRow(Transform card, float top, UiText caption, string toggleName)
     {
         var row = UiBuild.Box(toggleName + "Row", card, Anchor.Top, new Vector2(0f, -top), new Vector2(800f, 130f), Palette.PaperTint, 40f);
         row.RaycastTarget = false;
@@ -47,9 +48,9 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("NameLayer", canvas);
         ui.NameLayer = layer.GameObject;
-        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), "给自己起个名字吧").Transform;
-        ui.name_TextBox = SharedWidgets.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UIManager.DefaultPlayerName);
-        ButtonFactory.Create("NameSubmitBtn", card, Anchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 160f), ButtonStyle.Go, "确定", ui.SubmitName);
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), UiText.Of("name.title")).Transform;
+        ui.name_TextBox = SharedWidgets.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UiText.Of("player.default_name"));
+        ButtonFactory.Create("NameSubmitBtn", card, Anchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 160f), ButtonStyle.Go, UiText.Of("common.ok"), ui.SubmitName);
         layer.GameObject.SetActive(false);
     }
 
@@ -57,11 +58,11 @@ static class DialogLayersBuilder
     {
         var layer = UiBuild.Fill("ExitLayer", canvas);
         ui.ExitLayer = layer.GameObject;
-        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), "要离开游戏吗？", top: 160f).Transform;
-        var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), "更多好玩的游戏", Palette.Calm, ui.onClickMoreGame);
+        var card = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), UiText.Of("exit.title"), top: 160f).Transform;
+        var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), UiText.Of("exit.more_games"), Palette.Calm, ui.onClickMoreGame);
         moreGames.GameObject.SetActive(HostSdk.PayManager.IsMoreGameBtn());
-        ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, "退出", ui.onClickExitGameBtn);
-        ButtonFactory.Create("CancelBtn", card, Anchor.Bottom, new Vector2(200f, 60f), new Vector2(360f, 160f), ButtonStyle.Go, "继续玩", ui.onCancelExitGameBtn);
+        ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, UiText.Of("exit.quit"), ui.onClickExitGameBtn);
+        ButtonFactory.Create("CancelBtn", card, Anchor.Bottom, new Vector2(200f, 60f), new Vector2(360f, 160f), ButtonStyle.Go, UiText.Of("exit.stay"), ui.onCancelExitGameBtn);
         layer.GameObject.SetActive(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -20,7 +21,7 @@ static class DrawLayerBuilder
         ui.draw_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
         ui.draw_inkPot = InkGauge(t);
 
-        var boss = SharedWidgets.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, "BOSS 来袭!", TextSizes.Heading);
+        var boss = SharedWidgets.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, UiText.Of("draw.boss_banner"), TextSizes.Heading);
         boss.GameObject.SetActive(false);
         ui.draw_bossBanner = boss.GameObject;
 
@@ -40,7 +41,7 @@ static class DrawLayerBuilder
         var drop = UiBuild.Icon("Drop", back.Transform, Anchor.Left, new Vector2(6f, 0f), size.Y - 12f, Shape.Circle, Palette.Paper);
         UiBuild.Icon("Ink", drop.Transform, Anchor.Center, new Vector2(0f, -4f), size.Y - 34f, Shape.Drop, Palette.InkBlue);
         UiBuild.Caption("InkText", back.Transform, Anchor.Center, new Vector2(30f, 0f), new Vector2(300f, size.Y - 26f), "", TextSizes.Small);
-        var empty = UiBuild.Caption("OutInkText", back.Transform, Anchor.Center, new Vector2(30f, -size.Y), new Vector2(440f, 64f), "墨水用完了!", TextSizes.Small);
+        var empty = UiBuild.Caption("OutInkText", back.Transform, Anchor.Center, new Vector2(30f, -size.Y), new Vector2(440f, 64f), UiText.Of("draw.out_of_ink"), TextSizes.Small);
         empty.Color = Palette.Danger;
         empty.GameObject.SetActive(false);
 
@@ -58,12 +59,12 @@ static class DrawLayerBuilder
             () => GameController.inst?.levelManager?.AddCannonRV());
         var face = cannon.Transform.Find("Face")!;
         UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -20f), 120f, Shape.Cannon, Palette.Paper);
-        UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), "加大炮", TextSizes.Body), Palette.VideoLip);
+        UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), UiText.Of("draw.cannon"), TextSizes.Body), Palette.VideoLip);
         SharedWidgets.VideoTag(cannon.Transform, 80f);
         cannon.GameObject.SetActive(false);
         ui.btnRVCannon = cannon.GameObject;
 
-        var tag = SharedWidgets.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, "免费", TextSizes.Small);
+        var tag = SharedWidgets.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, UiText.Of("draw.free"), TextSizes.Small);
         tag.GameObject.SetActive(false);
         ui.draw_RVButtons = [tag.GameObject];
 
@@ -71,13 +72,13 @@ static class DrawLayerBuilder
         var bubble = UiBuild.Box("Bubble", promo.Transform, Anchor.Center, Vector2.Zero, promo.SizeDelta, Palette.Paper, 40f);
         bubble.RaycastTarget = false;
         UiBuild.Icon("Tip", promo.Transform, Anchor.Left, new Vector2(-34f, 0f), 60f, Shape.Diamond, Palette.Paper);
-        UiBuild.Text("Text", bubble.Transform, Anchor.Center, Vector2.Zero, new Vector2(290f, 90f), "免费领大炮!", TextSizes.Body, Palette.VideoLip);
+        UiBuild.Text("Text", bubble.Transform, Anchor.Center, Vector2.Zero, new Vector2(290f, 90f), UiText.Of("draw.free_cannon"), TextSizes.Body, Palette.VideoLip);
         var animator = promo.GameObject.AddComponent<UiAnimator>();
         animator.AddTrigger("Show", new UiAnimation(UiAnimationKind.ScaleIn, 0.45f));
         promo.GameObject.SetActive(false);
         ui.draw_cannonPromo = promo.GameObject;
 
-        var reset = ButtonFactory.WithIcon("btnResetRV", t, Anchor.Right, new Vector2(-40f, 90f), new Vector2(330f, 150f), ButtonStyle.Video, "换对手",
+        var reset = ButtonFactory.WithIcon("btnResetRV", t, Anchor.Right, new Vector2(-40f, 90f), new Vector2(330f, 150f), ButtonStyle.Video, UiText.Of("draw.new_opponent"),
             Shape.Play, ui.ResetRV);
         reset.GameObject.SetActive(false);
         ui.btnResetRV = reset.GameObject;
@@ -87,7 +88,7 @@ static class DrawLayerBuilder
     {
         ui.upgradePanel = UiBuild.Band("upgradePanel", t, top: false, height: 380f, inset: 40f).GameObject;
 
-        var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, "开战!",
+        var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, UiText.Of("draw.fight"),
             () => GameController.inst?.StartFight(), TextSizes.Title);
         fight.GameObject.AddComponent<KeyShortcut>().allowed = static () => GameController.inst?.State == GameController.States.draw;
         fight.GameObject.SetActive(false);
@@ -100,7 +101,7 @@ static class DrawLayerBuilder
 
         // rides on the redraw button, so it shows and hides with it
         ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
-            PlayTexts.Undo, () => GameController.inst?.drawSystem?.UndoLastStroke(), TextSizes.Small);
+            UiText.Of(PlayTexts.UndoKey), () => GameController.inst?.drawSystem?.UndoLastStroke(), TextSizes.Small);
     }
 
     public const string UndoButtonName = "draw_undoBtn";

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -20,13 +21,13 @@ static class GameplayLayerBuilder
         BuildPlayerCard(ui, t, rankColors);
         BuildEnemyCard(ui, t, rankColors);
 
-        var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), "VS", TextSizes.Heading);
+        var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), UiText.Of("fight.vs"), TextSizes.Heading);
         vs.Color = Palette.Gold;
         UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
         ui.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
 
         ui.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
-        var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, "BOSS", TextSizes.Heading);
+        var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, UiText.Of("fight.boss"), TextSizes.Heading);
         boss.GameObject.SetActive(false);
         ui.play_bossBanner = boss.GameObject;
 
@@ -42,7 +43,7 @@ static class GameplayLayerBuilder
         var rank = UiBuild.Node("Rank", card.Transform, Anchor.Left, new Vector2(14f, 16f), new Vector2(BadgeSize));
         RankBadges.AddSet(rank.Transform, BadgeSize, rankColors);
         ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -18f), TextAlignment.Left);
-        ui.play_playerName.Text = UIManager.DefaultPlayerName;
+        LocalizedText.Bind(ui.play_playerName, UIManager.DefaultNameKey);
         ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, new Vector2(196f, -104f), "play_rankText");
         ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
     }

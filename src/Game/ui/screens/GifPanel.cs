@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Share;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -14,7 +15,7 @@ static class GifPanel
         var panel = UiBuild.Node("GifPanel", layer, Anchor.TopLeft, new Vector2(24f, -220f), size);
         var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Center, Vector2.Zero, size, Palette.Paper, 24f);
         UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(16f), Palette.Ink, 16f);
-        ButtonFactory.Link("ShareBtn", panel.Transform, Anchor.Bottom, new Vector2(0f, -40f), new Vector2(size.X, 64f), "分享", Palette.Paper, ClipShareIntegrationManager.DoShare);
+        ButtonFactory.Link("ShareBtn", panel.Transform, Anchor.Bottom, new Vector2(0f, -40f), new Vector2(size.X, 64f), UiText.Of("share.button"), Palette.Paper, ClipShareIntegrationManager.DoShare);
         panel.GameObject.SetActive(false);
         return frame.Transform.Find("Preview")!.GameObject;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -18,22 +19,22 @@ static class LoseLayerBuilder
         var t = layer.Transform;
         UiBuild.Backdrop("Backdrop", t, Palette.Dim);
 
-        SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, "失败了", TextSizes.Title);
+        SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, UiText.Of("lose.title"), TextSizes.Title);
         var mark = UiBuild.Icon("Mark", t, Anchor.Top, new Vector2(0f, -250f), 240f, Shape.Circle, Palette.Danger);
         UiBuild.Icon("Cross", mark.Transform, Anchor.Center, Vector2.Zero, 170f, Shape.Cross, Palette.Paper);
-        UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), "别灰心，再来一局!", TextSizes.Heading);
+        UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), UiText.Of("lose.comfort"), TextSizes.Heading);
 
         ui.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
         ui.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
         ui.over_centeredRestartBtn = Hidden(ButtonFactory.Create("over_centeredRestartBtn", t, Anchor.Top, MainButton, new Vector2(640f, 180f),
-            ButtonStyle.Go, "重新开始", () => GameController.inst?.RestartAfterLose(), TextSizes.Heading));
+            ButtonStyle.Go, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose(), TextSizes.Heading));
         ui.over_restartBtn = Hidden(ButtonFactory.Create("over_restartBtn", t, Anchor.Top, new Vector2(0f, -850f), new Vector2(500f, 130f),
-            ButtonStyle.Neutral, "重新开始", () => GameController.inst?.RestartAfterLose()));
+            ButtonStyle.Neutral, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose()));
         ui.over_gifPreview = GifPanel.Build(t);
     }
 
     static GameObject RewardedRestart(string name, Transform t) =>
-        Hidden(ButtonFactory.WithIcon(name, t, Anchor.Top, MainButton, new Vector2(760f, 180f), ButtonStyle.Video, "复仇同一对手",
+        Hidden(ButtonFactory.WithIcon(name, t, Anchor.Top, MainButton, new Vector2(760f, 180f), ButtonStyle.Video, UiText.Of("lose.revenge"),
             Shape.Play, () => GameController.inst?.RewardedRestart()));
 
     static GameObject Hidden(Button button)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -49,7 +50,7 @@ public static class MainScreenBuilder
     {
         var layer = UiBuild.Fill("WelcomeLayer", t);
         ui.WelcomeLayer = layer.GameObject;
-        var banner = SharedWidgets.Ribbon("Banner", layer.Transform, Anchor.Center, new Vector2(0f, 260f), new Vector2(860f, 230f), Palette.Fight, "开战!", TextSizes.Title * 1.2f);
+        var banner = SharedWidgets.Ribbon("Banner", layer.Transform, Anchor.Center, new Vector2(0f, 260f), new Vector2(860f, 230f), Palette.Fight, UiText.Of("fight.start"), TextSizes.Title * 1.2f);
         banner.GameObject.AddComponent<FlashBanner>();
     }
 }

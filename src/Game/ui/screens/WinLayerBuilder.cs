@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -18,7 +19,7 @@ static class WinLayerBuilder
         var t = layer.Transform;
         UiBuild.Backdrop("Backdrop", t, Palette.Dim);
 
-        var title = SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), Palette.Fight, "胜利!", TextSizes.Title);
+        var title = SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), Palette.Fight, UiText.Of("win.title"), TextSizes.Title);
         var band = title.Transform.Find("Band")!;
         UiBuild.Icon("StarLeft", band, Anchor.Left, new Vector2(40f, 0f), 90f, Shape.Star, Palette.GoldLight);
         UiBuild.Icon("StarRight", band, Anchor.Right, new Vector2(-40f, 0f), 90f, Shape.Star, Palette.GoldLight);
@@ -43,7 +44,7 @@ static class WinLayerBuilder
         RankBadges.AddSet(right.Transform, badge, rankColors);
         UiBuild.Bold(UiBuild.Text("FirstLevel", bar.Transform, Anchor.BottomLeft, new Vector2(10f, 0f), new Vector2(badge, 70f), "0", TextSizes.Heading, Palette.Ink));
         UiBuild.Bold(UiBuild.Text("LastLevel", bar.Transform, Anchor.BottomRight, new Vector2(-10f, 0f), new Vector2(badge, 70f), "10", TextSizes.Heading, Palette.Ink));
-        UiBuild.Text("Caption", bar.Transform, Anchor.Bottom, new Vector2(0f, 10f), new Vector2(400f, 60f), "段位进度", TextSizes.Small, Palette.InkSoft);
+        UiBuild.Text("Caption", bar.Transform, Anchor.Bottom, new Vector2(0f, 10f), new Vector2(400f, 60f), UiText.Of("win.rank_progress"), TextSizes.Small, Palette.InkSoft);
         ui.win_progressBarSlider = PipSlider.Build("win_progressBarSlider", bar.Transform, new Vector2(0f, 30f), new Vector2(440f, 64f));
         bar.GameObject.AddComponent<UiAnimator>().AddTrigger("Popup", new UiAnimation(UiAnimationKind.ScalePop, 0.5f, 0.12f));
         ui.progressBar = bar.GameObject;
@@ -56,7 +57,7 @@ static class WinLayerBuilder
         UiBuild.Icon("Glow", rankUp.Transform, Anchor.Left, new Vector2(10f, 0f), 260f, Shape.Star, Palette.Gold);
         var icons = UiBuild.Node("Icon", rankUp.Transform, Anchor.Left, new Vector2(30f, 0f), new Vector2(220f));
         RankBadges.AddSet(icons.Transform, 220f, rankColors);
-        UiBuild.Bold(UiBuild.Text("Caption", rankUp.Transform, Anchor.Right, new Vector2(-40f, 50f), new Vector2(520f, 100f), "段位提升!", TextSizes.Heading, Palette.Ink));
+        UiBuild.Bold(UiBuild.Text("Caption", rankUp.Transform, Anchor.Right, new Vector2(-40f, 50f), new Vector2(520f, 100f), UiText.Of("win.rank_up"), TextSizes.Heading, Palette.Ink));
         var pill = UiBuild.Box("RankPill", rankUp.Transform, Anchor.Right, new Vector2(-150f, -60f), new Vector2(300f, 100f), Palette.Paper, 50f);
         pill.RaycastTarget = false;
         ui.win_rankText = UiBuild.Bold(UiBuild.Text("win_rankText", pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(260f, 86f), "", TextSizes.Heading, Palette.Ink));
@@ -71,7 +72,8 @@ static class WinLayerBuilder
         var panel = UiBuild.Box("CoinsPanel", t, Anchor.Top, new Vector2(0f, -670f), new Vector2(640f, 140f), Palette.PaperTint, 70f);
         panel.RaycastTarget = false;
         UiBuild.Icon("Coin", panel.Transform, Anchor.Left, new Vector2(16f, 0f), 112f, Shape.Coin, Color.White);
-        UiBuild.Bold(UiBuild.Text("CoinsCaption", panel.Transform, Anchor.Right, new Vector2(-40f, 0f), new Vector2(450f, 104f), "奖励：0", TextSizes.Heading, Palette.Ink));
+        var caption = UiBuild.Bold(UiBuild.Text("CoinsCaption", panel.Transform, Anchor.Right, new Vector2(-40f, 0f), new Vector2(450f, 104f), "", TextSizes.Heading, Palette.Ink));
+        LocalizedText.Bind(caption, UIManager.RewardKey, 0);
 
         var burst = UiBuild.Node("win_tripleCoinParticles", t, Anchor.Top, new Vector2(0f, -740f), new Vector2(10f));
         burst.GameObject.AddComponent<CoinBurst>().Init();
@@ -82,14 +84,14 @@ static class WinLayerBuilder
     static void BuildButtons(UIManager ui, Transform t)
     {
         var offer = UiBuild.Node("win_RvButtons", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(800f, 250f));
-        ButtonFactory.WithIcon("TripleCoinsBtn", offer.Transform, Anchor.Top, Vector2.Zero, new Vector2(720f, 170f), ButtonStyle.Video, "三倍领取",
+        ButtonFactory.WithIcon("TripleCoinsBtn", offer.Transform, Anchor.Top, Vector2.Zero, new Vector2(720f, 170f), ButtonStyle.Video, UiText.Of("common.claim_triple"),
             Shape.Play, ui.TripleCoinRV);
-        ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), "不用了，直接领取", Palette.Paper,
+        ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), UiText.Of("win.no_thanks"), Palette.Paper,
             () => GameController.inst?.NextLevel());
         offer.GameObject.SetActive(false);
         ui.win_RvButtons = offer.GameObject;
 
-        var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, "下一关",
+        var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, UiText.Of("win.next"),
             () => GameController.inst?.NextLevel(), TextSizes.Heading);
         next.GameObject.SetActive(false);
         ui.win_NextButton = next.GameObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -14,7 +15,7 @@ public static class ButtonFactory
         Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.82f, 0.82f, 0.84f), new Color(0.7f, 0.7f, 0.72f), 0.08f);
 
     public static Button Create(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size,
-        ButtonStyle style, string caption, Action? onClick = null, float fontSize = TextSizes.Button)
+        ButtonStyle style, UiText caption, Action? onClick = null, float fontSize = TextSizes.Button)
     {
         float lip = MathF.Max(8f, size.Y * 0.09f);
         float radius = MathF.Min(size.Y * 0.5f, 56f);
@@ -32,7 +33,7 @@ public static class ButtonFactory
         body.GameObject.AddComponent<ButtonPress>().Init(button, face.RectTransform, lip);
         if (onClick is not null) button.OnClick.AddListener(onClick);
 
-        if (caption.Length > 0)
+        if (!caption.IsEmpty)
         {
             var label = UiBuild.Text("Text", face.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(size.Y * 0.5f, size.Y * 0.3f),
                 caption, MathF.Min(fontSize, size.Y * 0.48f), style.Text);
@@ -43,7 +44,7 @@ public static class ButtonFactory
 
     /// <summary>A button with a picture on the left of its caption (a play mark for videos).</summary>
     public static Button WithIcon(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size,
-        ButtonStyle style, string caption, Shape icon, Action? onClick = null)
+        ButtonStyle style, UiText caption, Shape icon, Action? onClick = null)
     {
         var button = Create(name, parent, anchor, position, size, style, "", onClick);
         var face = button.Transform.Find("Face")!;
@@ -70,7 +71,7 @@ public static class ButtonFactory
     }
 
     /// <summary>A caption that acts as a quiet link ("no thanks").</summary>
-    public static Button Link(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string caption, Color color, Action? onClick = null)
+    public static Button Link(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, UiText caption, Color color, Action? onClick = null)
     {
         var hit = UiBuild.Box(name, parent, anchor, position, size, Color.Clear);
         var button = hit.GameObject.AddComponent<Button>();

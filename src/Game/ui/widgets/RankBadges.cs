@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -22,7 +23,7 @@ public static class RankBadges
         bool crowned = boss || Ranks.ColorIndex(step) >= 5 || step == Ranks.MaxStep;
         float body = size * (crowned ? 0.39f : 0.45f);
         var label = UiBuild.Bold(UiBuild.Text("Num", node.Transform, Anchor.Center, new Vector2(0f, crowned ? -size * 0.05f : 0f),
-            new Vector2(body * 0.86f, body * 0.62f), boss ? "BOSS" : name, size * 0.26f, Palette.Darker(color, 0.35f)));
+            new Vector2(body * 0.86f, body * 0.62f), boss ? UiText.Of("rank.boss") : name, size * 0.26f, Palette.Darker(color, 0.35f)));
         label.RaycastTarget = false;
         node.GameObject.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -19,7 +20,7 @@ public static class SharedWidgets
     }
 
     /// <summary>A bold banner: a coloured band with folded ends and a white outlined title.</summary>
-    public static RectTransform Ribbon(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, Color color, string title, float fontSize)
+    public static RectTransform Ribbon(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, Color color, UiText title, float fontSize)
     {
         var root = UiBuild.Node(name, parent, anchor, position, size);
         var dark = Palette.Darker(color, 0.35f);
@@ -39,7 +40,7 @@ public static class SharedWidgets
     }
 
     /// <summary>A dimmed layer with a white card and a title at the card's top; the card hangs <paramref name="top"/> below the layer's top, or sits in its middle when null.</summary>
-    public static RectTransform Dialog(Transform layer, Vector2 size, string title, float? top = null)
+    public static RectTransform Dialog(Transform layer, Vector2 size, UiText title, float? top = null)
     {
         UiBuild.Backdrop("Backdrop", layer, Palette.Dim);
         var card = top is { } y
@@ -50,7 +51,7 @@ public static class SharedWidgets
     }
 
     /// <summary>A one-line text box with a grey hint while empty.</summary>
-    public static InputField TextBox(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string hint)
+    public static InputField TextBox(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, UiText hint)
     {
         var frame = UiBuild.Box(name, parent, anchor, position, size, Palette.PaperShade, 28f);
         var inner = UiBuild.Box("Inner", frame.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(8f), Palette.PaperTint, 24f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
@@ -74,15 +75,14 @@ public static class UiBuild
     public static Image Backdrop(string name, Transform parent, Color color) =>
         Paint(Fill(name, parent), color);
 
-    public static Label Text(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string text,
+    public static Label Text(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, UiText text,
         float fontSize, Color color, TextAlignment alignment = TextAlignment.Center) =>
         Write(Node(name, parent, anchor, position, size), text, fontSize, color, alignment);
 
     /// <summary>Puts one line of text, shrinking to fit, on a widget already placed.</summary>
-    public static Label Write(RectTransform rt, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    public static Label Write(RectTransform rt, UiText text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
     {
-        var label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
+        var label = text.WriteOn(rt.GameObject.AddComponent<Label>());
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = alignment;
@@ -94,7 +94,7 @@ public static class UiBuild
     }
 
     /// <summary><see cref="Text"/> in white with a dark outline, for captions over pictures and coloured faces.</summary>
-    public static Label Caption(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, string text, float fontSize)
+    public static Label Caption(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, UiText text, float fontSize)
     {
         var label = Text(name, parent, anchor, position, size, text, fontSize, Palette.Paper);
         Outline(label, Palette.Outline);
