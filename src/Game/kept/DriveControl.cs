@@ -1,7 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 
-namespace InkDuel.Game.Combat;
+namespace InkDuel.Game.Kept;
 
 /// <summary>A keyboard drive for development: the arrows push the wheels, up shows the confetti.</summary>
 public sealed class DriveControl : Component

@@ -1,4 +1,4 @@
-namespace InkDuel.Game.Combat;
+namespace InkDuel.Game.Kept;
 
 /// <summary>A list of opponent blueprints kept for looking them over during development; the game reads nothing from it.</summary>
 public sealed class TESTEnemyReferences

@@ -1,4 +1,4 @@
-namespace InkDuel.Game.Ads;
+namespace InkDuel.Game.Kept;
 
 /// <summary>Payment channel numbers of the host; 8 and 12 are not used.</summary>
 public static class PayTypeDef
