@@ -36,7 +36,7 @@ public static class DesktopHost
         using var font = FontAtlas.Load(options.ContentRoot);
         var previousMeasurer = TextMeasure.Current;
         TextMeasure.Current = new RaylibTextMeasurer(font);
-        using var target = new FrameTarget(options.PictureSize, options.Aspect);
+        using var target = new FrameTarget(options.PictureSize);
         using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
         using var services = new DesktopRenderServices(runtime, options.ContentRoot);
         IInputSource input = new RaylibInputSource(target);

@@ -8,8 +8,9 @@ public sealed record DesktopOptions
     public string Title { get; init; } = "";
 
     /// <summary>
-    /// A fixed picture size in pixels (the --size option), letterboxed into the window. Without it the
-    /// picture is 9:16 and as large as the window allows, so it stays sharp at any window size.
+    /// A fixed picture size in pixels (the --size option): the new window takes that size (smaller in
+    /// proportion on a smaller monitor) and the picture is letterboxed into it. Without it the
+    /// picture fills the window, in any shape from 9:19.5 to 21:9, with bars only beyond those.
     /// </summary>
     public (int Width, int Height)? PictureSize { get; init; }
 
@@ -39,6 +40,4 @@ public sealed record DesktopOptions
     /// <summary>Folder holding fonts/ and the other content.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Width / height of the picture.</summary>
-    public float Aspect => PictureSize is { } s ? (float)s.Width / s.Height : 9f / 16f;
 }

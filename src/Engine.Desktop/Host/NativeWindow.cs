@@ -35,7 +35,8 @@ internal sealed class NativeWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSize, WindowPlacement.MinimumSize);
-        var placed = WindowPlacement.Restore(options.Window, Monitors(), options.Aspect);
+        var monitors = Monitors();
+        var placed = options.PictureSize is { } size ? WindowPlacement.Sized(size.Width, size.Height, monitors) : WindowPlacement.Restore(options.Window, monitors);
         Raylib.SetWindowSize(placed.Width, placed.Height);
         Raylib.SetWindowPosition(placed.X, placed.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

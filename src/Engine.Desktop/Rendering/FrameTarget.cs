@@ -14,17 +14,12 @@ namespace InkDuel.Engine.Desktop.Rendering;
 internal sealed class FrameTarget : IDisposable
 {
     readonly (int Width, int Height)? fixedSize;
-    readonly float aspect;
     const int MaxPixelSide = 4096;
 
     RenderTexture2D texture;
     int width, height;
 
-    public FrameTarget((int Width, int Height)? fixedSize, float aspect)
-    {
-        this.fixedSize = fixedSize;
-        this.aspect = aspect;
-    }
+    public FrameTarget((int Width, int Height)? fixedSize) => this.fixedSize = fixedSize;
 
     /// <summary>The picture's size as the game sees it.</summary>
     public int Width => width;
@@ -111,10 +106,10 @@ internal sealed class FrameTarget : IDisposable
         }
     }
 
-    (int, int) SizeInside(int renderWidth, int renderHeight)
+    static (int, int) SizeInside(int renderWidth, int renderHeight)
     {
-        float w = MathF.Min(renderWidth, renderHeight * aspect);
-        return (Math.Max(64, (int)MathF.Round(w)), Math.Max(64, (int)MathF.Round(w / aspect)));
+        var (w, h) = PictureShape.Inside(renderWidth, renderHeight);
+        return (Math.Max(64, w), Math.Max(64, h));
     }
 
     public void Dispose()

@@ -14,7 +14,7 @@ namespace InkDuel.Game.Cameras;
 /// </summary>
 public partial class CameraPoint : Component
 {
-    /// <summary>Where the swap starts: far enough away that a 3-degree view matches the flat drawing view.</summary>
+    /// <summary>Where the swap starts on the 9:16 design shape: far enough away that a 3-degree view matches the flat drawing view.</summary>
     public static readonly Vector3 SwapStart = new(0.21f, 0f, -523.7f);
     public const float SwapStartFieldOfView = 3f;
 
@@ -75,7 +75,7 @@ public partial class CameraPoint : Component
         if (Camera.Main is not { } main) return;
         main.Orthographic = false;
         main.FieldOfView = SwapStartFieldOfView;
-        main.Transform.Position = SwapStart;
+        main.Transform.Position = DrawingView.SwapStart(main.Aspect);
         CameraSwapSmooth();
     }
 

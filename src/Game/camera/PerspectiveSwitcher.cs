@@ -37,12 +37,29 @@ public partial class PerspectiveSwitcher : Component
     protected override void Start()
     {
         aspect = (float)Screen.Width / Screen.Height;
-        ortho = ViewProjection.Orthographic(-orthographicSize * aspect, orthographicSize * aspect, -orthographicSize, orthographicSize, near, far);
-        perspective = ViewProjection.Perspective(fov, aspect, near, far);
+        MakeProjections();
         cam = GetComponent<Camera>();
         if (cam is not null) cam.ProjectionMatrix = ortho;
         orthoOn = true;
         blender = GetComponent<MatrixBlender>();
+    }
+
+    /// <summary>
+    /// Remakes both projections for a new screen shape (the window was resized). The flat view
+    /// takes effect at once while it is the goal and no blend runs; a running blend keeps its course.
+    /// </summary>
+    public void Refit(float halfHeight, float screenAspect)
+    {
+        orthographicSize = halfHeight;
+        aspect = screenAspect;
+        MakeProjections();
+        if (cam is not null && orthoOn && blender is not { IsBlending: true }) cam.ProjectionMatrix = ortho;
+    }
+
+    void MakeProjections()
+    {
+        ortho = ViewProjection.Orthographic(-orthographicSize * aspect, orthographicSize * aspect, -orthographicSize, orthographicSize, near, far);
+        perspective = ViewProjection.Perspective(fov, aspect, near, far);
     }
 
     /// <summary>Flips the goal and blends to it over 3 s, from wherever a running blend has got to.</summary>

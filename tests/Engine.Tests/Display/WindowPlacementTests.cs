@@ -2,6 +2,7 @@ using InkDuel.Engine.Display;
 
 namespace InkDuel.Engine.Tests.Display;
 
+/// <summary>Where a window opens, how large, and the picture it holds.</summary>
 public sealed class WindowPlacementTests
 {
     const float Portrait = 9f / 16f;
@@ -16,6 +17,40 @@ public sealed class WindowPlacementTests
     {
         var size = WindowPlacement.DefaultSize(new MonitorArea(0, 0, mw, mh), Portrait);
         Assert.Equal((w, h), size);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1728, 972)]
+    [InlineData(2560, 1080, 1728, 972)]
+    [InlineData(1080, 1920, 972, 1728)]
+    public void A_first_window_takes_the_shape_of_its_monitor(int mw, int mh, int w, int h)
+    {
+        var placed = WindowPlacement.Restore(null, [new MonitorArea(0, 0, mw, mh)]);
+        Assert.Equal((w, h), (placed.Width, placed.Height));
+        Assert.Equal((mw - w) / 2, placed.X);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(1600, 900, 1600, 900)]
+    [InlineData(2560, 1080, 1728, 729)]
+    [InlineData(1080, 1920, 547, 972)]
+    public void An_asked_size_is_kept_or_shrunk_in_proportion_to_fit_the_monitor(int aw, int ah, int w, int h)
+    {
+        var placed = WindowPlacement.Sized(aw, ah, [Hd]);
+        Assert.Equal((w, h), (placed.Width, placed.Height));
+        Assert.True(Hd.Overlaps(placed.X, placed.Y, placed.Width, placed.Height));
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 1600, 900)]
+    [InlineData(1080, 2340, 1080, 2340)]
+    [InlineData(2520, 1080, 2520, 1080)]
+    [InlineData(3000, 1000, 2333, 1000)]
+    [InlineData(500, 1500, 500, 1083)]
+    public void The_picture_fills_the_window_in_every_shape_from_a_tall_phone_to_21_by_9(int ww, int wh, int w, int h)
+    {
+        Assert.Equal((w, h), PictureShape.Inside(ww, wh));
     }
 
     [Fact]

@@ -47,6 +47,32 @@ public sealed class ArenaBuildTests
         Assert.True(meshes.Sum(m => m.Mesh!.Vertices.Length) > 500, "the arena has hardly any scenery");
     }
 
+    /// <summary>Farther out than the widest view ever reaches beside the arena (21:9, carts at its ends).</summary>
+    const float ViewReach = 60f;
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Land_water_and_props_run_past_both_ends_and_nothing_stands_in_front_of_the_carts(string name)
+    {
+        using var rt = LadderFixture.NewRuntime();
+        var arena = Arenas.All.First(a => a.Name == name);
+        var root = Built(arena);
+        Mesh MeshOf(string child) => root.Transform.Find(child)!.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+        var scenery = MeshOf("Scenery").Vertices;
+        float left = arena.GroundLine[0].X - ViewReach, right = arena.GroundLine[^1].X + ViewReach;
+        foreach (var mesh in new[] { scenery, MeshOf("Water").Vertices, MeshOf("Sky").Vertices })
+            Assert.True(mesh.Min(v => v.X) < left && mesh.Max(v => v.X) > right, $"{name}: a layer of the scenery ends inside the view");
+        Assert.Contains(scenery, v => v.X < arena.GroundLine[0].X - 20f && v.Y > arena.GroundLine[0].Y);
+        Assert.Contains(scenery, v => v.X > arena.GroundLine[^1].X + 20f && v.Y > arena.GroundLine[^1].Y);
+
+        foreach (var v in scenery)
+        {
+            float ground = arena.GroundHeightAt(v.X) ?? arena.WaterLevel;
+            if (v.Y > ground + 0.05f)
+                Assert.True(v.Z >= ArenaBuilder.PropClearance - 1e-3f, $"{name}: scenery at {v} stands in front of the carts");
+        }
+    }
+
     [Fact]
     public void An_arena_is_built_only_when_it_is_first_activated()
     {

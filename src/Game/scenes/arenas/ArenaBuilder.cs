@@ -9,7 +9,10 @@ namespace InkDuel.Game.Scenes;
 /// <summary>
 /// Turns an arena description into scene objects: the ground (colliders tagged "Ground" and a
 /// solid-looking slab), the water below, a backdrop from the horizon to the sky, the props and a
-/// sun light. The carts fight on the plane z = 0; the scenery reaches behind it (z > 0).
+/// sun light. The carts fight on the plane z = 0; the scenery reaches behind it (z > 0). Beyond
+/// the ground's ends, lower banks set back behind the carts carry the land and its props on to
+/// both edges of the widest view, so a cart that drives off an end still falls into the water
+/// in front of them.
 /// </summary>
 public static class ArenaBuilder
 {
@@ -26,6 +29,12 @@ public static class ArenaBuilder
 
     const float BackdropZ = 90f;
     const float SceneryMargin = 70f;
+
+    /// <summary>Nearest depth of any prop: behind the opponent's cart (at z = 1) with room to spare, so no prop ever covers a cart.</summary>
+    public const float PropClearance = 2f;
+
+    /// <summary>The banks beyond the ground's ends: how much lower, from what depth and how long.</summary>
+    const float BankDrop = 0.8f, BankFront = 5f, BankLength = 150f;
 
     /// <summary>An inactive arena root that builds its content when first activated.</summary>
     public static GameObject CreateStage(ArenaDescription arena, Transform? parent = null, int groundLayer = 0)
@@ -49,8 +58,14 @@ public static class ArenaBuilder
         var scenery = new MeshKit();
         var sky = new MeshKit();
         AddGroundLooks(arena, scenery);
+        AddBanks(arena, scenery);
         AddBackdrop(arena, sky);
-        foreach (var prop in arena.Props) AddProp(prop, root, PropShapes.IsSky(prop.Kind) ? sky : scenery);
+        foreach (var prop in arena.Props)
+        {
+            bool inSky = PropShapes.IsSky(prop.Kind);
+            if (!AddProp(prop, root, inSky ? sky : scenery) || inSky) continue;
+            foreach (var copy in BankCopies(arena, prop)) AddProp(copy, root, scenery);
+        }
         Show("Scenery", scenery.Build(arena.Name + " scenery"), root, new Material { Name = "Scenery", Shading = Shading.Lit });
         Show("Sky", sky.Build(arena.Name + " sky"), root, new Material { Name = "Sky", Shading = Shading.Unlit });
         AddWater(arena, root);
@@ -131,6 +146,39 @@ public static class ArenaBuilder
         else kit.Quad(front, back, backTop, frontTop, Color.Lerp(t.Ground, Color.Black, 0.3f), t.Ground);
     }
 
+    /// <summary>A bank beyond each end of the ground line, a little lower and set back, so the land runs on to the edges of the view.</summary>
+    static void AddBanks(ArenaDescription arena, MeshKit kit)
+    {
+        var line = arena.GroundLine;
+        if (line.Count < 2) return;
+        var t = arena.Theme;
+        float bottom = arena.WaterLevel - 1.5f;
+        foreach (var (end, dir) in new[] { (line[0], -1f), (line[^1], 1f) })
+        {
+            float near = end.X, far = end.X + dir * BankLength, y = end.Y - BankDrop;
+            var a = new Vector2(MathF.Min(near, far), y);
+            var b = new Vector2(MathF.Max(near, far), y);
+            Vector3 P(Vector2 p, float dy, float z) => new(p.X, p.Y + dy, z);
+            kit.Quad(P(a, 0, BankFront), P(b, 0, BankFront), P(b, 0, GroundBack), P(a, 0, GroundBack), t.GroundTop, Color.Lerp(t.GroundTop, t.Horizon, 0.35f));
+            kit.Quad(new Vector3(a.X, bottom, BankFront), new Vector3(b.X, bottom, BankFront), P(b, 0, BankFront), P(a, 0, BankFront), Color.Lerp(t.Ground, Color.Black, 0.45f), t.Ground);
+            var cap = new Vector2(near, y);
+            var front = new Vector3(near, bottom, BankFront);
+            var back = new Vector3(near, bottom, GroundBack);
+            if (dir < 0) kit.Quad(front, back, P(cap, 0, GroundBack), P(cap, 0, BankFront), Color.Lerp(t.Ground, Color.Black, 0.3f), t.Ground);
+            else kit.Quad(back, front, P(cap, 0, BankFront), P(cap, 0, GroundBack), Color.Lerp(t.Ground, Color.Black, 0.3f), t.Ground);
+        }
+    }
+
+    /// <summary>A ground prop again on each bank, one arena's length out and further back.</summary>
+    static IEnumerable<ArenaProp> BankCopies(ArenaDescription arena, ArenaProp prop)
+    {
+        var line = arena.GroundLine;
+        if (line.Count < 2 || prop.Position.Y < line[0].Y - 1f) yield break;
+        float length = line[^1].X - line[0].X;
+        yield return prop with { Position = new Vector2(prop.Position.X - length, line[0].Y - BankDrop), Z = prop.Z + BankFront };
+        yield return prop with { Position = new Vector2(prop.Position.X + length, line[^1].Y - BankDrop), Z = prop.Z + BankFront };
+    }
+
     static void AddBackdrop(ArenaDescription arena, MeshKit kit)
     {
         float left = arena.Left - SceneryMargin * 2f, right = arena.Right + SceneryMargin * 2f;
@@ -140,20 +188,25 @@ public static class ArenaBuilder
         kit.Quad(new Vector3(left, horizon, BackdropZ), new Vector3(right, horizon, BackdropZ), new Vector3(right, arena.Ceiling + 60f, BackdropZ), new Vector3(left, arena.Ceiling + 60f, BackdropZ), t.Horizon, t.Sky);
     }
 
-    static void AddProp(ArenaProp prop, Transform root, MeshKit kit)
+    /// <summary>Adds a prop, moved back where its shape would reach in front of <see cref="PropClearance"/>; false for an unknown kind.</summary>
+    static bool AddProp(ArenaProp prop, Transform root, MeshKit kit)
     {
         var foot = new Vector3(prop.Position, prop.Z);
-        if (!PropShapes.Add(kit, prop.Kind, foot, prop.Scale, prop.Color))
+        var alone = new MeshKit();
+        if (!PropShapes.Add(alone, prop.Kind, foot, prop.Scale, prop.Color))
         {
             Log.Warning($"Arena: no look for the prop kind \"{prop.Kind}\"; it is left out");
-            return;
+            return false;
         }
-        if (prop.Kind != "windmill") return;
+        if (alone.NearestZ < PropClearance) foot.Z += PropClearance - alone.NearestZ;
+        PropShapes.Add(kit, prop.Kind, foot, prop.Scale, prop.Color);
+        if (prop.Kind != "windmill") return true;
         var blades = new GameObject("Windmill blades", root);
         blades.Transform.LocalPosition = foot + new Vector3(0f, PropShapes.WindmillHub * prop.Scale, -0.5f * prop.Scale);
         blades.Transform.LocalScale = new Vector3(prop.Scale);
         Show(blades, PropShapes.WindmillBlades(Color.Lerp(prop.Color, Color.White, 0.5f)), new Material { Name = "Blades" });
         blades.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 0f, -40f);
+        return true;
     }
 
     /// <summary>The water surface, and a curtain in front of the arena so the flat drawing view shows it too.</summary>

@@ -19,10 +19,6 @@ public sealed record CameraRig(Camera Main, Camera Drawing, MultipleTargetCamera
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>Half height of the drawing view: what a 3-degree view shows from the swap's start.</summary>
-    public static float DrawingViewSize =>
-        -CameraPoint.SwapStart.Z * MathF.Tan(CameraPoint.SwapStartFieldOfView * 0.5f * Mathf.Deg2Rad);
-
     /// <summary>The fight camera's offset: a little closer than where the swap ends, so the carts fill more of the view.</summary>
     public static readonly Vector3 FightOffset = new(0f, 11.5f, -43f);
 
@@ -30,11 +26,12 @@ public static class CameraRigBuilder
     /// <param name="dynamicResolution">Let the main camera drop resolution when frames run slow; the flag dynamicResolutionCamera asks for it too.</param>
     public static CameraRig Build(int decorLayer = 0, bool dynamicResolution = false)
     {
+        var start = DrawingView.SwapStart(Screen.Aspect);
         var mainObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        mainObject.Transform.Position = CameraPoint.SwapStart;
+        mainObject.Transform.Position = start;
         var main = mainObject.AddComponent<Camera>();
         main.Orthographic = true;
-        main.OrthographicSize = DrawingViewSize;
+        main.OrthographicSize = DrawingView.HalfHeight(Screen.Aspect);
         main.FieldOfView = CameraPoint.FightFieldOfView;
         main.CullingMask = ~(1 << GameLayers.Garage) & (decorLayer == 0 ? -1 : ~(1 << decorLayer));
         var fight = mainObject.AddComponent<MultipleTargetCamera>();
@@ -44,15 +41,18 @@ public static class CameraRigBuilder
         if (dynamicResolution || ABTestManager.instance.dynamicResolutionCamera) mainObject.AddComponent<ABTESTDynamicCamera>();
 
         var drawingObject = new GameObject("Drawing Camera");
-        drawingObject.Transform.Position = CameraPoint.SwapStart;
+        drawingObject.Transform.Position = start;
         var drawing = drawingObject.AddComponent<Camera>();
         drawing.Depth = 1f;
         drawing.ClearFlags = CameraClearFlags.DepthOnly;
         drawing.CullingMask = 1 << GameLayers.Garage | (decorLayer == 0 ? 0 : 1 << decorLayer);
         drawingObject.AddComponent<MatrixBlender>();
         var switcher = drawingObject.AddComponent<PerspectiveSwitcher>();
-        switcher.orthographicSize = DrawingViewSize;
+        switcher.orthographicSize = main.OrthographicSize;
         switcher.far = 2000f;
+        var fit = mainObject.AddComponent<DrawingViewFit>();
+        fit.main = main;
+        fit.switcher = switcher;
 
         var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
         return new CameraRig(main, drawing, fight, switcher, point);

@@ -11,22 +11,11 @@ namespace InkDuel.Game.Scenes;
 /// </summary>
 public static class EditorDecor
 {
-    const float Margin = 0.6f;
-    const float Bottom = -1.2f, Top = 9.2f;
-
     const float Spacing = 1f;
-
-    /// <summary>The drawing area on the plane of the carts, kept inside the flat drawing view of a screen of <paramref name="aspect"/>.</summary>
-    public static (Vector2 Min, Vector2 Max) Area(float aspect)
-    {
-        float centre = CameraPoint.SwapStart.X;
-        float half = MathF.Max(1f, CameraRigBuilder.DrawingViewSize * aspect - Margin);
-        return (new Vector2(centre - half, Bottom), new Vector2(centre + half, Top));
-    }
 
     public static GameObject Build(int layer)
     {
-        var (min, max) = Area(Screen.Aspect);
+        var (min, max) = DrawingView.Area;
         var root = new GameObject("EditorDecor") { Layer = layer };
         var kit = new MeshKit();
         var ink = new Color(0.16f, 0.2f, 0.32f, 0.35f);

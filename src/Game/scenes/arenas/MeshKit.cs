@@ -17,6 +17,17 @@ public sealed class MeshKit
 
     public int VertexCount => vertices.Count;
 
+    /// <summary>The nearest depth of anything added so far (+infinity when empty).</summary>
+    public float NearestZ
+    {
+        get
+        {
+            float z = float.PositiveInfinity;
+            foreach (var v in vertices) z = MathF.Min(z, v.Z);
+            return z;
+        }
+    }
+
     /// <summary>Adds a built-in primitive placed by <paramref name="at"/>.</summary>
     public void Add(PrimitiveType type, Matrix4x4 at, Color color) => Add(PrimitiveMeshes.Get(type), at, color);
 
