@@ -75,8 +75,16 @@ public partial class CameraPoint : Component
         if (Camera.Main is not { } main) return;
         main.Orthographic = false;
         main.FieldOfView = SwapStartFieldOfView;
-        main.Transform.Position = DrawingView.SwapStart(main.Aspect);
+        main.Transform.Position = SwapStartHoldingSeats(main.Aspect);
         CameraSwapSmooth();
+    }
+
+    /// <summary>The flat view widened to hold both seats with room for their carts, so the fight's first frame shows both.</summary>
+    Vector3 SwapStartHoldingSeats(float aspect)
+    {
+        if (seatPlayer is not { IsAlive: true } a || seatEnemy is not { IsAlive: true } b) return DrawingView.SwapStart(aspect);
+        float ax = a.Transform.Position.X, bx = b.Transform.Position.X;
+        return DrawingView.SwapStartHolding(aspect, MathF.Min(ax, bx) - FightFraming.SeatRoom, MathF.Max(ax, bx) + FightFraming.SeatRoom);
     }
 
     public void CameraSwapSmooth()

@@ -44,6 +44,20 @@ public static class DrawingView
         return MathF.Max(fit, ScreenShape.IsLandscape(aspect) ? LandscapeHalfHeight : DesignHalfHeight);
     }
 
+    /// <summary>
+    /// Where the swap into the fight starts when the carts stand between world x
+    /// <paramref name="minX"/> and <paramref name="maxX"/>: the flat view, widened and moved back
+    /// just enough that both carts show from the first frame of the fight.
+    /// </summary>
+    public static Vector3 SwapStartHolding(float aspect, float minX, float maxX)
+    {
+        var start = SwapStart(aspect);
+        float half = HalfHeight(aspect), halfWidth = half * aspect;
+        float left = MathF.Min(CentreX - halfWidth, minX), right = MathF.Max(CentreX + halfWidth, maxX);
+        float held = MathF.Max(half, (right - left) * 0.5f / MathF.Max(0.01f, aspect));
+        return new Vector3((left + right) * 0.5f, start.Y, -held / HalfAngleTan);
+    }
+
     /// <summary>Where the 3-degree swap view starts on a screen of <paramref name="aspect"/>: it matches the flat view there.</summary>
     public static Vector3 SwapStart(float aspect) =>
         new(CentreX, ScreenShape.IsLandscape(aspect) ? LandscapeCentreY : 0f, -HalfHeight(aspect) / HalfAngleTan);

@@ -8,7 +8,9 @@ namespace InkDuel.Game.Cameras;
 /// <summary>
 /// The fight camera: follows the centre of its targets (the two seats), widens the field of view
 /// as they move apart, tilts down once when the fight starts, and on the outcome keeps one seat and
-/// closes in on it.
+/// closes in on it. The aimed field of view is turned into a width on the carts' plane that suits
+/// the screen's shape (<see cref="FightFraming"/>), and the view widens at once whenever a framed
+/// cart would leave it.
 /// </summary>
 public partial class MultipleTargetCamera : Component
 {
@@ -43,6 +45,14 @@ public partial class MultipleTargetCamera : Component
 
     /// <summary>0 while the start tilt is still due, 1 once done.</summary>
     public int rotationState = 1;
+
+    /// <summary>How fast the field of view closes on its aim, as a share per second.</summary>
+    public const float ZoomRate = 3f;
+
+    readonly List<Vector3> held = new();
+
+    /// <summary>Height of the middle of the framed carts' looks, as of the last frame.</summary>
+    float heldMiddleY = float.MinValue;
 
     protected override void Start()
     {
@@ -81,19 +91,56 @@ public partial class MultipleTargetCamera : Component
     public void Move()
     {
         var c = GetCenterPoint();
-        var goal = new Vector3(c.X, 0f, c.Y) + offset;
+        // The ground lies low in the view; carts climbing on each other raise it to keep them centred.
+        float lift = MathF.Max(FightFraming.Lift * AimedWidth() / Aspect, heldMiddleY - c.Y);
+        var goal = new Vector3(c.X, 0f, c.Y) + offset + new Vector3(0f, lift, 0f);
         Transform.Position = CameraMath.SmoothDamp(Transform.Position, goal, ref velocity, smoothTime, Time.DeltaTime);
     }
 
     public void Zoom()
     {
         if (cam is null) return;
-        float aim = AimedFieldOfView();
-        cam.FieldOfView = Mathf.Lerp(cam.FieldOfView, aim, Time.DeltaTime);
+        float aim = FightFraming.FieldOfViewFor(AimedWidth(), Aspect, DistanceToCarts());
+        float fov = Mathf.Lerp(cam.FieldOfView, aim, ZoomRate * Time.DeltaTime);
+        cam.FieldOfView = MathF.Max(fov, FieldOfViewHoldingCarts());
     }
 
     /// <summary>The field of view the zoom moves towards for the current spread of the targets.</summary>
     public float AimedFieldOfView() => Mathf.Lerp(maxZoom, minZoom, GetGreatestDistance() / zoomLimiter);
+
+    /// <summary>The view's width on the carts' plane that the aim stands for on this screen.</summary>
+    public float AimedWidth() => FightFraming.Width(AimedFieldOfView(), Aspect, GetGreatestDistance(), targets.Count >= 2);
+
+    float Aspect => cam?.Aspect ?? ScreenShape.MainAspect;
+
+    /// <summary>Distance along the view to the carts' plane z = 0.</summary>
+    float DistanceToCarts()
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        return forward.Z > 0.05f ? -Transform.Position.Z / forward.Z : -Transform.Position.Z;
+    }
+
+    /// <summary>The narrowest view that holds every framed cart from where the camera is now.</summary>
+    float FieldOfViewHoldingCarts()
+    {
+        held.Clear();
+        var level = GameController.inst?.levelManager;
+        Hold(level?.player);
+        Hold(level?.enemy);
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var p in held)
+        {
+            low = MathF.Min(low, p.Y);
+            high = MathF.Max(high, p.Y);
+        }
+        heldMiddleY = held.Count > 0 ? (low + high) * 0.5f : float.MinValue;
+        return FightFraming.FieldOfViewHolding(held, Transform.Position, Transform.Rotation, Aspect);
+    }
+
+    void Hold(Cart? cart)
+    {
+        if (cart?.seat is { IsAlive: true } seat && targets.Contains(seat.Transform)) FightFraming.CollectPieces(cart, held);
+    }
 
     /// <summary>Width of the box holding every target.</summary>
     public float GetGreatestDistance()

@@ -25,18 +25,25 @@ public sealed class FightCameraTests
         Assert.Equal(aim, cam.AimedFieldOfView(), 4);
     }
 
-    [Fact]
-    public void The_field_of_view_approaches_the_aim_by_the_frame_time()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void The_field_of_view_approaches_the_width_the_aim_stands_for_on_the_screen(int width, int height)
     {
         using var rt = LadderFixture.NewRuntime();
-        var camera = CameraFixture.MainCamera();
+        var camera = CameraFixture.MainCamera(width, height);
         camera.FieldOfView = 60f;
+        camera.Transform.Position = new Vector3(8f, 11.5f, -43f);
         var cam = camera.GameObject.AddComponent<MultipleTargetCamera>();
+        cam.offset = new Vector3(0f, 11.5f, -43f);
         CameraFixture.Level(-2f, 18f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         rt.Tick(0.1f);
-        Assert.Equal(60f + (57.5f - 60f) * 0.1f, camera.FieldOfView, 3);
+        var forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
+        float distance = -camera.Transform.Position.Z / forward.Z;
+        float aim = FightFraming.FieldOfViewFor(FightFraming.Width(57.5f, camera.Aspect, 20f, both: true), camera.Aspect, distance);
+        Assert.Equal(60f + (aim - 60f) * MultipleTargetCamera.ZoomRate * 0.1f, camera.FieldOfView, 1);
     }
 
     [Theory]
@@ -78,7 +85,8 @@ public sealed class FightCameraTests
         Assert.Equal(0, cam.rotationState);
         rt.Frames(240);
         Assert.Equal(1, cam.rotationState);
-        Assert.Equal(new Vector3(7f, 14f, 1.5f - 51f), camera.Transform.Position, new Vector3Comparer(0.05f));
+        float lift = FightFraming.Lift * cam.AimedWidth() / camera.Aspect;
+        Assert.Equal(new Vector3(7f, 14f + lift, 1.5f - 51f), camera.Transform.Position, new Vector3Comparer(0.05f));
         Assert.Equal(15f, camera.Transform.EulerAngles.X, 2);
         Assert.Equal(0.1f, cam.smoothTime);
     }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Tests.Combat;
+using InkDuel.Game.Flow;
+
+namespace InkDuel.Game.Tests.Cameras;
+
+/// <summary>The fight view of whole duels at a portrait and a landscape shape: both carts whole, large enough when close, never a lost frame.</summary>
+[Collection(DuelCollection.Name)]
+public sealed class FightFramingTests
+{
+    public static TheoryData<int, int, string> Duels()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080) })
+            foreach (var drive in new[] { "forward", "backward", "still", "push" })
+                data.Add(w, h, drive);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Duels))]
+    public void Both_carts_stay_whole_in_view_and_large_enough_while_close(int width, int height, string drive)
+    {
+        using var duel = new ShapedDuel(width, height);
+        duel.Draw(drive == "push" ? ShapedDuel.Shield : ShapedDuel.Lance);
+        float share = width > height ? 1f / 10f : 1f / 6f;
+        int frames = 0, close = 0;
+        float lowest = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
+        duel.Fight(drive switch { "forward" or "push" => 1, "backward" => -1, _ => 0 }, () =>
+        {
+            if (duel.Game.State != GameController.States.play) return;
+            frames++;
+            var a = duel.Player.seat!.Transform.Position;
+            var b = duel.Enemy.seat!.Transform.Position;
+            leftmost = MathF.Min(leftmost, MathF.Min(a.X, b.X));
+            rightmost = MathF.Max(rightmost, MathF.Max(a.X, b.X));
+            foreach (var cart in new[] { duel.Player, duel.Enemy })
+            {
+                var r = duel.OnScreen(cart);
+                Assert.True(duel.Shows(r), $"{cart.Name} at {r} leaves the {width}x{height} screen in frame {frames} ({drive})");
+                if (duel.GroundUnder(cart) is { } ground)
+                    Assert.True(duel.Shows(new Rect(ground.X, ground.Y, 0f, 0f)), $"the ground under {cart.Name} is out of view in frame {frames} ({drive})");
+                if (Vector3.Distance(a, b) > 10f || !duel.Whole(cart)) continue;
+                // A cart tipped on its end spans its height across the screen.
+                float span = MathF.Max(r.Width, r.Height) / width;
+                lowest = MathF.Min(lowest, span);
+            }
+            if (Vector3.Distance(a, b) <= 10f) close++;
+        });
+        Assert.True(frames > 60, $"the fight ended at once ({frames} frames, {duel.Game.State}, left {leftmost})");
+        // Pushed over the right edge, the carts tangle and tip; there only the whole view is asked for.
+        if (close > 0 && drive != "push") Assert.True(lowest >= share, $"a close cart spans only {lowest:P0} of the width ({drive})");
+        if (drive == "backward") Assert.True(leftmost < -12f, $"the backward duel never reached the left edge ({leftmost})");
+        if (drive == "push") Assert.True(rightmost > 26f, $"the push never reached the right edge ({rightmost})");
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Cameras;
+using InkDuel.Game.Combat;
+using InkDuel.Game.Flow;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Tests.Scenes;
+
+namespace InkDuel.Game.Tests.Cameras;
+
+/// <summary>
+/// The first duel of the real game scene on a screen of a chosen size: a stroke drawn through
+/// world points (turned into that screen's pixels), the fight button, then one swipe held for
+/// the whole fight (forward, backward or none). Each frame from the fight button on can be
+/// looked at.
+/// </summary>
+sealed class ShapedDuel : IDisposable
+{
+    public readonly GameFixture Fixture;
+    public readonly GameController Game;
+    public readonly int Width, Height;
+
+    public ShapedDuel(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Fixture = new GameFixture();
+        Screen.SetSize(width, height);
+        Fixture.Input.ScreenWidth = width;
+        Fixture.Input.ScreenHeight = height;
+        Game = Fixture.OpenGame();
+        Fixture.WaitForCover();
+    }
+
+    public Cart Player => Game.levelManager!.player!;
+    public Cart Enemy => Game.levelManager!.enemy!;
+
+    public Vector2 ToScreen(Vector2 world)
+    {
+        var s = Engine.Rendering.Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Draws a stroke through <paramref name="points"/>, given in world units from the player's seat.</summary>
+    public void Draw(IReadOnlyList<Vector2> points)
+    {
+        var seat = Player.seat!.Transform.Position;
+        var origin = new Vector2(seat.X, seat.Y);
+        Fixture.Input.PointerDown(ToScreen(origin + points[0]));
+        Fixture.Tick();
+        for (int i = 1; i < points.Count; i++)
+        {
+            Fixture.Input.PointerMove(ToScreen(origin + points[i]));
+            Fixture.Tick();
+        }
+        Fixture.Input.PointerUp();
+        Fixture.Run(0.5f);
+    }
+
+    /// <summary>A straight lance forward from above the seat.</summary>
+    public static IReadOnlyList<Vector2> Lance { get; } = Enumerable.Range(0, 25).Select(i => new Vector2(0.3f + 0.3f * i, 0.7f)).ToArray();
+
+    /// <summary>An upright board in front of the cart: it pushes without piercing.</summary>
+    public static IReadOnlyList<Vector2> Shield { get; } = Enumerable.Range(0, 12).Select(i => new Vector2(2.4f, -0.6f + 0.3f * i)).ToArray();
+
+    /// <summary>Pixels of the held swipe; enough for full speed.</summary>
+    const float SwipePixels = 135f;
+
+    /// <summary>
+    /// Presses the fight button, then swipes in <paramref name="direction"/> (1 forward, −1 back,
+    /// 0 none) from the middle of the screen and holds there until the duel ends or time runs out,
+    /// calling <paramref name="frame"/> after every frame.
+    /// </summary>
+    public void Fight(int direction, Action frame, float seconds = 30f)
+    {
+        Assert.True(UiSystem.Current.TryGetScreenCenter("draw_fightBtn", out var fight));
+        Fixture.Input.Tap(fight);
+        for (int i = 0; i < 3; i++)
+        {
+            Fixture.Tick();
+            frame();
+        }
+        var start = new Vector2(Width / 2f, Height / 2f);
+        if (direction != 0) Fixture.Input.PointerDown(start);
+        for (int i = 0; i < seconds * 60 && Game.State is GameController.States.draw or GameController.States.play; i++)
+        {
+            if (direction != 0) Fixture.Input.PointerMove(start + new Vector2(direction * MathF.Min(SwipePixels, 9f * i), 0f));
+            Fixture.Tick();
+            frame();
+        }
+    }
+
+    /// <summary>The screen rectangle of the cart's pieces that still hang together with its seat.</summary>
+    public Rect OnScreen(Cart cart)
+    {
+        var camera = Engine.Rendering.Camera.Main!;
+        var seat = cart.seat!.Transform.Position;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var piece in cart.pieces)
+        {
+            if (!EngineObject.Alive(piece) || !piece.alive || !piece.GameObject.ActiveInHierarchy) continue;
+            if (Vector2.Distance(new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y), new Vector2(seat.X, seat.Y)) > FightFraming.CartReach) continue;
+            foreach (var r in piece.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.GetComponent<MeshFilter>()?.Mesh is not { } mesh || !r.GameObject.ActiveInHierarchy) continue;
+                var world = r.Transform.LocalToWorldMatrix;
+                for (int c = 0; c < 8; c++)
+                {
+                    var local = new Vector3(c % 2 == 0 ? mesh.Bounds.Min.X : mesh.Bounds.Max.X, c / 2 % 2 == 0 ? mesh.Bounds.Min.Y : mesh.Bounds.Max.Y, c < 4 ? mesh.Bounds.Min.Z : mesh.Bounds.Max.Z);
+                    var s = camera.WorldToScreenPoint(Vector3.Transform(local, world));
+                    minX = MathF.Min(minX, s.X);
+                    minY = MathF.Min(minY, s.Y);
+                    maxX = MathF.Max(maxX, s.X);
+                    maxY = MathF.Max(maxY, s.Y);
+                }
+            }
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>The screen point of the ground right under the cart's seat, or null past the ground's ends.</summary>
+    public Vector2? GroundUnder(Cart cart)
+    {
+        var arena = Game.levelManager!.arena!.GetComponent<ArenaStage>()!.description!;
+        float x = cart.seat!.Transform.Position.X;
+        return arena.GroundHeightAt(x) is { } y ? ToScreen(new Vector2(x, y)) : null;
+    }
+
+    /// <summary>True while the cart still has every wheel it started with: a cart broken up no longer has a cart's size.</summary>
+    public bool Whole(Cart cart) => cart.wheels.All(w => EngineObject.Alive(w) && w.alive);
+
+    public bool Shows(Rect r) => r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= Width + 0.5f && r.Y + r.Height <= Height + 0.5f;
+
+    public void Dispose() => Fixture.Dispose();
+}
