@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 
 namespace InkDuel.Game.Cameras;
 

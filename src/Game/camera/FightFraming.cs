@@ -1,5 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Cameras;
 

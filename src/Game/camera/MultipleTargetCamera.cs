@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Cameras;

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Cameras;
 using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Locale;
@@ -23,7 +24,7 @@ public static class DrawSystemBuilder
     {
         var go = new GameObject("DrawSystem");
         var draw = go.AddComponent<Draw>();
-        draw.drawingArea = static () => EditorDecor.Area(Screen.Aspect);
+        draw.drawingArea = static () => DrawingView.Area;
         var line = go.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         line.StartWidth = line.EndWidth = 0.26f;
