@@ -20,7 +20,7 @@ if (error is not null)
 {
     Console.Error.WriteLine($"InkDuel: {error}");
     Console.Error.WriteLine(ProgramOptions.Usage);
-    return 2;
+    return ProgramOptions.ExitBadOptions;
 }
 if (options.Help)
 {
@@ -35,7 +35,7 @@ if (options.Script is { } scriptPath)
     catch (InputScriptException e)
     {
         Console.Error.WriteLine($"InkDuel: {e.Message}");
-        return 2;
+        return ProgramOptions.ExitBadOptions;
     }
 }
 
@@ -45,6 +45,12 @@ using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
+using var instance = InstanceLock.TryTake(dataDir);
+if (instance is null)
+{
+    Console.Error.WriteLine($"InkDuel: another InkDuel is already running on the data folder {dataDir}; close it first, or give this one a folder of its own with --data-dir.");
+    return ProgramOptions.ExitAlreadyRunning;
+}
 using var logFile = LogFile.Attach(dataDir, GameProduct.Name);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
 Prefs.Use(new PreferencesStore(dataDir));

@@ -25,6 +25,9 @@ public sealed record ProgramOptions
     public Language? Language { get; init; }
     public string? DumpUi { get; init; }
 
+    /// <summary>Exit codes: a bad command line, and a data folder in use by another running game.</summary>
+    public const int ExitBadOptions = 2, ExitAlreadyRunning = 3;
+
     public const string Usage = """
         Usage: InkDuel [options]
 
