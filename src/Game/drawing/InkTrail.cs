@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Drawing;
 
@@ -45,7 +46,7 @@ public sealed class InkTrail : Component
             rod.SharedMaterial = bead?.SharedMaterial ?? new Material { Name = "ink", Color = ink };
         }
         var link = new Link { Segment = segment, Before = before, Rod = rod, Bead = bead, Ink = ink, Shown = rod is not null };
-        Place(ref link);
+        Place(link);
         links.Add(link);
     }
 
@@ -66,6 +67,8 @@ public sealed class InkTrail : Component
 
     protected override void LateUpdate()
     {
+        // Welds keep a rod true in its segment's frame; only pieces dragged by hand move apart.
+        bool dragging = Duel.Flags.creativeMode && Duel.Drawing;
         for (int i = links.Count - 1; i >= 0; i--)
         {
             var link = links[i];
@@ -76,26 +79,27 @@ public sealed class InkTrail : Component
                 continue;
             }
             if (link.Rod is null) continue;
-            Place(ref link);
-            links[i] = link;
+            bool show = Holds(link);
+            if (show != link.Shown)
+            {
+                link.Rod.GameObject.SetActive(show);
+                link.Shown = show;
+                links[i] = link;
+            }
+            if (show && dragging) Place(link);
         }
     }
 
-    // A rod shows while both its pieces hold together, and runs from one bead's centre to the other's.
-    static void Place(ref Link link)
+    static bool Holds(in Link link) =>
+        link.Segment.alive && link.Before is { } b && EngineObject.Alive(b) && b.alive && b.GameObject.ActiveInHierarchy;
+
+    // A rod runs from its segment's bead centre to the one drawn before it.
+    static void Place(in Link link)
     {
-        if (link.Rod is not { } rod) return;
+        if (link.Rod is not { } rod || link.Before is not { } b) return;
         var a = link.Segment;
-        var b = link.Before;
-        bool show = a.alive && b is not null && EngineObject.Alive(b) && b.alive && b.GameObject.ActiveInHierarchy;
-        if (show != link.Shown)
-        {
-            rod.GameObject.SetActive(show);
-            link.Shown = show;
-        }
-        if (!show) return;
         var from = a.Transform.Position;
-        var to = b!.Transform.Position;
+        var to = b.Transform.Position;
         var d = new Vector2(to.X - from.X, to.Y - from.Y);
         float length = d.Length();
         var t = rod.Transform;

@@ -31,10 +31,23 @@ static class GameplayLayerBuilder
         boss.GameObject.SetActive(false);
         ui.play_bossBanner = boss.GameObject;
 
+        BuildDriveHint(t);
+
         var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
             () => GameController.inst?.RestartWhilePlay());
         restart.GameObject.SetActive(false);
         ui.play_restartBtn = restart.GameObject;
+    }
+
+    public const string DriveHintName = "DriveHint";
+
+    static void BuildDriveHint(Transform t)
+    {
+        var size = new Vector2(1000f, 90f);
+        var back = UiBuild.Box(DriveHintName, t, Anchor.Bottom, new Vector2(0f, 420f), size, Palette.HudBack, size.Y * 0.5f);
+        back.RaycastTarget = false;
+        UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(40f, 20f), PlayTexts.DriveHint, TextSizes.Small);
+        back.GameObject.AddComponent<DriveHint>();
     }
 
     static void BuildPlayerCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)

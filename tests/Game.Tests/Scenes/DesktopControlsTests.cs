@@ -1,0 +1,84 @@
+using System.Numerics;
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Engine.UI;
+using InkDuel.Game.Flow;
+using InkDuel.Game.UI;
+
+namespace InkDuel.Game.Tests.Scenes;
+
+/// <summary>The drawing screen's undo button and Enter key, and the first fight's driving hint, in the real game scene.</summary>
+public sealed class DesktopControlsTests
+{
+    static Vector2 OnScreen(Vector2 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    static void Stroke(GameFixture f, Vector2 from, Vector2 to)
+    {
+        f.Input.PointerDown(OnScreen(from));
+        f.Tick();
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Input.PointerMove(OnScreen(Vector2.Lerp(from, to, i / 10f)));
+            f.Tick();
+        }
+        f.Input.PointerUp();
+        f.Run(0.5f);
+    }
+
+    [Fact]
+    public void The_undo_button_takes_the_stroke_back_and_enter_starts_the_fight()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        var draw = game.drawSystem!;
+        var seat = draw.cart!.seat!.Transform.Position;
+        var (from, to) = (new Vector2(seat.X - 1f, seat.Y + 1.3f), new Vector2(seat.X + 1.5f, seat.Y + 1.3f));
+
+        Stroke(f, from, to);
+        Assert.True(draw.CanFight);
+        Assert.True(draw.Ink < 20f);
+        f.Click("draw_undoBtn");
+        Assert.Equal(20f, draw.Ink, 3);
+        Assert.Empty(draw.Strokes);
+        Assert.False(game.uiManager!.draw_fightBtn!.ActiveSelf);
+
+        Stroke(f, from, to);
+        Assert.Equal(GameController.States.draw, game.State);
+        f.Input.KeyTap(Key.Enter);
+        f.Tick(2);
+        Assert.Equal(GameController.States.play, game.State);
+    }
+
+    [Fact]
+    public void The_drive_hint_shows_in_the_fight_until_the_cart_first_moves_and_not_after()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        game.AllowFight();
+        f.Click("draw_fightBtn");
+        var hint = game.uiManager!.GameplayLayer!.Transform.Find("DriveHint")!.GameObject;
+        Assert.True(hint.ActiveInHierarchy);
+
+        f.Input.PointerDown(new Vector2(300f, 300f));
+        f.Tick();
+        f.Input.PointerMove(new Vector2(340f, 300f));
+        f.Tick(2);
+        Assert.False(hint.ActiveSelf);
+        Assert.True(f.Store.GetInt(DriveHint.SeenKey, 0) == 1);
+
+        f.Input.PointerUp();
+        game.Lose();
+        f.Run(5.2f);
+        f.Click("over_restartBtn");
+        f.WaitForCover();
+        f.Controller.AllowFight();
+        f.Click("draw_fightBtn");
+        Assert.False(f.Controller.uiManager!.GameplayLayer!.Transform.Find("DriveHint")!.GameObject.ActiveInHierarchy);
+    }
+}
