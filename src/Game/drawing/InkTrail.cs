@@ -68,7 +68,7 @@ public sealed class InkTrail : Component
     protected override void LateUpdate()
     {
         // Welds keep a rod true in its segment's frame; only pieces dragged by hand move apart.
-        bool dragging = Duel.Flags.creativeMode && Duel.Drawing;
+        bool dragging = LiveGame.Flags.creativeMode && LiveGame.Drawing;
         for (int i = links.Count - 1; i >= 0; i--)
         {
             var link = links[i];
