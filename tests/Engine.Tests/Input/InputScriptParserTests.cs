@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkDuel.Engine.Tests.Storage;
 
 namespace InkDuel.Engine.Tests.Input;
 

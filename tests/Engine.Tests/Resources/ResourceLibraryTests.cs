@@ -1,5 +1,3 @@
-using InkDuel.Engine.Tests.Storage;
-
 namespace InkDuel.Engine.Tests.Resources;
 
 public sealed class ResourceLibraryTests : IDisposable

@@ -28,7 +28,7 @@ sealed class GameScene : IDisposable
 {
     public readonly Runtime Runtime;
     public readonly FakeAdManager Ads = new();
-    public readonly RecordingTarvox Analytics = new();
+    public readonly RecordingAnalytics Analytics = new();
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
     public readonly ScriptedInput Input = new();
     public readonly GameController Game;
@@ -94,17 +94,4 @@ sealed class GameScene : IDisposable
         Log.Dispose();
         Runtime.Dispose();
     }
-}
-
-/// <summary>Keeps the custom events sent to the analytics kit, with their "type" property when they have one.</summary>
-sealed class RecordingTarvox : ITarvoxKit
-{
-    public readonly List<string> Events = new();
-
-    public void OnGameStarted() { }
-    public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) { }
-    public void ShowCohortDebugMenu() { }
-
-    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
-        Events.Add(eventProperties?.TryGetValue("type", out var t) == true ? $"{eventName}:{t}" : eventName);
 }

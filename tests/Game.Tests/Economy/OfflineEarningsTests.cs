@@ -176,13 +176,13 @@ public sealed class OfflineEarningsTests
     {
         using var f = new Fixture(level: 3, coins: 100, stored: Away(60), videoReady: true);
         f.View.TripleCoinRV();
-        Assert.Equal(new[] { "rvWatched:tripleCoins" }, f.Scene.Analytics.Events);
+        Assert.Equal(new[] { "rvWatched {type:tripleCoins}" }, f.Scene.Analytics.Events);
         Assert.Equal(100, f.Scene.Game.Coins);
 
         f.Scene.Ads.Respond("double_qvtk", ADResult.Success);
 
         Assert.Equal(190, f.Scene.Game.Coins);
-        Assert.Equal(new[] { "rvWatched:tripleCoins", "rvWatched:tripleCoinEarnings" }, f.Scene.Analytics.Events);
+        Assert.Equal(new[] { "rvWatched {type:tripleCoins}", "rvWatched {type:tripleCoinEarnings}" }, f.Scene.Analytics.Events);
         Assert.True(f.View.bigCoinsParticles!.ActiveSelf);
         Assert.False(f.Offered);
     }

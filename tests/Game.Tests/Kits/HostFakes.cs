@@ -83,15 +83,3 @@ sealed class FixedClock(DateTimeOffset now) : TimeProvider
 {
     public override DateTimeOffset GetUtcNow() => now;
 }
-
-/// <summary>A folder under the temp folder, removed afterwards.</summary>
-sealed class TempFolder : IDisposable
-{
-    public string Path { get; } = Directory.CreateTempSubdirectory("inkduel-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, true); }
-        catch (IOException) { }
-    }
-}

@@ -24,7 +24,7 @@ public sealed class QuestsCollection
 sealed class QuestsFixture : IDisposable
 {
     public readonly HostScope Host = new();
-    public readonly FakeTarvox Analytics = new();
+    public readonly RecordingAnalytics Analytics = new();
     public readonly TempFolder Folder = new();
     GameController? controller;
 
@@ -123,17 +123,4 @@ sealed class QuestsFixture : IDisposable
         Host.Dispose();
         Folder.Dispose();
     }
-}
-
-sealed class FakeTarvox : ITarvoxKit
-{
-    /// <summary>Each custom event as "name" or "name {k:v,k:v}".</summary>
-    public readonly List<string> Events = new();
-
-    public void OnGameStarted() { }
-    public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) { }
-    public void ShowCohortDebugMenu() { }
-
-    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
-        Events.Add(eventProperties is null ? eventName : eventName + " {" + string.Join(",", eventProperties.Select(p => p.Key + ":" + p.Value)) + "}");
 }

@@ -96,21 +96,3 @@ sealed class GameFixture : IDisposable
         Runtime.Dispose();
     }
 }
-
-/// <summary>The analytics kit's calls, in order, as "name" plus the properties.</summary>
-sealed class RecordingAnalytics : ITarvoxKit
-{
-    public readonly List<(string Call, IReadOnlyDictionary<string, object>? Properties)> Calls = new();
-
-    public IEnumerable<string> Names => Calls.Select(c => c.Call);
-
-    public void OnGameStarted() => Calls.Add(("OnGameStarted", null));
-
-    public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) =>
-        Calls.Add(($"OnGameFinished {levelComplete} {score}", eventProperties));
-
-    public void ShowCohortDebugMenu() => Calls.Add(("ShowCohortDebugMenu", null));
-
-    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
-        Calls.Add((eventName, eventProperties));
-}

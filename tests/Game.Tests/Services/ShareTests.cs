@@ -113,14 +113,16 @@ public sealed class ShareTests
     {
         public readonly HostScope Host = new();
         public readonly TempFolder Folder = new();
-        public readonly List<string> Events = new();
+        public readonly RecordingAnalytics Analytics = new();
 
         public Flags(bool kliporaGif, string? sharedClip = null)
         {
             ABTestManager.instance.kliporaGif = kliporaGif;
-            HostSdk.Tarvox = new Tracker(Events);
+            HostSdk.Tarvox = Analytics;
             ClipKit.Options = new ClipKitOptions { PicturesFolder = Folder.Path, SharedClipPath = sharedClip };
         }
+
+        public List<string> Events => Analytics.Events;
 
         public DesktopClipKit Kit => (DesktopClipKit)ClipKit.Current;
 
@@ -129,15 +131,6 @@ public sealed class ShareTests
             Host.Dispose();
             Folder.Dispose();
         }
-    }
-
-    sealed class Tracker(List<string> events) : ITarvoxKit
-    {
-        public void OnGameStarted() { }
-        public void OnGameFinished(bool levelComplete, int score, IReadOnlyDictionary<string, object>? eventProperties) { }
-        public void ShowCohortDebugMenu() { }
-        public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties, string? type, IReadOnlyList<string>? analyticsProviders) =>
-            events.Add(eventName);
     }
 
     static void Fight(Flags f, int frames)

@@ -1,7 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Content;
 using InkDuel.Game.Quests;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
 

@@ -1,5 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
 

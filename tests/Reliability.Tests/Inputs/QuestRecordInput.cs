@@ -1,7 +1,6 @@
 using System.Text;
 using InkDuel.Engine;
 using InkDuel.Game.Quests;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Inputs;
 

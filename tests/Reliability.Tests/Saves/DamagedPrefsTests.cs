@@ -1,7 +1,6 @@
 using System.Text;
 using InkDuel.Engine;
 using InkDuel.Reliability.Tests.Inputs;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Saves;
 

@@ -1,7 +1,7 @@
-namespace InkDuel.Engine.Tests.Storage;
+namespace InkDuel;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
-public sealed class TempFolder : IDisposable
+/// <summary>A fresh folder under the system temp folder for one test, removed with everything in it.</summary>
+internal sealed class TempFolder : IDisposable
 {
     public TempFolder() => Path = Directory.CreateTempSubdirectory("inkduel-test-").FullName;
 
@@ -9,6 +9,7 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Writes <paramref name="text"/> to <paramref name="name"/> inside the folder, making its folders; returns the file's path.</summary>
     public string Write(string name, string text)
     {
         string file = File(name);
@@ -21,5 +22,6 @@ public sealed class TempFolder : IDisposable
     {
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
