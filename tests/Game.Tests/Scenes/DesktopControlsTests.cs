@@ -81,4 +81,23 @@ public sealed class DesktopControlsTests
         f.Click("draw_fightBtn");
         Assert.False(f.Controller.uiManager!.GameplayLayer!.Transform.Find("DriveHint")!.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_tap_too_short_for_a_segment_and_a_press_outside_the_area_each_give_a_tip()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        var (min, max) = game.drawSystem!.drawingArea!();
+        var inside = (min + max) / 2f;
+
+        f.Input.Tap(OnScreen(inside));
+        f.Tick(2);
+        f.Input.Tap(OnScreen(new Vector2(inside.X, min.Y - 2f)));
+        f.Tick(2);
+
+        var tips = GameObject.FindObjectsOfType<FloatTip>().Select(t => t.txtMsg!.Text).ToList();
+        Assert.Equal(new[] { PlayTexts.TooShort, PlayTexts.OutsideArea }, tips);
+        Assert.Equal(20f, game.drawSystem.Ink, 3);
+    }
 }
