@@ -29,6 +29,13 @@ public sealed class WorldLabel : Component
         }
     }
 
+    /// <summary>Adds <paramref name="more"/> to the end of the text, which still follows the language if it did.</summary>
+    public void Append(string more)
+    {
+        if (source is { } shown) Follow(() => shown() + more);
+        else Text = text + more;
+    }
+
     /// <summary>Shows what <paramref name="shown"/> answers, asked again after each change of language.</summary>
     public void Follow(Func<string> shown)
     {

@@ -44,7 +44,7 @@ public partial class LevelManager
             preview.SetActive(false);
             var label = loading?.GetComponent<WorldLabel>();
             for (int i = 1; i <= 3; i++)
-                Tween.DelayedCall(0.3f * i, () => { if (label is { IsAlive: true }) label.Text += "."; }).SetTarget(this);
+                Tween.DelayedCall(0.3f * i, () => { if (label is { IsAlive: true }) label.Append("."); }).SetTarget(this);
             Tween.DelayedCall(SearchSeconds, () => Reveal(preview, loading, opponentName, duel)).SetTarget(this);
         }
         SetName(opponentName, duel);

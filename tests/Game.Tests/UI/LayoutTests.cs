@@ -3,35 +3,52 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
+using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Locale;
+using InkDuel.Game.Quests;
 using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 
-/// <summary>Every screen of the real game scene at 9:16, 3:4, 16:9 and a tall phone shape: buttons on screen, apart, clear of the ads; no text cut off.</summary>
+/// <summary>
+/// Every screen and dialog of the real game scene in both languages at 9:16, 3:4, 16:9 and a tall
+/// phone shape: buttons on screen, apart, clear of the ads; no text cut off; in English no Chinese
+/// on screen but the ordinary opponents' names.
+/// </summary>
 public sealed class LayoutTests
 {
-    public static TheoryData<int, int, string> Screens()
+    static readonly string[] States =
+    [
+        "idle", "drawn", "boss", "fight", "boss-fight", "win", "win-plain", "lose", "lose-plain", "settings", "exit", "name", "garage",
+        "weapon", "quests", "offline", "video", "interstitial",
+    ];
+
+    public static TheoryData<int, int, string, Language> Screens()
     {
-        var data = new TheoryData<int, int, string>();
-        foreach (var (w, h) in new[] { (1080, 1920), (1536, 2048), (1920, 1080), (1080, 2340), (540, 960) })
-            foreach (var state in new[] { "idle", "drawn", "fight", "win", "win-plain", "lose", "lose-plain", "settings", "exit", "name", "garage" })
-                data.Add(w, h, state);
+        var data = new TheoryData<int, int, string, Language>();
+        foreach (var language in Enum.GetValues<Language>())
+            foreach (var (w, h) in new[] { (1080, 1920), (1536, 2048), (1920, 1080), (1080, 2340), (540, 960) })
+                foreach (var state in States)
+                    data.Add(w, h, state, language);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Buttons_stay_on_screen_apart_and_clear_of_the_ads_and_every_text_fits(int width, int height, string state)
+    public void Buttons_stay_on_screen_apart_and_clear_of_the_ads_and_every_text_fits(int width, int height, string state, Language language)
     {
-        using var f = new GameFixture(JsonRecord.ToJson(new SaveGame { gamesWin = 30, gamesPlayed = 40, Coins = 5000 }));
+        using var f = new GameFixture(JsonRecord.ToJson(new SaveGame { gamesWin = 30, gamesPlayed = 40, Coins = 5000, lvlOffline = 3 }));
         f.Store.SetInt(UIManager.EnterFlagKey, 1);
         Screen.SetSize(width, height);
         var game = f.OpenGame();
         f.WaitForCover();
-        var (layer, nativeRate) = Enter(f, game, state);
+        Localization.Current.Use(language);
+        var (layer, nativeRate) = Enter(f, game, state, language);
         f.Tick();
+        if (language == Language.English) AssertNoChineseShows(f, game);
 
         var screen = new Rect(0, 0, width, height);
         var banner = new Rect(0, 0, width, height * (1080f / 6.4f) / 1920f);
@@ -64,11 +81,25 @@ public sealed class LayoutTests
         }
     }
 
-    /// <summary>As many wide characters as a name box takes.</summary>
-    const string LongestName = "一二三四五六七八九十一二";
+    /// <summary>Every text drawn anywhere (world captions too) is free of Chinese, but for the names ordinary opponents go by.</summary>
+    static void AssertNoChineseShows(GameFixture f, GameController game)
+    {
+        var opponent = game.currEnemy is { } pair && pair.flag >= 0 ? pair.enemyName : null;
+        foreach (var g in UiSystem.Of(f.Runtime).DrawList)
+        {
+            if (g is not Label { Text.Length: > 0 } label || !label.IsActiveAndEnabled || label.DrawColor.A <= 0f) continue;
+            if (label.Text == opponent || label.Text == OrdinaryOpponent) continue;
+            Assert.False(label.Text.Any(c => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFF60'), $"'{label.Text}' ({label.Name}) shows Chinese");
+        }
+    }
+
+    /// <summary>As many of the widest characters as a name box takes.</summary>
+    static string LongestName(Language language) => language == Language.Chinese ? "一二三四五六七八九十一二" : "WWWWWWWWWWWW";
+
+    const string OrdinaryOpponent = "FrostyDumpling18";
 
     /// <summary>Puts the game in a state; returns the layer on top and the width share of its native block, if it has one.</summary>
-    static (GameObject Layer, float? NativeRate) Enter(GameFixture f, GameController game, string state)
+    static (GameObject Layer, float? NativeRate) Enter(GameFixture f, GameController game, string state, Language language)
     {
         var ui = game.uiManager!;
         f.Ads.Ready = !state.EndsWith("-plain", StringComparison.Ordinal);
@@ -83,11 +114,16 @@ public sealed class LayoutTests
                 ui.whileDrawing();
                 game.AllowFight();
                 return (ui.DrawLayer!, null);
-            case "fight":
-                ui.playerName = LongestName;
+            case "boss":
+                ui.draw_bossBanner!.SetActive(true);
+                return (ui.DrawLayer!, null);
+            case "fight" or "boss-fight":
+                ui.playerName = LongestName(language);
                 game.AllowFight();
                 game.StartFight();
-                ui.SetEnemyWidget("FrostyDumpling18", 2, false);
+                bool boss = state == "boss-fight";
+                ui.SetEnemyWidget(boss ? "战斧狂徒" : OrdinaryOpponent, boss ? -1 : 2, boss);
+                ui.play_bossBanner!.SetActive(boss);
                 f.Run(15.1f);
                 return (ui.GameplayLayer!, null);
             case "win" or "win-plain":
@@ -102,7 +138,7 @@ public sealed class LayoutTests
                 return (ui.GameoverLayer!, 0.85f);
             case "settings":
                 ui.ShowSettings();
-                ui.settings_TextBox!.Text = LongestName;
+                ui.settings_TextBox!.Text = LongestName(language);
                 return (ui.SettingsLayer!, 0.8f);
             case "exit":
                 ui.showExitLayer();
@@ -111,6 +147,29 @@ public sealed class LayoutTests
                 ui.OpenGarageLayer();
                 f.Run(1.2f);
                 return (ui.GarageLayer!, null);
+            case "weapon":
+                ui.OpenGarageLayer();
+                f.Run(1.2f);
+                var popup = ui.GarageLayer!.Transform.Find("WeaponPopup")?.GameObject ?? throw new InvalidOperationException("no weapon popup");
+                popup.SetActive(true);
+                f.Run(0.6f);
+                return (popup, null);
+            case "quests":
+                var quests = f.Find<QuestsView>()!;
+                quests.Open();
+                f.Run(0.6f);
+                return (quests.GameObject, null);
+            case "offline":
+                var offline = f.Find<OfflineEarningsView>()!;
+                offline.view!.SetActive(true);
+                f.Run(0.6f);
+                return (offline.view, null);
+            case "video" or "interstitial":
+                var card = AdView.Create();
+                bool video = state == "video";
+                card.ShowOverlay(new AdOverlay("level_win_qvtk", video ? AdOverlayKind.RewardedVideo : AdOverlayKind.Interstitial, video ? 5f : 0f, _ => { }));
+                f.Tick();
+                return (card.Transform.Find(AdView.OverlayName)?.GameObject ?? card.GameObject, null);
             default:
                 ui.NameLayer!.SetActive(true);
                 return (ui.NameLayer, null);

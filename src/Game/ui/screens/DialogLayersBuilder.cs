@@ -21,11 +21,13 @@ static class DialogLayersBuilder
         ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, UiText.Of("common.ok"), ui.SubmitName);
 
         var view = layer.GameObject.AddComponent<SettingView>();
-        view.toggleSound = SwitchRow(card, 400f, UiText.Of("settings.sound"), "toggleSound");
-        view.toggleVibro = SwitchRow(card, 550f, UiText.Of("settings.vibration"), "toggleVibro");
+        view.toggleSound = SwitchRow(card, 380f, UiText.Of("settings.sound"), "toggleSound");
+        view.toggleVibro = SwitchRow(card, 500f, UiText.Of("settings.vibration"), "toggleVibro");
 
-        view.emailCaption = Caption(card, "EmailCaption", new Vector2(70f, -720f), UiText.Of("settings.email")).GameObject;
-        view.email = UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -720f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
+        LanguageRow(card, 620f);
+
+        view.emailCaption = Caption(card, "EmailCaption", new Vector2(70f, -748f), UiText.Of("settings.email")).GameObject;
+        view.email = UiBuild.Text("email", card, Anchor.TopRight, new Vector2(-70f, -748f), new Vector2(480f, 70f), "", TextSizes.Small, Palette.Ink, TextAlignment.Right);
 
         ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.privacy"), view.OpenPrivacy);
         ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.agreement"), view.OpenUserAgreement);
@@ -36,12 +38,25 @@ static class DialogLayersBuilder
         UiBuild.Text(name, card, Anchor.TopLeft, position, new Vector2(400f, 70f), text, TextSizes.Body, Palette.InkSoft, TextAlignment.Left);
 
     /// <summary>A tinted row <paramref name="top"/> below the card's top with a caption and a switch.</summary>
-    static Toggle SwitchRow(Transform card, float top, UiText caption, string toggleName)
+    static Toggle SwitchRow(Transform card, float top, UiText caption, string toggleName) =>
+        SwitchFactory.Create(toggleName, Row(card, toggleName + "Row", top, caption, 400f), Anchor.Right, new Vector2(-30f, 0f), on: true);
+
+    /// <summary>The row with the two language buttons, each naming its language.</summary>
+    static void LanguageRow(Transform card, float top)
     {
-        var row = UiBuild.Box(toggleName + "Row", card, Anchor.Top, new Vector2(0f, -top), new Vector2(800f, 130f), Palette.PaperTint, 40f);
+        var row = Row(card, "LanguageRow", top, UiText.Of("settings.language"), 260f);
+        var size = new Vector2(220f, 90f);
+        var languages = row.GameObject.AddComponent<LanguageSwitch>();
+        languages.chinese = ButtonFactory.Create(LanguageSwitch.ChineseName, row, Anchor.Right, new Vector2(-265f, 0f), size, ButtonStyle.Neutral, UiText.Of("language.zh"), fontSize: TextSizes.Body);
+        languages.english = ButtonFactory.Create(LanguageSwitch.EnglishName, row, Anchor.Right, new Vector2(-25f, 0f), size, ButtonStyle.Neutral, UiText.Of("language.en"), fontSize: TextSizes.Body);
+    }
+
+    static Transform Row(Transform card, string name, float top, UiText caption, float captionWidth)
+    {
+        var row = UiBuild.Box(name, card, Anchor.Top, new Vector2(0f, -top), new Vector2(800f, 110f), Palette.PaperTint, 40f);
         row.RaycastTarget = false;
-        UiBuild.Text("Caption", row.Transform, Anchor.Left, new Vector2(40f, 0f), new Vector2(400f, 80f), caption, TextSizes.Body, Palette.Ink, TextAlignment.Left);
-        return SwitchFactory.Create(toggleName, row.Transform, Anchor.Right, new Vector2(-30f, 0f), on: true);
+        UiBuild.Text("Caption", row.Transform, Anchor.Left, new Vector2(40f, 0f), new Vector2(captionWidth, 80f), caption, TextSizes.Body, Palette.Ink, TextAlignment.Left);
+        return row.Transform;
     }
 
     public static void BuildName(UIManager ui, Transform canvas)

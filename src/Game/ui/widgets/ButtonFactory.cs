@@ -35,7 +35,7 @@ public static class ButtonFactory
 
         if (!caption.IsEmpty)
         {
-            var label = UiBuild.Text("Text", face.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(size.Y * 0.5f, size.Y * 0.3f),
+            var label = UiBuild.Text("Text", face.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(radius, size.Y * 0.3f),
                 caption, MathF.Min(fontSize, size.Y * 0.48f), style.Text);
             if (style.OutlinedText) UiBuild.Outline(label, style.Lip);
         }
