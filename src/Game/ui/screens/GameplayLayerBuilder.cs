@@ -46,7 +46,7 @@ static class GameplayLayerBuilder
         var size = new Vector2(1000f, 90f);
         var back = UiBuild.Box(DriveHintName, t, Anchor.Bottom, new Vector2(0f, 420f), size, Palette.HudBack, size.Y * 0.5f);
         back.RaycastTarget = false;
-        UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(40f, 20f), PlayTexts.DriveHint, TextSizes.Small);
+        UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(40f, 20f), UiText.Of(PlayTexts.DriveHintKey), TextSizes.Small);
         back.GameObject.AddComponent<DriveHint>();
     }
 
