@@ -15,13 +15,13 @@ namespace InkDuel.Bench;
 /// </summary>
 public static class FrameBench
 {
-    public static int Run(int segments, int frames, double warmupSeconds)
+    public static int Run(int segments, int frames, double warmupSeconds, bool contact)
     {
         // JIT and caches warm up on a duel of its own, so the timed duel starts fresh
         var warm = Stopwatch.StartNew();
         using (var rt = new Runtime())
         {
-            var (_, bot) = Start(segments);
+            var (_, bot) = Start(segments, contact);
             while (warm.Elapsed.TotalSeconds < warmupSeconds)
             {
                 bot.BeforeFrame();
@@ -30,21 +30,26 @@ public static class FrameBench
         }
 
         var times = new double[frames];
+        var bytes = new long[frames];
         using (var rt = new Runtime())
         {
-            var (duel, bot) = Start(segments);
+            var (duel, bot) = Start(segments, contact);
             int drawn = duel.Player.pieces.Count(p => !duel.Draw.builtinPieces.Contains(p));
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 duel.Game.State = GameController.States.play;
                 bot.BeforeFrame();
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Tick(1f / 60f);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            Console.WriteLine($"allocated per frame: {allocated / frames} bytes");
+            Console.WriteLine($"allocated per frame: {allocated / frames} bytes (mean), frames that allocated: {bytes.Count(b => b > 0)} of {frames}");
+            Array.Sort(bytes);
+            Console.WriteLine($"frame_bytes_median: {bytes[frames / 2]}");
             int broken = GameObject.FindObjectsOfType<Piece>(includeInactive: true).Count(p => !p.alive);
             Console.WriteLine($"after the run: player seat x {Seat(duel.Player):0.00}, opponent seat x {Seat(duel.Enemy):0.00}, broken pieces {broken}");
             Console.WriteLine($"drawn segments: {drawn}, frames: {frames}, physics steps: {Physics2D.World.StepCount}, endings: {Ending(duel.Player)}/{Ending(duel.Enemy)}");
@@ -57,11 +62,11 @@ public static class FrameBench
         return 0;
     }
 
-    static (DuelSandbox Duel, DuelBot Bot) Start(int segments)
+    static (DuelSandbox Duel, DuelBot Bot) Start(int segments, bool contact)
     {
         var input = new ScriptedInput();
         Input.Install(input);
-        var duel = DuelScene.Build(segments);
+        var duel = contact ? DuelScene.BuildContact(segments) : DuelScene.Build(segments);
         return (duel, new DuelBot(input, duel.Player));
     }
 

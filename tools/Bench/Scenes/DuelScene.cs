@@ -29,17 +29,32 @@ public static class DuelScene
         return duel;
     }
 
+    /// <summary>
+    /// The duel of <see cref="Build"/> with the drawing laid low in front of the seat and the opponent
+    /// placed just ahead of it, so the weapons meet from the first second: contacts, the solver and
+    /// pieces breaking off are in every frame.
+    /// </summary>
+    public static DuelSandbox BuildContact(int segments)
+    {
+        var duel = Draw(segments, baseHeight: 0.9f, ahead: 1.2f);
+        var seat = duel.Player.seat!.Transform.Position.X;
+        var p = duel.Enemy.Transform.Position;
+        duel.Enemy.Transform.Position = new Vector3(seat + StrokeLength * 0.55f + 0.5f, p.Y, p.Z);
+        duel.StartFight();
+        return duel;
+    }
+
     /// <summary>Builds the duel in the current runtime and lets every segment appear; the fight is not started.</summary>
-    public static DuelSandbox Draw(int segments)
+    public static DuelSandbox Draw(int segments, float baseHeight = 2.4f, float ahead = 0.2f)
     {
         var player = Library.LoadCart(PlayerCart) ?? throw new InvalidOperationException($"{PlayerCart} is missing");
         var enemy = Library.LoadCart(EnemyCart) ?? throw new InvalidOperationException($"{EnemyCart} is missing");
         var duel = DuelSandbox.Build(player, enemy, new SaveGame());
-        float left = duel.Player.seat!.Transform.Position.X + 0.2f;
+        float left = duel.Player.seat!.Transform.Position.X + ahead;
         for (int k = 0, made = 0; made < segments; k++)
         {
             int count = Math.Min(StrokeLength, segments - made);
-            float y = 2.4f + k * StrokeSpacing;
+            float y = baseHeight + k * StrokeSpacing;
             // one point short of each segment spacing, then the segment's own point, as a finger's stroke gives
             var points = Enumerable.Range(0, count * 2 + 1).Select(i => new Vector2(left + i * 0.275f + 0.001f * i, y));
             duel.DrawStroke(points);
