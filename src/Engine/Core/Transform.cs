@@ -68,6 +68,14 @@ public sealed class Transform : Component
         Rotation = rotation;
     }
 
+    /// <summary>Sets the local position and rotation together, marking the subtree changed once.</summary>
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        MarkChanged();
+    }
+
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Rotates about the local z axis by <paramref name="degrees"/>.</summary>

@@ -34,15 +34,30 @@ internal sealed class RigidSet(Body body)
         Body.Awake = true;
     }
 
-    /// <summary>True when the body moved in the last step and its pieces' transforms need the new pose.</summary>
+    /// <summary>True when the body may have moved in the last step and its pieces' transforms may need the new pose.</summary>
     public bool Moves => Type != RigidbodyType2D.Static && Body.Awake
         && (Type == RigidbodyType2D.Dynamic || Body.LinearVelocity != default || Body.AngularVelocity != 0f);
 
+    // the pose last written to the pieces' transforms; none after a rebuild
+    Pose2D written;
+    bool hasWritten;
+
+    /// <summary>The pieces' transforms are to be written at the next write-back even if the body stayed where it was.</summary>
+    public void Unwritten() => hasWritten = false;
+
+    /// <summary>
+    /// Writes the body's pose to its pieces' transforms, unless they already hold it: transforms moved
+    /// by hand were taken into the body before the step, so they hold what was last written.
+    /// </summary>
     public void WriteBack(ref ParentInverse cache)
     {
         var pose = Pose;
+        if (hasWritten && pose.Position == written.Position && pose.Angle == written.Angle) return;
         foreach (var m in Members) m.Binding.Write(m.Transform, pose.Then(m.LocalPose), ref cache);
+        written = pose;
+        hasWritten = true;
     }
+
 
     /// <summary>
     /// Moves the whole set when every piece's transform was moved the same rigid way (the cart

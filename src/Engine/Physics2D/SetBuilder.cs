@@ -164,6 +164,7 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
         var set = reused ?? owner.CreateSet(part[0].PrevPose);
         set.Members.Clear();
         set.Members.AddRange(part);
+        set.Unwritten();
         var pose = set.Pose;
         var type = RigidbodyType2D.Dynamic;
         bool freeze = false, sleepOk = true, joined = reused is null;

@@ -42,9 +42,9 @@ internal sealed class TransformPose
     public void Write(Transform t, Pose2D pose, ref ParentInverse cache)
     {
         var world = new Vector3(pose.Position.X, pose.Position.Y, worldZ);
-        t.LocalPosition = t.Parent is { } parent ? Vector3.Transform(world, cache.Of(parent)) : world;
         float delta = pose.Angle - baseAngle;
-        t.LocalRotation = delta == 0f ? baseLocalRotation : Quaternion.CreateFromAxisAngle(localAxis, sense * delta) * baseLocalRotation;
+        t.SetLocalPositionAndRotation(t.Parent is { } parent ? Vector3.Transform(world, cache.Of(parent)) : world,
+            delta == 0f ? baseLocalRotation : Quaternion.CreateFromAxisAngle(localAxis, sense * delta) * baseLocalRotation);
         t.HasChanged = false;
     }
 

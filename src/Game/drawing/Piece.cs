@@ -39,8 +39,19 @@ public partial class Piece : Component
     /// <summary>Check mark (child "outline/checkmark").</summary>
     public SpriteRenderer? checkbox;
 
-    /// <summary>Seconds left during which contacts do no damage.</summary>
-    public float cooldown;
+    /// <summary>Seconds left during which contacts do no damage; counts down once a frame.</summary>
+    public float cooldown
+    {
+        get => CooldownLeft;
+        set
+        {
+            CooldownLeft = value;
+            if (value != 0f) PieceCooling.Track(this);
+        }
+    }
+
+    internal float CooldownLeft;
+    internal bool Cooling;
     public Rigidbody2D? rb;
     public PieceVisual? currentVisual;
 
@@ -77,12 +88,6 @@ public partial class Piece : Component
                 m.Color.ToHsv(out _, out float s, out _);
                 baseS[i] = s;
             }
-    }
-
-    protected override void Update()
-    {
-        if (cooldown < 0f) cooldown = 0f;
-        else if (cooldown > 0f) cooldown -= Time.DeltaTime;
     }
 
     /// <summary>Welds this piece to <paramref name="to"/> with a joint of its own; a poking weapon takes none.</summary>
