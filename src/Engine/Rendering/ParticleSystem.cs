@@ -86,6 +86,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (IsEmitting) return;
         IsEmitting = true;
+        RenderRegistry.Of(GameObject.Runtime).Playing(this);
         cycleTime = 0f;
         emitAccumulator = 0f;
         nextBurst = 0;
@@ -106,6 +107,7 @@ public sealed class ParticleSystem : Renderer
     {
         EnsureCapacity();
         for (int i = 0; i < amount && count < particles.Length; i++) particles[count++] = Spawn();
+        if (count > 0) RenderRegistry.Of(GameObject.Runtime).Playing(this);
     }
 
     /// <summary>Advances the particles by <paramref name="dt"/> seconds, then emits what falls due.</summary>
@@ -123,7 +125,10 @@ public sealed class ParticleSystem : Renderer
         else if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    /// <summary>One frame's advance; the registry calls it only while the system plays, so idle systems cost nothing.</summary>
+    internal void Tick() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    internal bool Ticking { get; set; }
 
     void Move(float dt)
     {

@@ -7,6 +7,7 @@ namespace InkDuel.Engine.Rendering;
 public sealed class RenderRegistry : IEngineSystem
 {
     readonly List<Camera> camerasByDepth = new();
+    readonly List<ParticleSystem> playing = new();
     readonly RandomStream seeds;
     bool cameraOrderDirty;
 
@@ -51,6 +52,30 @@ public sealed class RenderRegistry : IEngineSystem
     }
 
     internal void CameraOrderChanged() => cameraOrderDirty = true;
+
+    internal void Playing(ParticleSystem system)
+    {
+        if (system.Ticking) return;
+        system.Ticking = true;
+        playing.Add(system);
+    }
+
+    /// <summary>Advances the particle systems that play, once a frame after the components' updates.</summary>
+    void IEngineSystem.AfterUpdate()
+    {
+        for (int i = 0; i < playing.Count;)
+        {
+            var ps = playing[i];
+            if (!ps.IsAlive || !ps.IsPlaying)
+            {
+                ps.Ticking = false;
+                playing.RemoveAt(i);
+                continue;
+            }
+            if (ps.IsActiveAndEnabled) ps.Tick();
+            i++;
+        }
+    }
 
     /// <summary>A seed for one component's random source, repeatable for the runtime's seed and the order of creation.</summary>
     internal int NextSeed() => (int)seeds.NextUInt();
