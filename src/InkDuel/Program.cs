@@ -44,16 +44,16 @@ GameSounds.Synth.Prepare();
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
-string dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
-using var instance = InstanceLock.TryTake(dataDir);
-if (instance is null)
+string? dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
+using var instance = dataDir is null ? null : InstanceLock.TryTake(dataDir);
+if (dataDir is not null && instance is null)
 {
     Console.Error.WriteLine($"InkDuel: another InkDuel is already running on the data folder {dataDir}; close it first, or give this one a folder of its own with --data-dir.");
     return ProgramOptions.ExitAlreadyRunning;
 }
-using var logFile = LogFile.Attach(dataDir, GameProduct.Name);
+using var logFile = dataDir is null ? null : LogFile.Attach(dataDir, GameProduct.Name);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
-Prefs.Use(new PreferencesStore(dataDir));
+Prefs.Use(dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir));
 QualityLevelStore.Apply(Prefs.Store, options.Quality is { } quality ? (int)quality : null);
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions
@@ -65,7 +65,8 @@ HostSdk.Options = new DesktopHostOptions
 ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
 GameSetup.Install(runtime);
 Localization.Current.Use(LanguageChoice.Resolve(Prefs.Store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
-if (options.Author) OpponentAuthoring.Enable(runtime, dataDir);
+if (options.Author && dataDir is not null) OpponentAuthoring.Enable(runtime, dataDir);
+else if (options.Author) Log.Warning("--author needs a data folder to write opponents to; authoring is off.");
 GameSetup.Start(runtime);
 
 if (options.Headless)

@@ -10,22 +10,63 @@ public enum DataPlatform { Linux, Windows, MacOS }
 /// </summary>
 public static class DataFolder
 {
-    /// <summary>Finds the folder and creates it. Falls back to a temp folder (one error line) when it cannot be made.</summary>
-    public static string Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv) =>
+    /// <summary>
+    /// Finds the folder and creates it. When it cannot be made the game falls back to a private
+    /// folder under the temp folder (one error line); when that one is not safe to use either
+    /// (another user's, a link) there is none: null, one error line, and the game keeps nothing.
+    /// </summary>
+    public static string? Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv) =>
         Resolve(product, optionValue, getEnv, Path.Combine(Path.GetTempPath(), product.Lower));
 
-    internal static string Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv, string fallback)
+    internal static string? Resolve(ProductName product, string? optionValue, Func<string, string?> getEnv, string fallback)
     {
         string folder = Locate(product, optionValue, getEnv, CurrentPlatform);
         if (TryCreate(folder, out string? error)) return folder;
-        if (!TryCreate(fallback, out _))
+        if (!TryPrivate(fallback, out string? refusal))
         {
-            Log.Error($"Data folder {folder} cannot be created ({error}); saves and logs will fail.");
-            return folder;
+            Log.Error($"Data folder {folder} cannot be created ({error}), and {fallback} {refusal}; nothing is kept this time.");
+            return null;
         }
         Log.Error($"Data folder {folder} cannot be created ({error}); saves and logs go to {fallback}.");
         return fallback;
     }
+
+    /// <summary>
+    /// A shared temp folder is open to every user: the fallback is made for this user alone
+    /// (mode 700) and used only while it is a real folder owned by this user, never a link.
+    /// </summary>
+    public static bool TryPrivate(string folder, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+            else if (FileFacts.Of(folder, followLinks: false).Kind == FileKind.Missing) Directory.CreateDirectory(folder, Private);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            refusal = $"cannot be made ({e.Message})";
+            return false;
+        }
+        if (OperatingSystem.IsWindows()) return true;
+        var facts = FileFacts.Of(folder, followLinks: false);
+        if (facts.Kind != FileKind.Directory) refusal = facts.Kind == FileKind.SymbolicLink ? "is a link" : "is not a folder";
+        else if (facts.Owner != FileFacts.CurrentUser) refusal = $"belongs to another user (uid {facts.Owner})";
+        if (refusal is not null) return false;
+        try
+        {
+            // Left open by an older run: closed again, so no other user can read or plant files in it.
+            if ((File.GetUnixFileMode(folder) & ~Private) != 0) File.SetUnixFileMode(folder, Private);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refusal = $"cannot be made private ({e.Message})";
+            return false;
+        }
+    }
+
+    const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     public static DataPlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? DataPlatform.Windows : OperatingSystem.IsMacOS() ? DataPlatform.MacOS : DataPlatform.Linux;

@@ -29,6 +29,17 @@ public readonly record struct FileFacts(FileKind Kind, long Size, uint? Owner)
         return new FileFacts(info.Attributes.HasFlag(FileAttributes.Device) ? FileKind.Other : FileKind.Regular, info.Length, null);
     }
 
+    /// <summary>
+    /// Throws when <paramref name="path"/> or the folder it is in is a link: the game's own files
+    /// are written where they are, never through a link someone put in their place.
+    /// </summary>
+    public static void RefuseLinks(string path)
+    {
+        foreach (var p in new[] { path, Path.GetDirectoryName(path) })
+            if (p is not null && Of(p, followLinks: false).Kind == FileKind.SymbolicLink)
+                throw new IOException($"{p} is a link; the game's files are not written through links");
+    }
+
     /// <summary>The user this process runs as, where the system has user ids.</summary>
     public static uint? CurrentUser => OperatingSystem.IsWindows() ? null : Native.CurrentUser();
 

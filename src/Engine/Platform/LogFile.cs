@@ -70,6 +70,7 @@ public sealed class LogFile : IDisposable
     FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        FileFacts.RefuseLinks(FilePath);
         return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 

@@ -84,7 +84,7 @@ public sealed class PreferencesStore
         string? damage;
         try
         {
-            entries = PreferencesFile.Parse(RegularFile.ReadAllBytes(path), out damage);
+            entries = PreferencesFile.Parse(RegularFile.ReadAllBytes(path, followLinks: false), out damage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

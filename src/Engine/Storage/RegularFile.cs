@@ -92,11 +92,11 @@ public static class RegularFile
     public const long DefaultMaxBytes = 16 * 1024 * 1024;
 
     /// <summary>The bytes of <paramref name="path"/>; throws <see cref="IOException"/> with a one-line reason when it is not a readable regular file within the cap.</summary>
-    public static byte[] ReadAllBytes(string path, long maxBytes = DefaultMaxBytes)
+    public static byte[] ReadAllBytes(string path, long maxBytes = DefaultMaxBytes, bool followLinks = true)
     {
-        var facts = FileFacts.Of(path);
+        var facts = FileFacts.Of(path, followLinks);
         if (facts.Kind == FileKind.Missing) throw new FileNotFoundException($"{path} does not exist", path);
-        if (facts.Kind != FileKind.Regular) throw new IOException($"{path} is not a regular file");
+        if (facts.Kind != FileKind.Regular) throw new IOException($"{path} is {(facts.Kind == FileKind.SymbolicLink ? "a link" : "not a regular file")}");
         if (facts.Size > maxBytes) throw new IOException($"{path} is {facts.Size} bytes, more than the {maxBytes} taken");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         // The file may grow between the check and the read: never read past the cap.

@@ -17,6 +17,9 @@ public sealed class AnalyticsLog(string? dataFolder, TimeProvider? wallClock = n
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Above this size the file rolls over to analytics.jsonl.1, replacing the older one.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
@@ -78,6 +81,9 @@ public sealed class AnalyticsLog(string? dataFolder, TimeProvider? wallClock = n
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            FileFacts.RefuseLinks(FilePath);
+            var file = new FileInfo(FilePath);
+            if (file.Exists && file.Length + Utf8NoBom.GetByteCount(line) + 1 > MaxBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             File.AppendAllText(FilePath, line + "\n", Utf8NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
