@@ -26,7 +26,7 @@ public sealed record ProgramOptions
     public string? DumpUi { get; init; }
 
     /// <summary>Exit codes: a bad command line, and a data folder in use by another running game.</summary>
-    public const int ExitBadOptions = 2, ExitAlreadyRunning = 3;
+    public const int ExitBadOptions = 2, ExitAlreadyRunning = 4;
 
     public const string Usage = """
         Usage: InkDuel [options]

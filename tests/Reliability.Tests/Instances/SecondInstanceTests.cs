@@ -19,7 +19,7 @@ public sealed class SecondInstanceTests
         string[] args = headless ? ["--headless", "--frames", "5", "--data-dir", data.Path] : ["--frames", "5", "--data-dir", data.Path];
         var (exit, stdout, stderr) = ChildProcess.Run("InkDuel", args, Harness);
 
-        Assert.Equal(3, exit);
+        Assert.Equal(4, exit);
         Assert.Empty(stdout);
         Assert.Contains(data.Path, Assert.Single(stderr), StringComparison.Ordinal);
         // The refused game wrote nothing into the running game's folder.
