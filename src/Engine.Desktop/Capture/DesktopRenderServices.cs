@@ -12,12 +12,13 @@ namespace InkDuel.Engine.Desktop.Capture;
 internal sealed class DesktopRenderServices : IDisposable
 {
     readonly TextureLibrary textures;
-    readonly FrameGrabber grabber = new();
+    readonly FrameGrabber grabber;
     readonly ImmediateMeshDrawer immediate;
     int appliedQuality = -1;
 
-    public DesktopRenderServices(Runtime runtime, string contentRoot)
+    public DesktopRenderServices(Runtime runtime, string contentRoot, Action<FrameGrab>? frameGrabbed = null)
     {
+        grabber = new FrameGrabber(frameGrabbed);
         runtime.Activate();
         textures = new TextureLibrary(contentRoot);
         Graphics.Renderer = immediate = new ImmediateMeshDrawer(textures);
@@ -29,10 +30,11 @@ internal sealed class DesktopRenderServices : IDisposable
         QualityLevelStore.FitDevice(device);
     }
 
-    /// <summary>Before the game's frame: a change of the quality settings reaches the window.</summary>
-    public void BeforeFrame()
+    /// <summary>Before the game's frame: frames wanted by the clip recorder move on, and a change of the quality settings reaches the window.</summary>
+    public void BeforeFrame(FrameTarget target)
     {
         textures.BeginFrame();
+        grabber.BeforeFrame(target.Texture);
         if (QualitySettings.Version == appliedQuality) return;
         appliedQuality = QualitySettings.Version;
         if (QualitySettings.Current.VSyncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

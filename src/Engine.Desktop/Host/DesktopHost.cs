@@ -38,7 +38,7 @@ public static class DesktopHost
         TextMeasure.Current = new RaylibTextMeasurer(font);
         using var target = new FrameTarget(options.PictureSize);
         using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
-        using var services = new DesktopRenderServices(runtime, options.ContentRoot);
+        using var services = new DesktopRenderServices(runtime, options.ContentRoot, options.FrameGrabbed);
         IInputSource input = new RaylibInputSource(target);
         global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
@@ -62,7 +62,7 @@ public static class DesktopHost
                 target.Fit();
                 renderer.BeginFrame(target);
                 audio.Suspended = !Raylib.IsWindowFocused();
-                services.BeforeFrame();
+                services.BeforeFrame(target);
                 runtime.Tick(clock.Next(), draw);
                 target.Present();
                 frames++;

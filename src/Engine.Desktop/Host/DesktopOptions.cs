@@ -1,3 +1,4 @@
+using InkDuel.Engine.Desktop.Capture;
 using InkDuel.Engine.Display;
 
 namespace InkDuel.Engine.Desktop.Host;
@@ -36,6 +37,9 @@ public sealed record DesktopOptions
 
     /// <summary>After each frame: the milliseconds spent drawing it (the 3D and UI passes, before it is shown).</summary>
     public Action<double>? FrameDrawn { get; init; }
+
+    /// <summary>After each frame handed to the frame sink (the clip recorder): what it cost the main thread.</summary>
+    public Action<FrameGrab>? FrameGrabbed { get; init; }
 
     /// <summary>Folder holding fonts/ and the other content.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");

@@ -7,22 +7,24 @@ public enum FileRefusal
     Missing,
     Folder,
 
-    /// <summary>Empty, or a pipe, a device or another special file (they all report no size).</summary>
-    EmptyOrSpecial,
+    Empty,
+
+    /// <summary>A pipe, a device, a socket: anything but a regular file.</summary>
+    Special,
     TooLarge,
     Unreadable,
 }
 
 /// <summary>
-/// Reads files that come from outside with their size checked before the content: only a file
-/// that reports a size within the cap is opened, and never more than the cap is read. A pipe or a
-/// device reports no size, so it is refused before it is opened (opening a pipe waits for a writer);
-/// should one be swapped in after the check, the open gives up after <see cref="OpenTimeout"/>.
+/// Reads files that come from outside with their kind and size asked of the system before the
+/// content: only a regular file within the cap is opened, and never more than the cap is read. A
+/// pipe or a device is refused before it is opened (opening a pipe waits for a writer); should one
+/// be swapped in after the check, reading the head gives up after <see cref="OpenTimeout"/>.
 /// </summary>
 public static class RegularFile
 {
     /// <summary>How long opening and reading may take before the file counts as unreadable.</summary>
-    public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// Reads at most <paramref name="take"/> bytes from the start of the file at <paramref name="path"/>,
@@ -32,36 +34,36 @@ public static class RegularFile
     {
         head = [];
         detail = "";
-        long length;
-        try
-        {
-            // A link is judged, and read, by what it finally points at.
-            var file = new FileInfo(path);
-            if (file.LinkTarget is not null) path = file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
-            if (Directory.Exists(path)) return Refuse(FileRefusal.Folder, "it is a folder", out detail);
-            file = new FileInfo(path);
-            if (!file.Exists) return Refuse(FileRefusal.Missing, "there is no such file", out detail);
-            length = file.Length;
-        }
+        FileFacts facts;
+        try { facts = FileFacts.Of(path); }
         catch (Exception e) when (IsFileError(e))
         {
             return Refuse(FileRefusal.Unreadable, "it cannot be read: " + e.Message, out detail);
         }
-        if (length == 0) return Refuse(FileRefusal.EmptyOrSpecial, "it is empty or not a regular file (a pipe or a device)", out detail);
+        long length = facts.Size;
+        switch (facts.Kind)
+        {
+            case FileKind.Missing: return Refuse(FileRefusal.Missing, "there is no such file", out detail);
+            case FileKind.Directory: return Refuse(FileRefusal.Folder, "it is a folder", out detail);
+            case not FileKind.Regular: return Refuse(FileRefusal.Special, "it is not a regular file (a pipe, a device or a socket)", out detail);
+        }
+        if (length == 0) return Refuse(FileRefusal.Empty, "it is empty", out detail);
         if (length > maxBytes) return Refuse(FileRefusal.TooLarge, $"it is {Megabytes(length)}, more than the {Megabytes(maxBytes)} allowed", out detail);
 
         int wanted = (int)Math.Min(Math.Min(length, maxBytes), Math.Max(0, take));
-        var read = Task.Run(() => ReadStart(path, wanted));
-        try
+        // A thread of its own, so a read that never returns holds neither the caller nor the thread pool.
+        byte[]? read = null;
+        Exception? failure = null;
+        var reader = new Thread(() =>
         {
-            if (!read.Wait(OpenTimeout)) return Refuse(FileRefusal.Unreadable, "it did not answer when read", out detail);
-            head = read.Result;
-            return FileRefusal.None;
-        }
-        catch (AggregateException e) when (e.InnerException is { } inner && IsFileError(inner))
-        {
-            return Refuse(FileRefusal.Unreadable, "it cannot be read: " + inner.Message, out detail);
-        }
+            try { read = ReadStart(path, wanted); }
+            catch (Exception e) when (IsFileError(e)) { failure = e; }
+        }) { IsBackground = true, Name = "File read" };
+        reader.Start();
+        if (!reader.Join(OpenTimeout)) return Refuse(FileRefusal.Unreadable, "it did not answer when read", out detail);
+        if (failure is not null) return Refuse(FileRefusal.Unreadable, "it cannot be read: " + failure.Message, out detail);
+        head = read!;
+        return FileRefusal.None;
     }
 
     static byte[] ReadStart(string path, int count)

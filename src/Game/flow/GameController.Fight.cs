@@ -17,7 +17,7 @@ public partial class GameController
 
     public void StartFight()
     {
-        ClipShareIntegrationManager.StartRecording();
+        ClipShareIntegrationManager.StartRecording(levelManager?.CurrentDuel.Name);
         perspectiveSwitcher?.EnableSwitch();
         Tween.DelayedCall(FightCameraDelay, () => drawingCamera?.GameObject.SetActive(false)).SetTarget(this);
         uiManager?.OnStartFight();

@@ -11,4 +11,7 @@ public sealed record ClipKitOptions
 
     /// <summary>Where shared clips go when there is no pictures folder.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>Starts the program that shows a folder; none for the system's file manager.</summary>
+    public Func<System.Diagnostics.ProcessStartInfo, bool>? StartProcess { get; init; }
 }

@@ -16,8 +16,8 @@ public sealed class ClipRecorder : IFrameSink
     /// <summary>Seconds of the clip; usually 6.</summary>
     public const int Seconds = 6;
 
-    /// <summary>Width of a recorded frame in pixels; the height follows the screen's shape.</summary>
-    public const int FrameWidth = 180;
+    /// <summary>The longer side of a recorded frame in pixels; the other follows the screen's shape.</summary>
+    public const int LongSide = 320;
 
     readonly byte[]?[] ring;
     int start, count;
@@ -29,7 +29,10 @@ public sealed class ClipRecorder : IFrameSink
     public int Capacity => ring.Length;
     public int Count => count;
     public bool Recording { get; private set; }
-    public (int Width, int Height) FrameSize { get; private set; } = (FrameWidth, FrameWidth * 16 / 9);
+
+    /// <summary>Counts the recordings started, so a clip saved once is known again.</summary>
+    public int Take { get; private set; }
+    public (int Width, int Height) FrameSize { get; private set; } = SizeFor(9, 16);
 
     /// <summary>Bytes held by the frames, never more than <see cref="Capacity"/> frames' worth.</summary>
     public long MemoryBytes => ring.Sum(f => (long)(f?.Length ?? 0));
@@ -42,18 +45,27 @@ public sealed class ClipRecorder : IFrameSink
     /// <summary>Starts a new clip of frames shaped like a screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/>.</summary>
     public void Start(int screenWidth, int screenHeight)
     {
-        int height = Math.Max(2, (int)MathF.Round(FrameWidth * (float)screenHeight / Math.Max(1, screenWidth)) & ~1);
-        if (FrameSize != (FrameWidth, height))
+        var size = SizeFor(screenWidth, screenHeight);
+        if (FrameSize != size)
         {
-            FrameSize = (FrameWidth, height);
+            FrameSize = size;
             Array.Clear(ring);
         }
         start = count = 0;
         lastFrameAt = double.NegativeInfinity;
         Recording = true;
+        Take++;
     }
 
     public void Stop() => Recording = false;
+
+    /// <summary>A frame of the screen's shape with <see cref="LongSide"/> pixels along its longer side; even sides of at least 2.</summary>
+    public static (int Width, int Height) SizeFor(int screenWidth, int screenHeight)
+    {
+        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
+        int Short(float ratio) => Math.Max(2, (int)MathF.Round(LongSide * ratio) & ~1);
+        return w >= h ? (LongSide, Short(h / w)) : (Short(w / h), LongSide);
+    }
 
     public void OnFrame(ReadOnlySpan<byte> rgba, int width, int height)
     {

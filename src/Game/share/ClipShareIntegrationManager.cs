@@ -57,10 +57,10 @@ public partial class ClipShareIntegrationManager : Component
         Log.Warning($"Shared clip \"{path}\": clips are off in this build, so it is not read; the game starts as usual.");
     }
 
-    /// <summary>A fight starts.</summary>
-    public static void StartRecording()
+    /// <summary>A fight starts; the clip is named after <paramref name="opponentName"/>.</summary>
+    public static void StartRecording(string? opponentName = null)
     {
-        if (FlagOn) ClipKit.Current.StartRecording();
+        if (FlagOn) ClipKit.Current.StartRecording(opponentName);
     }
 
     /// <summary>The win or lose screen opens.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Kits;
@@ -9,8 +8,8 @@ namespace InkDuel.Game.Share;
 
 /// <summary>
 /// The clip kit on the desktop. Recording keeps the last seconds of the rendered frames; sharing
-/// writes them as an animated GIF into the pictures folder (off the main thread) and says where.
-/// Each GIF names the installation that shared it, so a run opened with a shared clip tells
+/// saves them as an animated GIF into the pictures folder (encoded off the main thread) and says
+/// where. Each GIF names the installation that saved it, so a run opened with a shared clip tells
 /// whether a clip of this player's or someone else's was opened.
 /// </summary>
 public sealed class DesktopClipKit : IClipKit, IEngineSystem
@@ -20,7 +19,9 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
 
     readonly ClipKitOptions options;
     bool started;
-    Task<string?>? sharing;
+    Task<string?>? saving;
+    int savedTake = -1;
+    string? opponent;
 
     DesktopClipKit(ClipKitOptions options) => this.options = options;
 
@@ -35,14 +36,12 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
     public ClipRecorder Recorder { get; } = new();
     public bool Started => started;
 
-    /// <summary>Where the last share was written, once it has been.</summary>
-    public string? LastSharedPath { get; private set; }
+    public bool Saving => saving is not null;
+
+    public string? LastSavedPath { get; private set; }
 
     public event Action<bool>? ReceivedShareOpened;
     public event Action<bool>? SentShareOpened;
-
-    /// <summary>A share has been written to this file.</summary>
-    public event Action<string>? Shared;
 
     public void Start()
     {
@@ -53,9 +52,11 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         if (!string.IsNullOrWhiteSpace(options.SharedClipPath)) OpenedWith(options.SharedClipPath, firstLaunch);
     }
 
-    public void StartRecording()
+    public void StartRecording(string? opponentName = null)
     {
         if (!started) return;
+        opponent = opponentName;
+        LastSavedPath = null;
         Recorder.Start(Screen.Width, Screen.Height);
         FrameCapture.Sink = Recorder;
     }
@@ -66,30 +67,43 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         if (FrameCapture.Sink == Recorder) FrameCapture.Sink = null;
     }
 
+    /// <summary>Saves the last recording; once it is saved, asking again only says where it went.</summary>
     public void Share()
     {
-        if (!started || sharing is not null) return;
+        if (!started || saving is not null) return;
         if (Recorder.Count == 0)
         {
-            Log.Info("Clip: nothing has been recorded to share.");
+            Log.Info("Clip: nothing has been recorded to save.");
             return;
         }
+        if (savedTake == Recorder.Take && LastSavedPath is { } saved)
+        {
+            Log.Info("Clip: this fight is already saved as " + saved);
+            return;
+        }
+        savedTake = Recorder.Take;
+        LastSavedPath = null;
         var frames = Recorder.CopyFrames();
         var (width, height) = Recorder.FrameSize;
-        string path = NewClipPath();
+        string folder = ClipFileName.Folder(options.PicturesFolder, options.DataFolder ?? HostSdk.Options.DataFolder);
+        string path = ClipFileName.For(folder, HostSdk.Options.WallClock.GetLocalNow(), opponent);
         string comment = ClipSignature.Comment(InstallId);
-        sharing = Task.Run(() => Write(path, frames, width, height, comment));
+        saving = Task.Run(() => Write(path, frames, width, height, comment));
     }
 
     void IEngineSystem.AfterUpdate()
     {
-        if (sharing is not { IsCompleted: true } done) return;
-        sharing = null;
-        if (done.Result is not { } path) return;
-        LastSharedPath = path;
-        Log.Info("Clip shared as " + path);
-        FloatTipManager.Show(Strings.Format("share.saved", path), 1f);
-        Shared?.Invoke(path);
+        if (saving is not { IsCompleted: true } done) return;
+        saving = null;
+        if (done.Result is not { } path)
+        {
+            savedTake = -1;
+            FloatTipManager.Show(Strings.Get("share.not_saved"), 2f);
+            return;
+        }
+        Log.Info("Clip saved as " + path);
+        // A fight that began while this one was being written keeps its own, unsaved, state.
+        if (savedTake == Recorder.Take) LastSavedPath = path;
     }
 
     static string? Write(string path, List<byte[]> frames, int width, int height, string comment)
@@ -100,28 +114,11 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
             AtomicFile.Write(path, stream => GifWriter.Write(stream, frames, width, height, 100 / ClipRecorder.FramesPerSecond, comment));
             return path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Clip: could not write {path}: {e.Message}");
             return null;
         }
-    }
-
-    string NewClipPath()
-    {
-        string folder = ClipFolder();
-        string stamp = HostSdk.Options.WallClock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string path = Path.Combine(folder, $"InkDuel-{stamp}.gif");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"InkDuel-{stamp}-{n}.gif");
-        return path;
-    }
-
-    string ClipFolder()
-    {
-        if (!string.IsNullOrWhiteSpace(options.PicturesFolder)) return options.PicturesFolder;
-        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        if (!string.IsNullOrEmpty(pictures) && Directory.Exists(pictures)) return pictures;
-        return options.DataFolder ?? HostSdk.Options.DataFolder ?? Path.GetTempPath();
     }
 
     static string InstallId

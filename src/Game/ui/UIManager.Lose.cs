@@ -15,7 +15,8 @@ public partial class UIManager
         yield return new WaitForSeconds(2f);
         ClipShareIntegrationManager.StopRecording();
         Show(GameoverLayer, true);
-        AD.OpenLoadMsg(0.85f);
+        bool clip = HasClip;
+        if (!clip) AD.OpenLoadMsg(0.85f);
 
         Show(over_centeredRewardedRestartBtn, false);
         Show(over_centeredRestartBtn, false);
@@ -24,6 +25,6 @@ public partial class UIManager
         Show(over_rewardedRestartBtn, ready);
         Show(over_restartBtn, false);
         if (ready) Tween.DelayedCall(3f, () => Show(over_restartBtn, true)).SetTarget(this);
-        if (Flags.kliporaGif) ShowClipPreview(over_gifPreview);
+        if (clip) ShowClipPreview(over_gifPreview);
     }
 }

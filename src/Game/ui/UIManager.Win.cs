@@ -24,7 +24,8 @@ public partial class UIManager
         yield return new WaitForSeconds(1f);
         ClipShareIntegrationManager.StopRecording();
         Show(WinLayer, true);
-        AD.OpenLoadMsg(0.75f);
+        bool clip = HasClip;
+        if (!clip) AD.OpenLoadMsg(0.75f);
         Show(GameplayLayer, false);
 
         if (win_progressBarSlider is { IsAlive: true } slider) slider.Value = w % 10 - 1;
@@ -58,7 +59,7 @@ public partial class UIManager
             int right = w + 10 >= Ranks.MaxStep ? Ranks.MaxStep : w / 10 * 10 + 10;
             bar.Transform.Find("Ranks/Right/" + Format(right))?.GameObject.SetActive(true);
         }
-        if (Flags.kliporaGif) ShowClipPreview(win_gifPreview);
+        if (clip) ShowClipPreview(win_gifPreview);
     }
 
     /// <summary>Bound to the triple-coins button: a rewarded video that pays twice the base reward again.</summary>
@@ -86,6 +87,9 @@ public partial class UIManager
         yield return new WaitForSeconds(seconds);
         Show(win_NextButton, true);
     }
+
+    /// <summary>A clip of the fight is there to show; it then takes the native block's room on the win and lose screens.</summary>
+    static bool HasClip => Flags.kliporaGif && ClipKit.Current.Recorder.Count > 0;
 
     void ShowClipPreview(GameObject? preview)
     {

@@ -73,6 +73,15 @@ public sealed class ShareTests
     }
 
     [Theory]
+    [InlineData(1080, 1920, 180, 320)]
+    [InlineData(1920, 1080, 320, 180)]
+    [InlineData(1000, 1000, 320, 320)]
+    [InlineData(64, 16384, 2, 320)]
+    [InlineData(16384, 64, 320, 2)]
+    public void A_clip_frame_has_the_screens_shape_within_a_fixed_size(int screenWidth, int screenHeight, int width, int height) =>
+        Assert.Equal((width, height), ClipRecorder.SizeFor(screenWidth, screenHeight));
+
+    [Theory]
     [InlineData(1, 4)]
     [InlineData(3, 200)]
     [InlineData(12, 60)]
@@ -83,7 +92,7 @@ public sealed class ShareTests
         using var stream = new MemoryStream();
         GifWriter.Write(stream, frames, w, h, 10, "InkDuel clip shared by test");
 
-        var gif = GifDecoder.Decode(stream.ToArray());
+        var gif = DecodedGif.Decode(stream.ToArray());
         Assert.Equal((w, h), (gif.Width, gif.Height));
         Assert.True(gif.Loops);
         Assert.Equal(new[] { "InkDuel clip shared by test" }, gif.Comments);
@@ -102,7 +111,7 @@ public sealed class ShareTests
         using var stream = new MemoryStream();
         GifWriter.Write(stream, [frame], w, h, 10);
 
-        var decoded = GifDecoder.Decode(stream.ToArray()).FramesRgb[0];
+        var decoded = DecodedGif.Decode(stream.ToArray()).FramesRgb[0];
         var original = Rgb(frame);
         double error = 0;
         for (int i = 0; i < original.Length; i++) error += Math.Abs(original[i] - decoded[i]);
@@ -194,19 +203,19 @@ public sealed class ShareTests
         Assert.Equal(f.Kit.Recorder.Frame(preview.ShownFrame).ToArray(), texture.Pixels.ToArray());
 
         ClipShareIntegrationManager.DoShare();
-        for (int i = 0; i < 600 && f.Kit.LastSharedPath is null; i++)
+        for (int i = 0; i < 600 && f.Kit.LastSavedPath is null; i++)
         {
             f.Host.Runtime.Tick(1f / 60f);
             Thread.Sleep(5);
         }
-        string path = f.Kit.LastSharedPath!;
+        string path = f.Kit.LastSavedPath!;
         Assert.Equal(f.Folder.Path, Path.GetDirectoryName(path));
         Assert.EndsWith(".gif", path, StringComparison.Ordinal);
-        var gif = GifDecoder.Decode(File.ReadAllBytes(path));
+        var gif = DecodedGif.Decode(File.ReadAllBytes(path));
         Assert.Equal(20, gif.FramesRgb.Count);
         Assert.Equal((180, 320), (gif.Width, gif.Height));
         Assert.Equal(new[] { "KliporaSharing" }, f.Events);
-        Assert.True(f.Host.Log.Contains("Clip shared as " + path));
+        Assert.True(f.Host.Log.Contains("Clip saved as " + path));
     }
 
     const string Me = "0123456789abcdef0123456789abcdef";

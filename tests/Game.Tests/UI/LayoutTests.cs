@@ -9,6 +9,7 @@ using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Locale;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Tests.Scenes;
+using InkDuel.Game.Tests.Services;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
@@ -22,7 +23,7 @@ public sealed class LayoutTests
 {
     static readonly string[] States =
     [
-        "idle", "drawn", "boss", "fight", "boss-fight", "win", "win-plain", "lose", "lose-plain", "settings", "exit", "name", "garage",
+        "idle", "drawn", "boss", "fight", "boss-fight", "win", "win-plain", "win-clip", "lose", "lose-plain", "lose-clip", "settings", "exit", "name", "garage",
         "weapon", "quests", "offline", "video", "interstitial",
     ];
 
@@ -126,16 +127,18 @@ public sealed class LayoutTests
                 ui.play_bossBanner!.SetActive(boss);
                 f.Run(15.1f);
                 return (ui.GameplayLayer!, null);
-            case "win" or "win-plain":
+            case "win" or "win-plain" or "win-clip":
                 game.StartFight();
+                Fight(f, state);
                 game.Win();
                 f.Run(2.2f);
-                return (ui.WinLayer!, 0.75f);
-            case "lose" or "lose-plain":
+                return (ui.WinLayer!, Clip(state) ? null : 0.75f);
+            case "lose" or "lose-plain" or "lose-clip":
                 game.StartFight();
+                Fight(f, state);
                 game.Lose();
                 f.Run(5.2f);
-                return (ui.GameoverLayer!, 0.85f);
+                return (ui.GameoverLayer!, Clip(state) ? null : 0.85f);
             case "settings":
                 ui.ShowSettings();
                 ui.settings_TextBox!.Text = LongestName(language);
@@ -174,6 +177,14 @@ public sealed class LayoutTests
                 ui.NameLayer!.SetActive(true);
                 return (ui.NameLayer, null);
         }
+    }
+
+    /// <summary>A clip of the fight takes the native block's room on the win and lose screens.</summary>
+    static bool Clip(string state) => state.EndsWith("-clip", StringComparison.Ordinal);
+
+    static void Fight(GameFixture f, string state)
+    {
+        if (Clip(state)) ClipFrames.Run(60, () => f.Tick());
     }
 
     static bool Inside(Rect r, Rect outer) =>

@@ -73,7 +73,7 @@ public sealed class UrlOpener(Func<ProcessStartInfo, bool>? startProcess = null)
         }
     }
 
-    static bool StartDetached(ProcessStartInfo info)
+    internal static bool StartDetached(ProcessStartInfo info)
     {
         using var process = Process.Start(info);
         return process is not null;

@@ -1,22 +1,42 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.UI;
 using InkDuel.Game.Share;
 using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The frame around the clip preview of the win and lose screens, a thumbnail at the top left with its share link; hidden unless clips are on.</summary>
+/// <summary>
+/// The clip of the fight on the win and lose screens, below their buttons: the looping preview in
+/// its frame on the left, the save button, and once saved where it went with a button that opens
+/// the folder; hidden unless clips are on.
+/// </summary>
 static class GifPanel
 {
-    /// <summary>Builds "GifPanel/Frame/Preview" and returns the preview, two levels below the panel that shows it.</summary>
+    static readonly Vector2 Size = new(940f, 560f);
+    static readonly Vector2 FrameSize = new(315f, 560f);
+    const float ControlsWidth = 580f;
+
+    /// <summary>Builds "GifPanel/Frame/Preview" and the save controls; returns the preview, two levels below the panel that shows it.</summary>
     public static GameObject Build(Transform layer)
     {
-        var size = new Vector2(200f, 150f);
-        var panel = UiBuild.Node("GifPanel", layer, Anchor.TopLeft, new Vector2(24f, -220f), size);
-        var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Center, Vector2.Zero, size, Palette.Paper, 24f);
-        UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(16f), Palette.Ink, 16f);
-        ButtonFactory.Link("ShareBtn", panel.Transform, Anchor.Bottom, new Vector2(0f, -40f), new Vector2(size.X, 64f), UiText.Of("share.button"), Palette.Paper, ClipShareIntegrationManager.DoShare);
+        var panel = UiBuild.Node("GifPanel", layer, Anchor.Top, new Vector2(0f, -1130f), Size);
+        var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Left, Vector2.Zero, FrameSize, Palette.Paper, 24f);
+        var preview = UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, FrameSize - new Vector2(16f), Palette.Ink, 16f);
+
+        var controls = panel.GameObject.AddComponent<ClipSaveControls>();
+        var save = ButtonFactory.Create("ShareBtn", panel.Transform, Anchor.TopRight, new Vector2(0f, -20f), new Vector2(ControlsWidth, 140f),
+            ButtonStyle.Calm, UiText.Of("share.button"), ClipShareIntegrationManager.DoShare);
+        var note = UiBuild.Text("ClipSavedNote", panel.Transform, Anchor.Right, new Vector2(0f, -20f), new Vector2(ControlsWidth, 200f), "",
+            TextSizes.Small, Palette.Paper);
+        note.Wrap = true;
+        note.AutoSize = false;
+        UiBuild.Outline(note, Palette.Outline);
+        var open = ButtonFactory.Create("OpenClipFolderBtn", panel.Transform, Anchor.BottomRight, new Vector2(0f, 20f), new Vector2(ControlsWidth, 120f),
+            ButtonStyle.Neutral, UiText.Of("share.open_folder"), controls.OpenFolder);
+        controls.Init(save.Transform.Find("Face/Text")!.GameObject.GetComponent<Label>()!, note, open.GameObject);
+
         panel.GameObject.SetActive(false);
-        return frame.Transform.Find("Preview")!.GameObject;
+        return preview.GameObject;
     }
 }

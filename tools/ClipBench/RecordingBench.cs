@@ -1,0 +1,104 @@
+using System.Globalization;
+using InkDuel.Bench;
+using InkDuel.Engine;
+using InkDuel.Engine.Desktop.Capture;
+using InkDuel.Engine.Desktop.Host;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
+
+namespace InkDuel.ClipBench;
+
+/// <summary>The frames of a recorded clip, oldest first.</summary>
+public sealed record RecordedClip(List<byte[]> Frames, int Width, int Height);
+
+/// <summary>
+/// Plays the game in a real window, as a player would (a stroke, the fight button, swipes
+/// forward), with clips on, and reports what each kept frame costs the main thread: the GPU
+/// downscale, the read-back and the copy into the recorder's ring; and the frame's drawing time
+/// with and without a kept frame, in the same run. The clip is what the recorder holds at the end.
+/// </summary>
+public static class RecordingBench
+{
+    public static RecordedClip? Run((int Width, int Height) size, int frames)
+    {
+        using var data = new TempDataFolder("clipbench");
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Prefs.Use(new PreferencesStore(data.Path));
+        HostSdk.Options = new DesktopHostOptions { DataFolder = data.Path };
+        ClipKit.Options = new ClipKitOptions { DataFolder = data.Path, PicturesFolder = data.Path };
+        GameSetup.Install(runtime);
+        GameSetup.Start(runtime);
+        var grabs = new List<FrameGrab>();
+        var drawn = new List<(double Ms, bool Kept)>();
+        bool kept = false;
+        int recording = 0;
+        int code = DesktopHost.Run(runtime, new DesktopOptions
+        {
+            PictureSize = size,
+            MaxFrames = frames,
+            WrapInput = inner => GameInput.Wrap(inner, Fight(frames)),
+            FrameGrabbed = grab =>
+            {
+                grabs.Add(grab);
+                kept = true;
+            },
+            FrameDrawn = ms =>
+            {
+                drawn.Add((ms, kept));
+                kept = false;
+                if (ClipKit.Current.Recorder.Recording) recording++;
+            },
+        });
+        var recorder = ClipKit.Current.Recorder;
+        if (code != 0 || grabs.Count == 0 || recorder.Count == 0) return null;
+
+        var (w, h) = recorder.FrameSize;
+        Console.WriteLine($"recording: window picture {size.Width}x{size.Height}, clip frames {w}x{h}, {grabs.Count} kept of {drawn.Count} frames");
+        Report("downscale on the GPU", grabs.Select(g => g.ScaleMs));
+        Report("read-back, a frame later", grabs.Select(g => g.ReadBackMs));
+        Report("keep (copy into the ring)", grabs.Select(g => g.KeepMs));
+        Report("recording, per kept frame", grabs.Select(g => g.TotalMs));
+        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => g.TotalMs) / Math.Max(1, recording):0.000} ms");
+        double with = Median(drawn.Where(d => d.Kept).Select(d => d.Ms)), without = Median(drawn.Where(d => !d.Kept).Select(d => d.Ms));
+        Console.WriteLine($"frame drawing median: {with:0.000} ms with a kept frame, {without:0.000} ms without; ratio {with / without:0.00}");
+        return new RecordedClip(recorder.CopyFrames(), w, h);
+    }
+
+    /// <summary>A flat stroke at the opponent rider's height, the fight button, then a swipe forward every 2.5 s.</summary>
+    static InputScript Fight(int frames)
+    {
+        var steps = new List<string> { Pointer(150, "down", 0.42f) };
+        for (int i = 1; i <= 8; i++) steps.Add(Pointer(150 + 3 * i, "move", 0.42f + i * 0.054f));
+        steps.Add(Pointer(177, "up", 0.85f));
+        steps.Add("""{"frame": 210, "click": "draw_fightBtn"}""");
+        for (int at = 250; at + 20 < frames; at += 150)
+        {
+            steps.Add(Swipe(at, "down", 0.3f));
+            steps.Add(Swipe(at + 6, "move", 0.6f));
+            steps.Add(Swipe(at + 12, "move", 0.9f));
+            steps.Add(Swipe(at + 18, "up", 0.9f));
+        }
+        return InputScript.Parse("[" + string.Join(",", steps) + "]");
+    }
+
+    static string Pointer(int frame, string action, float x) => Step(frame, action, x, 0.565f);
+
+    static string Swipe(int frame, string action, float x) => Step(frame, action, x, 0.5f);
+
+    static string Step(int frame, string action, float x, float y) =>
+        string.Create(CultureInfo.InvariantCulture, $$"""{"frame": {{frame}}, "pointer": "{{action}}", "screen": [{{x}}, {{y}}]}""");
+
+    static void Report(string what, IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        Console.WriteLine($"{what}: median {sorted[sorted.Length / 2]:0.000} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000}, max {sorted[^1]:0.000}");
+    }
+
+    internal static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+    }
+}
