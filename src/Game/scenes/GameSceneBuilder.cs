@@ -88,6 +88,9 @@ public static class GameSceneBuilder
         rt.SizeDelta = new Vector2(900f, 120f);
         var label = LocalizedText.Bind(rt.GameObject.AddComponent<Label>(), key);
         label.FontSize = 64f;
+        label.AutoSize = true;
+        label.MaxFontSize = 64f;
+        label.MinFontSize = 32f;
         label.OutlineWidth = 4f;
         return rt.GameObject;
     }

@@ -53,11 +53,14 @@ public sealed partial class StringTablesTests
     }
 
     [Fact]
-    public void The_font_has_a_glyph_for_every_character_of_both_tables()
+    public void The_font_has_a_glyph_for_every_character_of_both_tables_and_measures_them()
     {
-        var covered = FontCoverage.CodePoints(Path.Combine(Root, "fonts", "NotoSansSC-Subset.otf"));
+        var covered = OpenTypeFont.Game.CodePoints.ToHashSet();
         var missing = Table("zh").Concat(Table("en")).SelectMany(e => e.Value.EnumerateRunes())
             .Select(r => r.Value).Where(c => c > ' ' && !covered.Contains(c)).Distinct().ToList();
         Assert.True(missing.Count == 0, "no glyph for " + string.Concat(missing.Select(char.ConvertFromUtf32)));
+        // The measurer the layout tests use reads real advances: a Chinese character is one em, Latin letters differ.
+        Assert.Equal(100f, OpenTypeFont.Game.MeasureWidth("墨", 100f), 1f);
+        Assert.True(OpenTypeFont.Game.MeasureWidth("W", 100f) > 2f * OpenTypeFont.Game.MeasureWidth("i", 100f));
     }
 }

@@ -8,6 +8,7 @@ using InkDuel.Game.Flow;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Locale;
 using InkDuel.Game.Quests;
+using InkDuel.Game.Tests.Locale;
 using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.Tests.Services;
 using InkDuel.Game.UI;
@@ -41,6 +42,8 @@ public sealed class LayoutTests
     [MemberData(nameof(Screens))]
     public void Buttons_stay_on_screen_apart_and_clear_of_the_ads_and_every_text_fits(int width, int height, string state, Language language)
     {
+        // Widths of the font the window draws with, so a text that fits here fits on screen.
+        using var font = TextMeasure.UseOnThisThread(OpenTypeFont.Game);
         using var f = new GameFixture(JsonRecord.ToJson(new SaveGame { gamesWin = 30, gamesPlayed = 40, Coins = 5000, lvlOffline = 3 }));
         f.Store.SetInt(UIManager.EnterFlagKey, 1);
         Screen.SetSize(width, height);

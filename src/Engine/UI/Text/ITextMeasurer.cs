@@ -16,10 +16,24 @@ public interface ITextMeasurer
 public static class TextMeasure
 {
     static ITextMeasurer current = ApproximateTextMeasurer.Instance;
+    [ThreadStatic] static ITextMeasurer? onThisThread;
 
     public static ITextMeasurer Current
     {
-        get => current;
+        get => onThisThread ?? current;
         set => current = value ?? ApproximateTextMeasurer.Instance;
+    }
+
+    /// <summary>Measures with <paramref name="measurer"/> on the calling thread only, until the scope ends (tests lay screens out side by side).</summary>
+    public static IDisposable UseOnThisThread(ITextMeasurer measurer)
+    {
+        var before = onThisThread;
+        onThisThread = measurer;
+        return new Scope(before);
+    }
+
+    sealed class Scope(ITextMeasurer? before) : IDisposable
+    {
+        public void Dispose() => onThisThread = before;
     }
 }
