@@ -13,9 +13,6 @@ public static class PlayTexts
     public static string OutsideArea => Strings.Get("draw.outside_area");
     public static string TooShort => Strings.Get("draw.too_short");
     public static string Loose => Strings.Get("draw.loose");
-    public static string Undo => Strings.Get(UndoKey);
-    public static string DriveHint => Strings.Get(DriveHintKey);
     public static string BonusTitle => Strings.Get(BonusTitleKey);
     public static string BonusNote => Strings.Get(BonusNoteKey);
-    public static string Close => Strings.Get("ad.close");
 }

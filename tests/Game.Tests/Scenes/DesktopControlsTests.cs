@@ -100,4 +100,13 @@ public sealed class DesktopControlsTests
         Assert.Equal(new[] { PlayTexts.TooShort, PlayTexts.OutsideArea }, tips);
         Assert.Equal(20f, game.drawSystem.Ink, 3);
     }
+
+    [Fact]
+    public void The_exit_dialog_offers_no_more_games_when_the_channel_has_no_page()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        var moreGames = game.uiManager!.ExitLayer!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "MoreGameBtn");
+        Assert.False(moreGames.GameObject.ActiveSelf);
+    }
 }

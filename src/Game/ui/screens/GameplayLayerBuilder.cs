@@ -43,10 +43,10 @@ static class GameplayLayerBuilder
 
     static void BuildDriveHint(Transform t)
     {
-        var size = new Vector2(1000f, 90f);
+        var size = new Vector2(1040f, 90f);
         var back = UiBuild.Box(DriveHintName, t, Anchor.Bottom, new Vector2(0f, 420f), size, Palette.HudBack, size.Y * 0.5f);
         back.RaycastTarget = false;
-        UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(40f, 20f), UiText.Of(PlayTexts.DriveHintKey), TextSizes.Small);
+        UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(30f, 16f), UiText.Of(PlayTexts.DriveHintKey), TextSizes.Small);
         back.GameObject.AddComponent<DriveHint>();
     }
 
