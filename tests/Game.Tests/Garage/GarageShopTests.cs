@@ -50,6 +50,9 @@ public sealed class GarageShopTests
         Assert.All(f.Game.unlockableWeapons, Assert.True);
         Assert.True(GarageFixture.Shown(f.Ui.garage_weaponPopup));
         Assert.Same(f.Ui.weaponIcons[left], f.Ui.garage_weaponPreview!.Shape);
+        var card = f.Ui.garage_weaponPreview.Transform.Parent!.GetComponent<Graphic>()!;
+        float weapon = Palette.Luminance(f.Ui.weaponIcons[left].Color), back = Palette.Luminance(card.Color);
+        Assert.True(MathF.Abs(weapon - back) > 0.4f, $"the new weapon (lightness {weapon:F2}) hardly stands out on its card ({back:F2})");
         Assert.Same(f.Ui.garage_unlockedColors, f.Ui.garage_weapons[left].GetComponentInChildren<Engine.Rendering.Renderer>(true)!.SharedMaterial);
     }
 

@@ -23,18 +23,29 @@ public static class LevelManagerBuilder
 
     public const string SearchingKey = "draw.searching";
 
-    /// <summary>The extra cannon of the rewarded video: a short barrel on a round base that fires along +x by itself.</summary>
+    /// <summary>
+    /// The extra cannon of the rewarded video: a short barrel on a round base that fires along +x by
+    /// itself, on a post and foot plate that stand on the seat's top (the cannon is fitted
+    /// <see cref="CannonMountHeight"/> above the seat's middle).
+    /// </summary>
     public static readonly PieceBlueprint RVCannonBlueprint = new()
     {
         Id = "RVCannon",
         Kind = PieceKind.Cannon,
-        Shapes = [ShapeBlueprint.Box(1.3f, 0.42f, new Vector2(0.35f, 0f)), ShapeBlueprint.Circle(0.38f)],
+        Shapes =
+        [
+            ShapeBlueprint.Box(1.3f, 0.42f, new Vector2(0.35f, 0f)), ShapeBlueprint.Circle(0.38f),
+            ShapeBlueprint.Box(0.24f, 1.1f, new Vector2(0f, -0.85f)), ShapeBlueprint.Box(0.8f, 0.16f, new Vector2(0f, -1.37f)),
+        ],
         Color = Color.FromHex("#34495e"),
         hp = 150f,
         damage = 10f,
         Density = 0.6f,
         Cannon = new CannonBlueprint { thrust = 6f, shootingPoint = new Vector2(1.05f, 0f) },
     };
+
+    /// <summary>How far above the seat's middle the cannon is fitted.</summary>
+    public const float CannonMountHeight = 2f;
 
     /// <summary>Builds the level's carts with the cart builder; bosses get their `Boss` with the arena they fight in.</summary>
     public static Cart? BuildCart(CartBlueprint blueprint, LevelManager.CartRole role, Vector3 position)

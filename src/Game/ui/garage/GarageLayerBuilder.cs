@@ -66,6 +66,7 @@ public static class GarageLayerBuilder
         var preview = UiBuild.Node("Preview", card.Transform, Anchor.Center, new Vector2(0f, 20f), new Vector2(600f, 420f));
         ui.garage_weaponPreview = preview.GameObject.AddComponent<WeaponIcon>();
         ui.garage_weaponPreview.RaycastTarget = false;
+        ui.garage_weaponPreview.EdgeWidth = 6f;
         ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Ink, UiText.Of("garage.ok"), ui.CloseWeaponPopup, 48f);
         dim.GameObject.SetActive(false);
         return dim.GameObject;

@@ -107,8 +107,18 @@ public partial class UIManager
         game.Save();
         ToggleGarageWeaponsView();
         garage_weaponPopup?.SetActive(true);
-        if (garage_weaponPreview is { IsAlive: true }) garage_weaponPreview.Shape = IconOf(index);
+        if (garage_weaponPreview is { IsAlive: true }) ShowOnContrastingCard(garage_weaponPreview, IconOf(index));
         ColorWeaponModel(index);
+    }
+
+    /// <summary>The new weapon in its own colours, on a card dark behind a pale weapon and light behind a dark one.</summary>
+    static void ShowOnContrastingCard(WeaponIcon preview, WeaponOutline? shape)
+    {
+        preview.Shape = shape;
+        if (shape is null || preview.Transform.Parent?.GetComponent<Graphic>() is not { } card) return;
+        bool pale = Palette.Luminance(shape.Color) > 0.59f;
+        card.Color = pale ? Palette.Ink : Palette.Paper;
+        if (card.Transform.Find("Title")?.GetComponent<Label>() is { } title) title.Color = pale ? Palette.Paper : Palette.Ink;
     }
 
     /// <summary>At data load (with the weapon selection on): the models of owned weapons take the unlocked material; the rest keep theirs.</summary>

@@ -45,6 +45,9 @@ public static class Palette
     public static readonly Color Khaki = Color.FromHex("#9C8668");
 
     /// <summary><paramref name="c"/> mixed towards black by <paramref name="amount"/> (0 to 1).</summary>
+    /// <summary>How light a colour looks, 0 (black) to 1 (white).</summary>
+    public static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
     public static Color Darker(Color c, float amount) => Color.Lerp(c, Color.Black.WithAlpha(c.A), amount);
 
     /// <summary><paramref name="c"/> mixed towards white by <paramref name="amount"/> (0 to 1).</summary>
