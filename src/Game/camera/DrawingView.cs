@@ -34,7 +34,7 @@ public static class DrawingView
     static float HalfAngleTan => MathF.Tan(CameraPoint.SwapStartFieldOfView * 0.5f * Mathf.Deg2Rad);
 
     /// <summary>Half height and centre height of the landscape view.</summary>
-    public const float LandscapeHalfHeight = 9f, LandscapeCentreY = 3f;
+    public const float LandscapeHalfHeight = 9.5f, LandscapeCentreY = 2.7f;
 
     /// <summary>Half height of the flat view on a screen of <paramref name="aspect"/> (width / height).</summary>
     public static float HalfHeight(float aspect)

@@ -3,6 +3,7 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
+using InkDuel.Game.Cameras;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits.Desktop;
@@ -16,9 +17,9 @@ using InkDuel.Game.UI;
 namespace InkDuel.Game.Tests.UI;
 
 /// <summary>
-/// Every screen and dialog of the real game scene in both languages at 9:16, 3:4, 16:9 and a tall
-/// phone shape: buttons on screen, apart, clear of the ads; no text cut off; in English no Chinese
-/// on screen but the ordinary opponents' names.
+/// Every screen and dialog of the real game scene in both languages at every shape from a 9:19.5
+/// phone to 21:9: buttons on screen, apart, clear of the ads and, in landscape, of the drawing
+/// area; no text cut off; in English no Chinese on screen but the ordinary opponents' names.
 /// </summary>
 public sealed class LayoutTests
 {
@@ -32,7 +33,7 @@ public sealed class LayoutTests
     {
         var data = new TheoryData<int, int, string, Language>();
         foreach (var language in Enum.GetValues<Language>())
-            foreach (var (w, h) in new[] { (1080, 1920), (1536, 2048), (1920, 1080), (1080, 2340), (540, 960) })
+            foreach (var (w, h) in new[] { (1080, 2340), (1080, 1920), (540, 960), (1536, 2048), (1920, 1200), (1920, 1080), (2520, 1080) })
                 foreach (var state in States)
                     data.Add(w, h, state, language);
         return data;
@@ -69,6 +70,13 @@ public sealed class LayoutTests
             Assert.False(Overlap(r, banner), $"{b.Name} at {r} is under the banner");
             if (native is { } block) Assert.False(Overlap(r, block), $"{b.Name} at {r} is under the native block {block}");
         }
+        // In landscape the drawing area keeps its room whole; the portrait screens let a few buttons reach over its edges.
+        if (state is "idle" or "drawn" && width > height)
+        {
+            var area = DrawingAreaOnScreen();
+            foreach (var b in buttons)
+                Assert.False(Overlap(b.RectTransform.ScreenRect, area), $"{b.Name} at {b.RectTransform.ScreenRect} covers the drawing area {area}");
+        }
         for (int i = 0; i < buttons.Count; i++)
             for (int j = i + 1; j < buttons.Count; j++)
             {
@@ -82,6 +90,34 @@ public sealed class LayoutTests
             var text = TextLayout.Measure(TextMeasure.Current, label.Text, label.ResolvedFontSize, label.Wrap ? box.X : 0f, label.LineSpacing);
             Assert.True(text.X <= box.X + 0.5f && text.Y <= box.Y + 0.5f, $"'{label.Text}' ({label.Name}) needs {text} in {box}");
             Assert.True(Inside(label.RectTransform.ScreenRect, screen), $"'{label.Text}' ({label.Name}) leaves the screen");
+        }
+    }
+
+    [Fact]
+    public void Turning_the_window_re_lays_the_drawing_screen_and_its_view_in_the_next_frame()
+    {
+        using var f = new GameFixture();
+        Screen.SetSize(1080, 1920);
+        var game = f.OpenGame();
+        f.WaitForCover();
+        var ui = game.uiManager!;
+        ui.whileDrawing();
+        game.AllowFight();
+        f.Tick();
+        var restart = ui.draw_restartBtn!.GetComponent<RectTransform>()!;
+        Assert.True(restart.GameObject.ActiveInHierarchy);
+        var undo = restart.Transform.Find(DrawLayerBuilder.UndoButtonName)!.GetComponent<RectTransform>()!;
+        var camera = Engine.Rendering.Camera.Main!;
+        foreach (var (w, h) in new[] { (1920, 1080), (1080, 1920), (2520, 1080) })
+        {
+            Screen.SetSize(w, h);
+            f.Tick();
+            float aspect = (float)w / h;
+            Assert.Equal(DrawingView.HalfHeight(aspect), camera.OrthographicSize, 3);
+            bool above = undo.ScreenRect.Y >= restart.ScreenRect.Y + restart.ScreenRect.Height - 1f;
+            Assert.True(above == h > w, $"at {w}x{h} the undo button is at {undo.ScreenRect}, the redraw button at {restart.ScreenRect}");
+            var area = DrawingAreaOnScreen();
+            Assert.True(area.X >= 0f && area.X + area.Width <= w && area.Y >= 0f && area.Y + area.Height <= h, $"at {w}x{h} the drawing area {area} leaves the screen");
         }
     }
 
@@ -188,6 +224,16 @@ public sealed class LayoutTests
     static void Fight(GameFixture f, string state)
     {
         if (Clip(state)) ClipFrames.Run(60, () => f.Tick());
+    }
+
+    /// <summary>The drawing area as the main camera shows it, in screen pixels.</summary>
+    static Rect DrawingAreaOnScreen()
+    {
+        var (min, max) = DrawingView.Area;
+        var camera = Engine.Rendering.Camera.Main!;
+        var a = camera.WorldToScreenPoint(new System.Numerics.Vector3(min, 0f));
+        var b = camera.WorldToScreenPoint(new System.Numerics.Vector3(max, 0f));
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     static bool Inside(Rect r, Rect outer) =>

@@ -99,9 +99,10 @@ static class DrawLayerBuilder
         restart.GameObject.SetActive(false);
         ui.draw_restartBtn = restart.GameObject;
 
-        // rides on the redraw button, so it shows and hides with it
-        ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
+        // rides on the redraw button, so it shows and hides with it; beside it in landscape, below the drawing area
+        var undo = ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
             UiText.Of(PlayTexts.UndoKey), () => GameController.inst?.drawSystem?.UndoLastStroke(), TextSizes.Small);
+        UiBuild.InLandscape(undo, Anchor.Center, new Vector2(-195f, 0f));
     }
 
     public const string UndoButtonName = "draw_undoBtn";

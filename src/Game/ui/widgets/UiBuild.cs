@@ -20,6 +20,21 @@ public static class UiBuild
         return rt;
     }
 
+    /// <summary>
+    /// Gives a widget built in its portrait place a landscape one: hung at <paramref name="anchor"/>,
+    /// <paramref name="position"/> inwards, with <paramref name="size"/> or its own size.
+    /// </summary>
+    public static T InLandscape<T>(T widget, Anchor anchor, Vector2 position, Vector2? size = null) where T : Component
+    {
+        var rt = widget.GetComponent<RectTransform>()!;
+        var point = AnchorPoints.Of(anchor);
+        var existing = rt.GameObject.GetComponent<ShapePlacement>();
+        // A widget placed twice keeps the portrait place it was built with.
+        var portrait = existing?.Portrait ?? ShapePlacement.Place.Of(rt);
+        (existing ?? rt.GameObject.AddComponent<ShapePlacement>()).Set(portrait, new ShapePlacement.Place(point, point, point, position, size ?? rt.SizeDelta));
+        return widget;
+    }
+
     /// <summary>An empty widget covering its parent.</summary>
     public static RectTransform Fill(string name, Transform parent)
     {
