@@ -53,7 +53,10 @@ if (dataDir is not null && instance is null)
 }
 using var logFile = dataDir is null ? null : LogFile.Attach(dataDir, GameProduct.Name);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
-Prefs.Use(dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir));
+var store = dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir);
+Prefs.Use(store);
+// saves still on the store's worker reach the disk before the program ends
+AppDomain.CurrentDomain.ProcessExit += (_, _) => store.WaitForSaves();
 QualityLevelStore.Apply(Prefs.Store, options.Quality is { } quality ? (int)quality : null);
 if (options.Simulate is not null) DuelSimulator.PrepareProfile();
 HostSdk.Options = new DesktopHostOptions

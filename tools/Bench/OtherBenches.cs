@@ -25,6 +25,7 @@ public static class OtherBenches
             "reload" => ["reloads"],
             "render" => ["segments", "frames"],
             "release" => ["segments", "runs"],
+            "saves" => ["saves"],
             _ => [],
         };
         if (known.Length == 0 || options.Keys.Any(k => !known.Contains(k))) return Fail(usage);
@@ -35,6 +36,7 @@ public static class OtherBenches
             "reload" => ReloadBench.Run(Get("reloads", 500)),
             "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600)),
             "release" => ReleaseBench.Run(Get("segments", 800), Get("runs", 15)),
+            "saves" => SaveBench.Run(Get("saves", 400)),
             _ => SimulateBench.Run(Get("duels", 40), Get("seed", 1), timeoutSeconds: 600),
         };
     }

@@ -7,6 +7,7 @@ const string Usage = """
            Bench startup [--runs N]
            Bench simulate [--duels N] [--seed N]
            Bench reload [--reloads N]
+           Bench saves [--saves N]
            Bench render [--segments N] [--frames N]     (needs a display: xvfb-run)
            Bench compare BASELINE_BENCH_DLL [--rounds N] -- BENCHMARK ARGUMENTS...
     """;

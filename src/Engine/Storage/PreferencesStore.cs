@@ -4,8 +4,10 @@ namespace InkDuel.Engine;
 
 /// <summary>
 /// Key-value preferences (ints, floats, texts) kept in <c>prefs.json</c> of a folder. Setters change
-/// only memory; <see cref="Save"/> writes the file atomically. Reading a key as another kind than
-/// it holds gives the default. A file that cannot be read is moved aside, never overwritten.
+/// only memory; <see cref="Save"/> writes the file atomically and durably before it returns,
+/// <see cref="SaveSoon"/> does the same on a worker thread, for values written often. Reading a key
+/// as another kind than it holds gives the default. A file that cannot be read is moved aside,
+/// never overwritten. Main thread only, apart from the worker's own writing.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -13,12 +15,17 @@ public sealed class PreferencesStore
 
     readonly PreferenceEntries entries;
     readonly bool saveBlocked;
+    readonly PreferencesWriter? writer;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading its file if there is one.</summary>
-    public PreferencesStore(string folder)
+    public PreferencesStore(string folder) : this(folder, null) { }
+
+    /// <summary>A store whose file is written by <paramref name="writeFile"/> (path, content) in place of the disk write; for tests of failing disks.</summary>
+    internal PreferencesStore(string folder, Action<string, byte[]>? writeFile)
     {
         FilePath = Path.Combine(folder, FileName);
         entries = Load(FilePath, out saveBlocked);
+        writer = new PreferencesWriter(FilePath, writeFile ?? WriteFile);
     }
 
     PreferencesStore() => entries = new PreferenceEntries();
@@ -58,22 +65,49 @@ public sealed class PreferencesStore
     public void DeleteKey(string key) => entries.Remove(key);
     public void DeleteAll() => entries.Clear();
 
-    /// <summary>Writes every key to the file. False (and one error line) when that failed; the old file then stays.</summary>
+    /// <summary>
+    /// Writes every key to the file before returning. False when that failed: the old file then
+    /// stays, and the next save writes these keys too. The first of a run of failures is logged.
+    /// </summary>
     public bool Save()
     {
-        if (FilePath is null) return true;
+        if (writer is null) return true;
         if (saveBlocked) return false;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.Write(FilePath, s => PreferencesFile.Write(s, entries), BeforeReplace);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            return false;
-        }
+        return writer.WriteNow(Serialize(entries));
+    }
+
+    /// <summary>
+    /// Writes every key to the file on a worker thread and returns at once; saves asked for while one
+    /// is written are made as one. For values written often (the time of the last play); what must be
+    /// on the disk before the game goes on uses <see cref="Save"/>.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (writer is null || saveBlocked) return;
+        var copy = entries.Copy();
+        writer.WriteSoon(() => Serialize(copy));
+    }
+
+    /// <summary>Waits until the saves handed to the worker are written (at quit).</summary>
+    public void WaitForSaves() => writer?.WaitForWrites();
+
+    /// <summary>True while the last save failed.</summary>
+    public bool SaveFailing => saveBlocked || (writer?.Failing ?? false);
+
+    /// <summary>True once when saving has begun to fail, so the player can be told once and not at every save.</summary>
+    public bool TakeSaveFailureNotice() => writer?.TakeFailureNotice() ?? false;
+
+    static byte[] Serialize(PreferenceEntries entries)
+    {
+        using var buffer = new MemoryStream();
+        PreferencesFile.Write(buffer, entries);
+        return buffer.ToArray();
+    }
+
+    void WriteFile(string path, byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        AtomicFile.Write(path, s => s.Write(content), BeforeReplace);
     }
 
     static PreferenceEntries Load(string path, out bool saveBlocked)

@@ -5,6 +5,8 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Locale;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Economy;
 
@@ -37,8 +39,10 @@ public sealed class OfflineEarningsView : Component
     /// <summary>The local clock: the host's wall clock.</summary>
     public TimeProvider clock = HostSdk.Options.WallClock;
 
+    /// <summary>String-table key of the tip shown once when saves begin to fail.</summary>
+    public const string SaveFailedTip = "save.failed";
+
     GameController? subscribedTo;
-    bool storeFailed;
     bool claimed;
 
     protected override void Start()
@@ -76,22 +80,29 @@ public sealed class OfflineEarningsView : Component
         btnClaim_x3?.SetActive(AD.IsVideoReady(MyAD.Names.Video_OfflineDoubleCoin, true));
     }
 
-    /// <summary>Stores the time now, then again every second of game time while the component lives.</summary>
+    /// <summary>
+    /// Stores the time now, then again every second of game time while the component lives; when
+    /// saves have begun to fail (a full disk, a folder made read-only) the player is told once.
+    /// </summary>
     public IEnumerator saveLastTime()
     {
         while (true)
         {
             SaveLastTimeOpened();
+            if (Prefs.Store.TakeSaveFailureNotice()) FloatTipManager.Show(Strings.Get(SaveFailedTip), 3f);
             yield return WriterWait;
         }
     }
 
+    /// <summary>
+    /// Stores the time now. The file is written on the store's worker, off the frame; a write that
+    /// fails is made again with the next one, which also carries any record whose save failed.
+    /// </summary>
     public void SaveLastTimeOpened()
     {
         var store = Prefs.Store;
         store.SetString(LastTimeKey, LocalTimeBinary.Encode(LocalNow()).ToString(CultureInfo.InvariantCulture));
-        // A store that cannot be written has said so once; the time still goes out with the next save that works.
-        if (!storeFailed) storeFailed = !store.Save();
+        store.SaveSoon();
     }
 
     public void ClaimBtn()
