@@ -8,7 +8,7 @@ namespace InkDuel.Engine;
 /// </summary>
 public static class Input
 {
-    public static InputSystem System => RuntimeService<InputSystem>.Get(static rt => rt.AddSystem(new InputSystem(new ScriptedInput())));
+    public static InputSystem System => PerRuntime<InputSystem>.Get(static rt => rt.AddSystem(new InputSystem(new ScriptedInput())));
 
     /// <summary>Feeds the current runtime's input from <paramref name="source"/> (the window, a script, a test).</summary>
     public static InputSystem Install(IInputSource source)

@@ -8,7 +8,7 @@ namespace InkDuel.Engine;
 /// </summary>
 public static class EngineRandom
 {
-    public static RandomStream Stream => RuntimeService<RandomStream>.Get(static rt => new RandomStream(rt.Options.Seed));
+    public static RandomStream Stream => PerRuntime<RandomStream>.Get(static rt => new RandomStream(rt.Options.Seed));
 
     /// <inheritdoc cref="RandomStream.Range(int, int)"/>
     public static int Range(int min, int max) => Stream.Range(min, max);

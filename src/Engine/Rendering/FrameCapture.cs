@@ -21,8 +21,8 @@ public static class FrameCapture
 {
     public static IFrameSink? Sink
     {
-        get => RuntimeService<State>.Get(static _ => new State()).Sink;
-        set => RuntimeService<State>.Get(static _ => new State()).Sink = value;
+        get => PerRuntime<State>.Get(static _ => new State()).Sink;
+        set => PerRuntime<State>.Get(static _ => new State()).Sink = value;
     }
 
     sealed class State

@@ -34,7 +34,7 @@ public static class Graphics
 
     public static void Flush() => Holder.Renderer?.Flush();
 
-    static State Holder => RuntimeService<State>.Get(static _ => new State());
+    static State Holder => PerRuntime<State>.Get(static _ => new State());
 
     sealed class State
     {

@@ -80,7 +80,7 @@ public sealed record QualitySettings
         return true;
     }
 
-    static State Holder => RuntimeService<State>.Get(static _ => new State());
+    static State Holder => PerRuntime<State>.Get(static _ => new State());
 
     sealed class State
     {

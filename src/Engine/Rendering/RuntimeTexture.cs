@@ -51,5 +51,5 @@ public sealed class RuntimeTexture
     public static void Remove(string name) => Registry.Remove(name);
 
     static Dictionary<string, RuntimeTexture> Registry =>
-        RuntimeService<Dictionary<string, RuntimeTexture>>.Get(static _ => new(StringComparer.Ordinal));
+        PerRuntime<Dictionary<string, RuntimeTexture>>.Get(static _ => new(StringComparer.Ordinal));
 }

@@ -23,12 +23,12 @@ public static class Screen
             Log.Warning($"Screen size {width}x{height} ignored; keeping {Width}x{Height}");
             return;
         }
-        var state = RuntimeService<ScreenState>.Get(static _ => new ScreenState());
+        var state = PerRuntime<ScreenState>.Get(static _ => new ScreenState());
         state.Width = width;
         state.Height = height;
     }
 
-    static ScreenState? State => Runtime.HasCurrent ? RuntimeService<ScreenState>.Get(static _ => new ScreenState()) : null;
+    static ScreenState? State => Runtime.HasCurrent ? PerRuntime<ScreenState>.Get(static _ => new ScreenState()) : null;
 
     sealed class ScreenState
     {

@@ -6,9 +6,9 @@ namespace InkDuel.Engine;
 /// </summary>
 public static class Resources
 {
-    public static ResourceLibrary Library => RuntimeService<ResourceLibrary>.Get(static _ => new ResourceLibrary(ResourceLibrary.DefaultRoot));
+    public static ResourceLibrary Library => PerRuntime<ResourceLibrary>.Get(static _ => new ResourceLibrary(ResourceLibrary.DefaultRoot));
 
-    public static void Use(ResourceLibrary library) => RuntimeService<ResourceLibrary>.Set(library);
+    public static void Use(ResourceLibrary library) => PerRuntime<ResourceLibrary>.Set(library);
 
     /// <inheritdoc cref="ResourceLibrary.LoadText"/>
     public static string? LoadText(string path) => Library.LoadText(path);

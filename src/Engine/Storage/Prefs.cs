@@ -6,11 +6,11 @@ namespace InkDuel.Engine;
 /// </summary>
 public static class Prefs
 {
-    public static PreferencesStore Store => RuntimeService<PreferencesStore>.Get(static _ =>
+    public static PreferencesStore Store => PerRuntime<PreferencesStore>.Get(static _ =>
     {
         Log.Info("Preferences: no data folder given; preferences are kept in memory only.");
         return PreferencesStore.InMemory();
     });
 
-    public static void Use(PreferencesStore store) => RuntimeService<PreferencesStore>.Set(store);
+    public static void Use(PreferencesStore store) => PerRuntime<PreferencesStore>.Set(store);
 }

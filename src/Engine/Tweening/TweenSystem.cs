@@ -16,7 +16,7 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     /// <summary>The tween system of the current runtime.</summary>
-    public static TweenSystem Current => RuntimeService<TweenSystem>.Get(static rt => rt.AddSystem(new TweenSystem(rt)));
+    public static TweenSystem Current => PerRuntime<TweenSystem>.Get(static rt => rt.AddSystem(new TweenSystem(rt)));
 
     /// <summary>Tweens still playing or waiting, sequences counted once.</summary>
     public int ActiveCount

@@ -1,4 +1,4 @@
-using InkDuel.Game.Host;
+using InkDuel.Engine;
 using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Ads;
@@ -19,7 +19,7 @@ internal sealed class AdState
 
     public static AdState Get()
     {
-        var s = PerRuntime<AdState>.Get();
+        var s = PerRuntime<AdState>.GetAnywhere(static () => new());
         if (!s.started)
         {
             s.started = true;

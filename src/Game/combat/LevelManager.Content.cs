@@ -1,7 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Content;
-using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Combat;
 
@@ -23,10 +22,10 @@ public partial class LevelManager
     ContentLibrary Content => content ??= SharedContent;
 
     /// <summary>One content library per runtime, so blueprints are read and checked once per game.</summary>
-    public static ContentLibrary SharedContent => PerRuntime<ContentHolder>.Get().Library;
+    public static ContentLibrary SharedContent => PerRuntime<ContentHolder>.GetAnywhere(static () => new()).Library;
 
     /// <summary>The ladder's random draws, one stream per runtime so that successive levels go on drawing from it.</summary>
-    internal static RandomStream LadderRandom => PerRuntime<ContentHolder>.Get().Random;
+    internal static RandomStream LadderRandom => PerRuntime<ContentHolder>.GetAnywhere(static () => new()).Random;
 
     Cart? Build(string resourcePath, CartRole role, Vector3 position)
     {

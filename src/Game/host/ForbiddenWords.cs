@@ -19,12 +19,12 @@ public static class ForbiddenWords
     }
 
     /// <summary>The forbidden words, each without white space; filled on first use.</summary>
-    public static IReadOnlySet<string> words => PerRuntime<State>.Get().Words;
+    public static IReadOnlySet<string> words => PerRuntime<State>.GetAnywhere(static () => new()).Words;
 
     /// <summary>Fills <see cref="words"/> from the resource unless it already holds words. A missing or empty list lets every name pass.</summary>
     public static void Load()
     {
-        var set = PerRuntime<State>.Get().Words;
+        var set = PerRuntime<State>.GetAnywhere(static () => new()).Words;
         if (set.Count > 0) return;
         if (Resources.LoadText(ResourceName) is not { } text) return;
         Parse(text, set);

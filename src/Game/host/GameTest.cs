@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Host;
@@ -16,7 +17,7 @@ public static class GameTest
 
     static readonly string[] TestProjectIds = ["333351", "333312", "333311", "333313"];
 
-    static State S => PerRuntime<State>.Get();
+    static State S => PerRuntime<State>.GetAnywhere(static () => new());
 
     /// <summary>Test mode: inside an authoring tool, or switched on by the project id or the channel entry.</summary>
     public static bool isEnabled => Platform.IsEditor || S.__isEnabled;

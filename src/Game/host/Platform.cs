@@ -14,7 +14,7 @@ public static class Platform
         public bool IsEditor;
     }
 
-    static State S => PerRuntime<State>.Get();
+    static State S => PerRuntime<State>.GetAnywhere(static () => new());
 
     /// <summary>The cache of remote parameters (not the channel configuration).</summary>
     public static IReadOnlyDictionary<string, string> GameConfigs => S.GameConfigs;

@@ -1,3 +1,5 @@
+using InkDuel.Engine;
+
 namespace InkDuel.Game.Host;
 
 /// <summary>The start-up controller's process state, kept apart from its object so that reading the configuration never creates one.</summary>
@@ -13,5 +15,5 @@ internal sealed class StartupState
     /// <summary>The client of web downloads; tests put in one with their own handler.</summary>
     public HttpClient http = Fetches.SharedClient;
 
-    public static StartupState Get() => PerRuntime<StartupState>.Get();
+    public static StartupState Get() => PerRuntime<StartupState>.GetAnywhere(static () => new());
 }

@@ -31,7 +31,7 @@ public static class HostSdk
         public ITarvoxKit? Tarvox;
     }
 
-    static State S => PerRuntime<State>.Get();
+    static State S => PerRuntime<State>.GetAnywhere(static () => new());
     static Made M => S.M;
 
     /// <summary>Settings of the desktop substitutes; setting them drops the substitutes made so far.</summary>

@@ -1,4 +1,4 @@
-using InkDuel.Game.Host;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Share;
 
@@ -11,7 +11,7 @@ public static class ClipKit
         public IClipKit? Kit;
     }
 
-    static State S => PerRuntime<State>.Get();
+    static State S => PerRuntime<State>.GetAnywhere(static () => new());
 
     /// <summary>Settings of the desktop kit; setting them drops a kit made so far.</summary>
     public static ClipKitOptions Options

@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Share;
@@ -19,7 +18,7 @@ public partial class ClipShareIntegrationManager : Component
     }
 
     /// <summary>The kit has been started; once per run although the scene is loaded for every level.</summary>
-    public static bool _initialized => PerRuntime<State>.Get()._initialized;
+    public static bool _initialized => PerRuntime<State>.GetAnywhere(static () => new())._initialized;
 
     static bool FlagOn => ABTestManager.instance.kliporaGif;
 
@@ -28,7 +27,7 @@ public partial class ClipShareIntegrationManager : Component
 
     protected override void Start()
     {
-        var state = PerRuntime<State>.Get();
+        var state = PerRuntime<State>.GetAnywhere(static () => new());
         if (!FlagOn)
         {
             TellClipsOff(state);

@@ -1,5 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Game.Host;
 
 namespace InkDuel.Game.UI;
 
@@ -8,5 +7,5 @@ sealed class RankRandom
 {
     readonly RandomStream stream = EngineRandom.CreateStream("opponent rank");
 
-    public static RandomStream Stream => PerRuntime<RankRandom>.Get().stream;
+    public static RandomStream Stream => PerRuntime<RankRandom>.GetAnywhere(static () => new()).stream;
 }

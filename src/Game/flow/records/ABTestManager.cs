@@ -1,5 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Game.Host;
 
 namespace InkDuel.Game.Flow;
 
@@ -7,7 +6,7 @@ namespace InkDuel.Game.Flow;
 public sealed class ABTestManager : Component
 {
     /// <summary>The live flags, readable at any time, also before any scene object has started.</summary>
-    public static ABTestConfig instance => PerRuntime<ABTestConfig>.Get();
+    public static ABTestConfig instance => PerRuntime<ABTestConfig>.GetAnywhere(static () => new());
 
     /// <summary>The same object as <see cref="instance"/>, so the live flags can be inspected on the component.</summary>
     public ABTestConfig config = new();

@@ -1,3 +1,4 @@
+using InkDuel.Engine;
 using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Host;
@@ -17,8 +18,8 @@ public static class Credentials
     /// <summary>The store in use; tests and tools may put their own in place.</summary>
     public static ICredentialStore Store
     {
-        get => PerRuntime<State>.Get().Store ??= ForPlatform(HostSdk.Options.DataFolder, Environment.GetEnvironmentVariable);
-        set => PerRuntime<State>.Get().Store = value;
+        get => PerRuntime<State>.GetAnywhere(static () => new()).Store ??= ForPlatform(HostSdk.Options.DataFolder, Environment.GetEnvironmentVariable);
+        set => PerRuntime<State>.GetAnywhere(static () => new()).Store = value;
     }
 
     public static ICredentialStore ForPlatform(string? dataFolder, Func<string, string?> getEnv)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Host;
 
@@ -12,5 +13,5 @@ internal sealed class NetworkTimeState
     public readonly ConcurrentQueue<DateAnswer> answers = new();
     public int inFlight;
 
-    public static NetworkTimeState Get() => PerRuntime<NetworkTimeState>.Get();
+    public static NetworkTimeState Get() => PerRuntime<NetworkTimeState>.GetAnywhere(static () => new());
 }

@@ -25,7 +25,7 @@ public static class Wechat
     {
         get
         {
-            var s = PerRuntime<State>.Get();
+            var s = PerRuntime<State>.GetAnywhere(static () => new());
             if (!s.loaded)
             {
                 s.loaded = true;

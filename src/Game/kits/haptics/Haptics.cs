@@ -1,4 +1,4 @@
-using InkDuel.Game.Host;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Kits;
 
@@ -13,8 +13,8 @@ public static class Haptics
     /// <summary>Where pulses go; the desktop's logging substitute unless a test puts its own in place.</summary>
     public static IHapticDevice Device
     {
-        get => PerRuntime<Slot>.Get().Device;
-        set => PerRuntime<Slot>.Get().Device = value;
+        get => PerRuntime<Slot>.GetAnywhere(static () => new()).Device;
+        set => PerRuntime<Slot>.GetAnywhere(static () => new()).Device = value;
     }
 
     /// <summary>The player's switch; read at every pulse, so the settings screen may write the key directly.</summary>

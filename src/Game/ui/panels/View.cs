@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
-using InkDuel.Game.Host;
 
 namespace InkDuel.Game.UI;
 
@@ -36,7 +35,7 @@ public abstract class View<T> : SingletonMB<T> where T : View<T>
     float m_Duration;
     bool m_InTransition;
 
-    static Notifications Events => PerRuntime<Notifications>.Get();
+    static Notifications Events => PerRuntime<Notifications>.GetAnywhere(static () => new());
 
     public bool IsVisible => m_Visible;
     public bool InTransition => m_InTransition;

@@ -2,13 +2,17 @@ namespace InkDuel.Engine;
 
 /// <summary>
 /// One <typeparamref name="T"/> per runtime, kept as a system of that runtime and made on first
-/// use. The last lookup is cached per thread so facades called often stay cheap.
+/// use: the state behind every static facade of the engine and the game. The game runs one runtime
+/// for the whole process, so this is process state there; every test that makes its own runtime
+/// starts fresh. The last lookup is cached per thread so facades called often stay cheap.
 /// </summary>
-internal static class RuntimeService<T> where T : class
+public static class PerRuntime<T> where T : class
 {
     [ThreadStatic] static Runtime? cachedRuntime;
     [ThreadStatic] static T? cached;
+    [ThreadStatic] static T? withoutRuntime;
 
+    /// <summary>The runtime's value, made by <paramref name="create"/> on first use; there must be a runtime on the thread.</summary>
     public static T Get(Func<Runtime, T> create)
     {
         var rt = Runtime.Current;
@@ -17,6 +21,10 @@ internal static class RuntimeService<T> where T : class
         Remember(rt, slot.Value);
         return slot.Value;
     }
+
+    /// <summary>As <see cref="Get"/>; on a thread without a runtime, the thread's own value.</summary>
+    public static T GetAnywhere(Func<T> create) =>
+        Runtime.HasCurrent ? Get(_ => create()) : withoutRuntime ??= create();
 
     public static void Set(T value)
     {
