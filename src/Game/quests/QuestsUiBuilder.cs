@@ -68,7 +68,7 @@ public static partial class QuestsUiBuilder
         view.GlobalQuestToggleParent = UiBuild.Node("Steps", box, Anchor.BottomLeft, new(36f, 60f), new(560f, 110f));
 
         var defaultDock = Dock("DefaultDock", box, new(-36f, 50f), new(240f, 120f));
-        UiBuild.Text("Hint", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 120f), UiText.Of("quests.global_hint"), 34f, Palette.Khaki);
+        UiBuild.Text("Hint", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 120f), UiText.Of("quests.global_hint"), 34f, Palette.Khaki).Wrap = true;
         view.GlobalQuestDefaultDock = defaultDock.GameObject;
 
         var claimDock = Dock("ClaimDock", box, new(-36f, 50f), new(240f, 120f));
