@@ -30,7 +30,7 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
-    public void The_undo_button_takes_the_stroke_back_and_enter_starts_the_fight()
+    public void The_undo_button_takes_the_stroke_back_and_enter_starts_the_fight_unless_something_covers_the_button()
     {
         using var f = new GameFixture();
         var game = f.OpenGame();
@@ -48,7 +48,18 @@ public sealed class DesktopControlsTests
         Assert.False(game.uiManager!.draw_fightBtn!.ActiveSelf);
 
         Stroke(f, from, to);
+        var cover = new GameObject("Cover").AddComponent<Canvas>();
+        cover.SortingOrder = 2000;
+        var card = RectTransform.Create("Card", cover.Transform);
+        card.Stretch();
+        card.GameObject.AddComponent<Image>();
+        f.Tick();
+        f.Input.KeyTap(Key.Enter);
+        f.Tick(2);
         Assert.Equal(GameController.States.draw, game.State);
+
+        EngineObject.Destroy(cover.GameObject);
+        f.Tick();
         f.Input.KeyTap(Key.Enter);
         f.Tick(2);
         Assert.Equal(GameController.States.play, game.State);
