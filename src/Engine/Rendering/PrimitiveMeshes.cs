@@ -13,15 +13,26 @@ public static class PrimitiveMeshes
 {
     const int Segments = 24;
     const int Rings = 8;
-    // Spheres are the most repeated mesh (every drawn segment is one): 320 triangles keep them round.
     const int SphereSegments = 16, SphereBands = 10;
+    // Shapes repeated hundreds of times at a small size (a drawing's ink beads and the rods between
+    // them) take far fewer triangles: a software renderer pays for every one of them.
+    const int CoarseSegments = 10, CoarseSphereBands = 8;
 
     static readonly Lazy<Mesh>[] Cache =
     [
-        new(() => Box()), new(() => Sphere()), new(() => Cylinder()), new(() => Capsule()), new(() => Quad()),
+        new(() => Box()), new(() => Sphere(SphereSegments, SphereBands)), new(() => Cylinder(Segments, caps: true)), new(() => Capsule()), new(() => Quad()),
     ];
 
+    static readonly Lazy<Mesh> coarseSphere = new(() => Sphere(CoarseSegments, CoarseSphereBands, "CoarseSphere"));
+    static readonly Lazy<Mesh> tube = new(() => Cylinder(CoarseSegments, caps: false, "OpenTube"));
+
     public static Mesh Get(PrimitiveType type) => Cache[(int)type].Value;
+
+    /// <summary>A sphere as <see cref="PrimitiveType.Sphere"/>, with a sixth of its triangles, for small parts drawn many times.</summary>
+    public static Mesh CoarseSphere => coarseSphere.Value;
+
+    /// <summary>A cylinder as <see cref="PrimitiveType.Cylinder"/> with no end caps and few sides, for rods whose ends are hidden.</summary>
+    public static Mesh Tube => tube.Value;
 
     /// <summary>A new object showing the primitive, with a lit white material.</summary>
     public static MeshRenderer CreateObject(PrimitiveType type, string? name = null, Transform? parent = null)
@@ -52,20 +63,23 @@ public static class PrimitiveMeshes
         return b.Build("Box");
     }
 
-    static Mesh Sphere()
+    static Mesh Sphere(int segments, int bands, string name = "Sphere")
     {
         var b = new Builder();
-        b.Revolve(Arc(0f, SphereBands, -90f, 90f), SphereSegments);
-        return b.Build("Sphere");
+        b.Revolve(Arc(0f, bands, -90f, 90f), segments);
+        return b.Build(name);
     }
 
-    static Mesh Cylinder()
+    static Mesh Cylinder(int segments, bool caps, string name = "Cylinder")
     {
         var b = new Builder();
-        b.Revolve([(new Vector2(0.5f, -1f), Vector2.UnitX), (new Vector2(0.5f, 1f), Vector2.UnitX)]);
-        b.Cap(1f, up: true);
-        b.Cap(-1f, up: false);
-        return b.Build("Cylinder");
+        b.Revolve([(new Vector2(0.5f, -1f), Vector2.UnitX), (new Vector2(0.5f, 1f), Vector2.UnitX)], segments);
+        if (caps)
+        {
+            b.Cap(1f, up: true);
+            b.Cap(-1f, up: false);
+        }
+        return b.Build(name);
     }
 
     static Mesh Capsule()

@@ -43,6 +43,8 @@ public sealed class InkTrail : Component
         if (before is not null)
         {
             rod = PrimitiveMeshes.CreateObject(PrimitiveType.Cylinder, RodName, segment.Transform);
+            // the rod's ends lie inside the blobs, so an open tube of few sides shows the same
+            rod.GetComponent<MeshFilter>()!.Mesh = PrimitiveMeshes.Tube;
             rod.SharedMaterial = bead?.SharedMaterial ?? new Material { Name = "ink", Color = ink };
         }
         var link = new Link { Segment = segment, Before = before, Rod = rod, Bead = bead, Ink = ink, Shown = rod is not null };

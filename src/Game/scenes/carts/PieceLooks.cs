@@ -46,7 +46,9 @@ public static class PieceLooks
     public static GameObject InkBlob(Transform piece, Color ink)
     {
         var body = new GameObject("body", piece);
-        Looks.Ball(body.Transform, "ink", Vector3.Zero, new Vector3(0.58f, 0.58f, 0.3f), ink);
+        var blob = Looks.Ball(body.Transform, "ink", Vector3.Zero, new Vector3(0.58f, 0.58f, 0.3f), ink);
+        // a drawing holds hundreds of blobs: a coarse sphere keeps them cheap to draw
+        blob.GetComponent<MeshFilter>()!.Mesh = PrimitiveMeshes.CoarseSphere;
         return body;
     }
 
