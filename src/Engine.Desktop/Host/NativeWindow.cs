@@ -88,7 +88,7 @@ internal sealed class NativeWindow : IDisposable
     static void InitInFolder(string? folder, Action init)
     {
         string before = Directory.GetCurrentDirectory();
-        string target = folder ?? Path.Combine(Path.GetTempPath(), $"inkduel-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        string target = folder ?? Path.Combine(Path.GetTempPath(), $"raylib-{Environment.ProcessId}-{Guid.NewGuid():N}");
         bool remove = folder is null;
         try
         {
