@@ -9,7 +9,9 @@ namespace InkDuel.Bench;
 /// analytics call on standard output. The program is killed there; the median of several runs is printed.
 /// The program keeps a record of what the first start of its build compiled in the user's cache
 /// folder; the benchmark gives it a cache folder of its own. Starts without a record (the first of
-/// a build on a machine) are measured apart by a few runs with the folder emptied.
+/// a build on a machine) are measured apart by a few runs with the folder emptied. Each measured
+/// start is followed by one of a hello-world program of the same SDK (built beside the benchmark),
+/// and the game's median is printed as a ratio of that one's.
 /// </summary>
 public static class StartupBench
 {
@@ -44,7 +46,9 @@ public static class StartupBench
             cold.Add(marks[^1]);
         }
 
+        string hello = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "InkDuel.StartupHello.exe" : "InkDuel.StartupHello");
         var times = new List<double>();
+        var helloTimes = new List<double>();
         var stages = new List<double>[Milestones.Length];
         for (int s = 0; s < stages.Length; s++) stages[s] = new List<double>();
         // The first start only fills the disk cache and is not counted.
@@ -52,13 +56,17 @@ public static class StartupBench
         {
             if (TimeOne(program, cache.Path, timeout) is not { } marks) return NeverReady(timeoutSeconds);
             if (i == 0) continue;
-            Console.WriteLine($"run {i}: {marks[^1]:0.0} ms");
+            if (TimeToLine(hello, [], null, "hello", timeout) is not { } helloMs) return NeverReady(timeoutSeconds);
+            Console.WriteLine($"run {i}: {marks[^1]:0.0} ms, hello world {helloMs:0.0} ms");
             times.Add(marks[^1]);
+            helloTimes.Add(helloMs);
             for (int s = 0; s < marks.Length; s++) stages[s].Add(marks[s] - (s == 0 ? 0 : marks[s - 1]));
         }
         for (int s = 0; s < stages.Length; s++) Console.WriteLine($"  {Median(stages[s]),6:0.0} ms  {Milestones[s].Stage}");
         Console.WriteLine($"startup_ms_median_first_start_of_a_build: {Median(cold):0.0}");
         times.Sort();
+        Console.WriteLine($"startup_hello_ms_median: {Median(helloTimes):0.0}");
+        Console.WriteLine($"startup_ratio_to_hello: {Median(times) / Median(helloTimes):0.00}");
         Console.WriteLine($"startup_ms_min: {times[0]:0.0}");
         Console.WriteLine($"startup_ms_median: {Median(times):0.0}");
         return 0;
@@ -76,28 +84,43 @@ public static class StartupBench
         return sorted[sorted.Count / 2];
     }
 
-    /// <summary>Milliseconds from the start to each milestone, or null when the program never got ready.</summary>
+    /// <summary>Milliseconds from the start of the game to each milestone, or null when it never got ready.</summary>
     static double[]? TimeOne(string program, string cache, TimeSpan timeout)
     {
         using var folder = new TempDataFolder("startup");
-        string data = folder.Path;
+        return TimeLines(program, ["--headless", "--seed", "1", "--frames", "36000", "--data-dir", folder.Path],
+            new Dictionary<string, string> { [StartupJitProfile.EnvironmentVariable] = cache },
+            Array.ConvertAll(Milestones, m => m.Line), timeout);
+    }
+
+    /// <summary>Milliseconds from the start of a program to the first line holding <paramref name="line"/>.</summary>
+    static double? TimeToLine(string program, string[] args, Dictionary<string, string>? environment, string line, TimeSpan timeout) =>
+        TimeLines(program, args, environment, [line], timeout)?[0];
+
+    /// <summary>
+    /// Milliseconds from the start to the first output line holding each of <paramref name="lines"/>, or
+    /// null when the last never came; the program is killed once it has. A line that did not come
+    /// counts as coming with the next one.
+    /// </summary>
+    static double[]? TimeLines(string program, string[] args, Dictionary<string, string>? environment, string[] lines, TimeSpan timeout)
+    {
         var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "--headless", "--seed", "1", "--frames", "36000", "--data-dir", data }) info.ArgumentList.Add(a);
-        info.Environment[StartupJitProfile.EnvironmentVariable] = cache;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? []) info.Environment[name] = value;
         using var ready = new ManualResetEventSlim();
-        var marks = new long[Milestones.Length];
+        var marks = new long[lines.Length];
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null || ready.IsSet) return;
             for (int s = 0; s < marks.Length; s++)
             {
-                if (marks[s] == 0 && e.Data.Contains(Milestones[s].Line, StringComparison.Ordinal)) marks[s] = Stopwatch.GetTimestamp();
+                if (marks[s] == 0 && e.Data.Contains(lines[s], StringComparison.Ordinal)) marks[s] = Stopwatch.GetTimestamp();
             }
             if (marks[^1] != 0) ready.Set();
         };
@@ -110,7 +133,6 @@ public static class StartupBench
         while (!ready.Wait(50) && !process.HasExited && waited.Elapsed < timeout) { }
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        // A stage whose line did not come counts as ending with the next one.
         for (int s = marks.Length - 2; s >= 0; s--) if (marks[s] == 0) marks[s] = marks[s + 1];
         return ready.IsSet ? Array.ConvertAll(marks, m => Stopwatch.GetElapsedTime(start, m).TotalMilliseconds) : null;
     }
