@@ -53,30 +53,17 @@ if (dataDir is not null && instance is null)
 }
 using var logFile = dataDir is null ? null : LogFile.Attach(dataDir, GameProduct.Name);
 if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
-var store = dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir);
-Prefs.Use(store);
+if (options.Simulate is { } playerDuels && options.Players > 1 && dataDir is not null) return SimulatedPlayers.Run(options, playerDuels, dataDir, script);
+var store = GameStart.Prepare(runtime, dataDir, options);
 // saves still on the store's worker reach the disk before the program ends
 AppDomain.CurrentDomain.ProcessExit += (_, _) => store.WaitForSaves();
-QualityLevelStore.Apply(Prefs.Store, options.Quality is { } quality ? (int)quality : null);
-if (options.Simulate is not null) DuelSimulator.PrepareProfile();
-HostSdk.Options = new DesktopHostOptions
-{
-    DataFolder = dataDir,
-    Channel = options.Channel ?? DesktopCoreManager.Channel,
-    ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
-};
-ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
-GameSetup.Install(runtime);
-Localization.Current.Use(LanguageChoice.Resolve(Prefs.Store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
 if (options.Author && dataDir is not null) OpponentAuthoring.Enable(runtime, dataDir);
 else if (options.Author) Log.Warning("--author needs a data folder to write opponents to; authoring is off.");
 GameSetup.Start(runtime);
 
 if (options.Headless)
 {
-    var (width, height) = options.Size ?? (1080, 1920);
-    Screen.SetSize(width, height);
-    Input.Install(GameInput.Wrap(new ScriptedInput(width, height), script));
+    GameStart.Headless(options, script);
     if (options.Simulate is { } duels) return Simulate(duels);
     if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
     int frames = HeadlessHost.Run(runtime, options.Frames);

@@ -16,6 +16,9 @@ public sealed record ProgramOptions
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public int? Simulate { get; init; }
+
+    /// <summary>Independent players the simulator plays side by side, one thread each; usually 1.</summary>
+    public int Players { get; init; } = 1;
     public bool Author { get; init; }
     public bool Help { get; init; }
     public string? SharedClip { get; init; }
@@ -40,6 +43,9 @@ public sealed record ProgramOptions
           --screenshot FILE   write a PNG of the last frame before quitting
           --script FILE       feed the input script FILE (a JSON array of steps)
           --simulate N        play N duels with a bot, headless, and print one JSON line per duel
+          --players K         with --simulate: K independent players on K threads, seeds SEED to
+                              SEED+K-1, each in a folder of its own under the data folder; the lines
+                              come out player by player once all have finished
           --simulate-report FILE.png
                               with --simulate: also draw the win rate, the duel lengths and the endings
           --author            opponent-authoring tools on the drawing screen
@@ -76,6 +82,10 @@ public sealed record ProgramOptions
                 case "--simulate":
                     if (!TryPositive(Value(), out int duels)) return Fail(out error, "--simulate needs a whole number above 0");
                     o = o with { Simulate = duels, Headless = true };
+                    break;
+                case "--players":
+                    if (!TryPositive(Value(), out int players)) return Fail(out error, "--players needs a whole number above 0");
+                    o = o with { Players = players };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
@@ -135,6 +145,8 @@ public sealed record ProgramOptions
             }
         }
         if (o.SimulateReport is not null && o.Simulate is null) return Fail(out error, "--simulate-report needs --simulate N");
+        if (o.Players > 1 && o.Simulate is null) return Fail(out error, "--players needs --simulate N");
+        if (o.Players > 1 && o.SimulateReport is not null) return Fail(out error, "--simulate-report draws one player's duels; leave out --players");
         return o;
     }
 

@@ -21,7 +21,7 @@ public static class OtherBenches
         string[] known = args[0] switch
         {
             "startup" => ["runs"],
-            "simulate" => ["duels", "seed"],
+            "simulate" => ["duels", "seed", "players", "rounds"],
             "reload" => ["reloads"],
             "render" => ["segments", "frames"],
             "release" => ["segments", "runs"],
@@ -37,6 +37,7 @@ public static class OtherBenches
             "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600)),
             "release" => ReleaseBench.Run(Get("segments", 800), Get("runs", 15)),
             "saves" => SaveBench.Run(Get("saves", 400)),
+            _ when options.ContainsKey("players") => SimulateBench.RunPlayers(Get("duels", 20), Get("seed", 1), Get("players", 15), Get("rounds", 3)),
             _ => SimulateBench.Run(Get("duels", 40), Get("seed", 1), timeoutSeconds: 600),
         };
     }

@@ -6,6 +6,7 @@ const string Usage = """
            Bench release [--segments N] [--runs N]
            Bench startup [--runs N]
            Bench simulate [--duels N] [--seed N]
+           Bench simulate --players K [--duels N] [--seed N] [--rounds N]
            Bench reload [--reloads N]
            Bench saves [--saves N]
            Bench render [--segments N] [--frames N]     (needs a display: xvfb-run)

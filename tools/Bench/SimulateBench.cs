@@ -63,6 +63,59 @@ public static class SimulateBench
         return 0;
     }
 
+    /// <summary>
+    /// Game seconds per wall second of <paramref name="players"/> players side by side against one
+    /// player alone, in turns, round after round; both timed from the start of the program to its
+    /// end. Prints each round, the medians and the median speed-up.
+    /// </summary>
+    public static int RunPlayers(int duels, int seed, int players, int rounds)
+    {
+        var alone = new List<double>();
+        var together = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            foreach (int k in r % 2 == 0 ? new[] { 1, players } : new[] { players, 1 })
+            {
+                if (WholeRun(duels, seed, k) is not { } rate) return 1;
+                (k == 1 ? alone : together).Add(rate);
+                Console.WriteLine($"round {r + 1}, {k} player(s): {rate:0.0} game seconds per second");
+            }
+        }
+        alone.Sort();
+        together.Sort();
+        double a = alone[alone.Count / 2], t = together[together.Count / 2];
+        Console.WriteLine($"simulate_one_player_game_seconds_per_second: {a:0.0}");
+        Console.WriteLine($"simulate_{players}_players_game_seconds_per_second: {t:0.0}");
+        Console.WriteLine($"simulate_players_speedup: {t / a:0.00}");
+        return 0;
+    }
+
+    /// <summary>Game seconds of every duel line over the wall time of the whole program, or null when it failed.</summary>
+    static double? WholeRun(int duels, int seed, int players)
+    {
+        using var folder = new TempDataFolder("simulate");
+        var info = new ProcessStartInfo(OtherBenches.GameProgram) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
+                     "--players", players.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path })
+            info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        _ = process.StandardError.ReadToEndAsync();
+        double game = 0;
+        int lines = 0;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (DuelSeconds(line) is { } s)
+            {
+                game += s;
+                lines++;
+            }
+        process.WaitForExit();
+        double wall = clock.Elapsed.TotalSeconds;
+        if (process.ExitCode == 0 && lines == duels * players) return game / wall;
+        Console.Error.WriteLine($"{players} player(s): exit code {process.ExitCode}, {lines} of {duels * players} duel lines");
+        return null;
+    }
+
     static double? DuelSeconds(string line)
     {
         if (!line.StartsWith('{')) return null;

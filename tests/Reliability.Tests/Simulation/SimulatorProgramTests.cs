@@ -6,11 +6,11 @@ using InkDuel.Reliability.Tests.Support;
 namespace InkDuel.Reliability.Tests.Simulation;
 
 /// <summary>
-/// What the program's simulator plays for a seed (opponent, weapon, result and length of each duel)
+/// The program's simulator, run as a child process. What it plays for a seed (opponent, weapon, result and length of each duel)
 /// is pinned, so a change to the rules, the ladder, the physics or the bot shows. When a change is
 /// meant to move it, update the value and add a line to the list below saying why.
 /// </summary>
-public sealed class PinnedSimulationTests
+public sealed class SimulatorProgramTests
 {
     // Why the pinned value last changed:
     // - first pinned.
@@ -28,15 +28,27 @@ public sealed class PinnedSimulationTests
         Assert.True(hash.Value == Pinned, $"the duels changed: hash 0x{hash.Value:X16}, pinned 0x{Pinned:X16}:\n{string.Join('\n', duels)}");
     }
 
+    [Fact]
+    public void Players_played_side_by_side_give_each_the_duels_it_plays_alone_in_player_order()
+    {
+        var together = DuelLines(3, 21, "--players", "3");
+        var alone = Enumerable.Range(21, 3).SelectMany(seed => DuelLines(3, seed)).ToArray();
+        Assert.Equal(9, together.Length);
+        Assert.Equal(alone, together);
+    }
+
     /// <summary>Runs the program's simulator on a fresh data folder; one "enemy weapon result seconds" line per duel.</summary>
-    internal static string[] Simulate(int duels, int seed, params string[] more)
+    static string[] Simulate(int duels, int seed) => DuelLines(duels, seed).Select(Summary).ToArray();
+
+    /// <summary>The duel lines, as printed, of the program's simulator on a fresh data folder.</summary>
+    static string[] DuelLines(int duels, int seed, params string[] more)
     {
         using var data = new TempFolder();
         var (exit, stdout, stderr) = ChildProcess.Run("InkDuel",
             ["--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path, .. more],
             TimeSpan.FromMinutes(5));
         Assert.True(exit == 0, $"exit code {exit}: {string.Join('\n', stderr.TakeLast(5))}");
-        return stdout.Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).Select(Summary).ToArray();
+        return stdout.Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).ToArray();
     }
 
     static string Summary(string line)

@@ -1,0 +1,42 @@
+using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
+using InkDuel.Game.Host;
+using InkDuel.Game.Kits;
+using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Locale;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
+using InkDuel.Game.Sim;
+
+namespace InkDuel;
+
+/// <summary>What the program sets up in a runtime before the game starts, the same for the one game of a run and for each simulated player.</summary>
+static class GameStart
+{
+    /// <summary>The store of <paramref name="dataDir"/> (in memory without one), the quality, the host and clip options, the game's systems and the language.</summary>
+    public static PreferencesStore Prepare(Runtime runtime, string? dataDir, ProgramOptions options)
+    {
+        var store = dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir);
+        Prefs.Use(store);
+        QualityLevelStore.Apply(store, options.Quality is { } quality ? (int)quality : null);
+        if (options.Simulate is not null) DuelSimulator.PrepareProfile();
+        HostSdk.Options = new DesktopHostOptions
+        {
+            DataFolder = dataDir,
+            Channel = options.Channel ?? DesktopCoreManager.Channel,
+            ProjectId = Environment.GetEnvironmentVariable("INKDUEL_PROJECT_ID") ?? "0",
+        };
+        ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
+        GameSetup.Install(runtime);
+        Localization.Current.Use(LanguageChoice.Resolve(store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
+        return store;
+    }
+
+    /// <summary>A virtual screen of the given size and scripted input, for a run without a window.</summary>
+    public static void Headless(ProgramOptions options, InputScript? script)
+    {
+        var (width, height) = options.Size ?? (1080, 1920);
+        Screen.SetSize(width, height);
+        Input.Install(GameInput.Wrap(new ScriptedInput(width, height), script));
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using InkDuel.Engine;
+using InkDuel.Game.Scenes;
+using InkDuel.Game.Sim;
+
+namespace InkDuel;
+
+/// <summary>
+/// Several independent players for the simulator, each on a thread of its own with its own runtime,
+/// seed (the run's seed plus the player's index), ladder and data folder ("player1", "player2"… under
+/// the run's folder). Each player's lines are those a run of that player alone prints; they come out
+/// once every player has finished, player after player.
+/// </summary>
+static class SimulatedPlayers
+{
+    public static int Run(ProgramOptions options, int duels, string root, InputScript? script)
+    {
+        int count = options.Players;
+        var outputs = new StringWriter[count];
+        var exits = new int[count];
+        var threads = new Thread[count];
+        for (int p = 0; p < count; p++)
+        {
+            int player = p;
+            outputs[p] = new StringWriter(CultureInfo.InvariantCulture);
+            threads[p] = new Thread(() => exits[player] = Play(options, duels, player, Path.Combine(root, $"player{player + 1}"), script, outputs[player]))
+            {
+                Name = $"Simulated player {player + 1}",
+            };
+            threads[p].Start();
+        }
+        foreach (var t in threads) t.Join();
+        foreach (var o in outputs) Console.Out.Write(o.ToString());
+        Console.Out.Flush();
+        return exits.Max();
+    }
+
+    static int Play(ProgramOptions options, int duels, int player, string folder, InputScript? script, TextWriter output)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed + player });
+            var store = GameStart.Prepare(runtime, folder, options);
+            GameSetup.Start(runtime);
+            GameStart.Headless(options, script);
+            int exit = new DuelSimulator(duels, output).Run(runtime);
+            store.WaitForSaves();
+            return exit;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Simulated player {player + 1} stopped: {e}");
+            return 1;
+        }
+    }
+}
