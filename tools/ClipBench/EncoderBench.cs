@@ -58,7 +58,7 @@ public static class EncoderBench
         using var image = new Image<Rgba32>(clip.Width, clip.Height);
         foreach (var frame in clip.Frames)
         {
-            using var picture = Image.LoadPixelData<Rgba32>(frame, clip.Width, clip.Height);
+            using var picture = Image.LoadPixelData<Rgba32>(frame.Span, clip.Width, clip.Height);
             var added = image.Frames.AddFrame(picture.Frames.RootFrame);
             added.Metadata.GetGifMetadata().FrameDelay = DelayCentiseconds;
         }
@@ -78,7 +78,7 @@ public static class EncoderBench
         foreach (var frame in clip.Frames)
         {
             var image = new MagickImage();
-            image.ReadPixels(frame, settings);
+            image.ReadPixels(frame.Span, settings);
             image.AnimationDelay = DelayCentiseconds;
             images.Add(image);
         }

@@ -11,7 +11,7 @@ using InkDuel.Game.Share;
 namespace InkDuel.ClipBench;
 
 /// <summary>The frames of a recorded clip, oldest first.</summary>
-public sealed record RecordedClip(List<byte[]> Frames, int Width, int Height);
+public sealed record RecordedClip(IReadOnlyList<ReadOnlyMemory<byte>> Frames, int Width, int Height);
 
 /// <summary>
 /// Plays the game in a real window, as a player would (a stroke, the fight button, swipes
@@ -63,7 +63,10 @@ public static class RecordingBench
         Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => g.TotalMs) / Math.Max(1, recording):0.000} ms");
         double with = Median(drawn.Where(d => d.Kept).Select(d => d.Ms)), without = Median(drawn.Where(d => !d.Kept).Select(d => d.Ms));
         Console.WriteLine($"frame drawing median: {with:0.000} ms with a kept frame, {without:0.000} ms without; ratio {with / without:0.00}");
-        return new RecordedClip(recorder.CopyFrames(), w, h);
+        long saveStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        ClipKit.Current.Share();
+        Console.WriteLine($"save, the main thread's part (handing the frames to a worker), first save of the run: {System.Diagnostics.Stopwatch.GetElapsedTime(saveStart).TotalMilliseconds:0.000} ms");
+        return new RecordedClip(recorder.Lend(), w, h);
     }
 
     /// <summary>A flat stroke at the opponent rider's height, the fight button, then a swipe forward every 2.5 s.</summary>

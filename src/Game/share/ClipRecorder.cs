@@ -5,8 +5,9 @@ namespace InkDuel.Game.Share;
 
 /// <summary>
 /// The last few seconds of rendered frames, downscaled: a ring of RGBA frames of one size at a
-/// reduced rate. Its memory is bounded by <see cref="Capacity"/> frames, each allocated once and
-/// reused; older frames are overwritten.
+/// reduced rate, in one buffer of <see cref="Capacity"/> frames allocated once and reused; older
+/// frames are overwritten. A save borrows the buffer as it is (<see cref="Lend"/>), so nothing is
+/// copied on the main thread; the next recording then takes a buffer of its own.
 /// </summary>
 public sealed class ClipRecorder : IFrameSink
 {
@@ -19,23 +20,27 @@ public sealed class ClipRecorder : IFrameSink
     /// <summary>The longer side of a recorded frame in pixels; the other follows the screen's shape.</summary>
     public const int LongSide = 320;
 
-    readonly byte[]?[] ring;
+    byte[] buffer = [];
+    bool lent;
     int start, count;
     double lastFrameAt = double.NegativeInfinity;
     bool warnedSize;
 
-    public ClipRecorder(int capacity = FramesPerSecond * Seconds) => ring = new byte[]?[Math.Max(1, capacity)];
+    public ClipRecorder(int capacity = FramesPerSecond * Seconds) => Capacity = Math.Max(1, capacity);
 
-    public int Capacity => ring.Length;
+    public int Capacity { get; }
     public int Count => count;
     public bool Recording { get; private set; }
 
     /// <summary>Counts the recordings started, so a clip saved once is known again.</summary>
     public int Take { get; private set; }
+
     public (int Width, int Height) FrameSize { get; private set; } = SizeFor(9, 16);
 
-    /// <summary>Bytes held by the frames, never more than <see cref="Capacity"/> frames' worth.</summary>
-    public long MemoryBytes => ring.Sum(f => (long)(f?.Length ?? 0));
+    int FrameBytes => FrameSize.Width * FrameSize.Height * 4;
+
+    /// <summary>Bytes held for the frames: <see cref="Capacity"/> frames' worth once recording has begun.</summary>
+    public long MemoryBytes => buffer.Length;
 
     /// <summary>Real seconds between two kept frames.</summary>
     public static double Interval => 1.0 / FramesPerSecond;
@@ -45,12 +50,10 @@ public sealed class ClipRecorder : IFrameSink
     /// <summary>Starts a new clip of frames shaped like a screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/>.</summary>
     public void Start(int screenWidth, int screenHeight)
     {
-        var size = SizeFor(screenWidth, screenHeight);
-        if (FrameSize != size)
-        {
-            FrameSize = size;
-            Array.Clear(ring);
-        }
+        FrameSize = SizeFor(screenWidth, screenHeight);
+        // Every byte is written before it is read, so the buffer need not be cleared.
+        if (lent || buffer.Length != Capacity * FrameBytes) buffer = GC.AllocateUninitializedArray<byte>(Capacity * FrameBytes);
+        lent = false;
         start = count = 0;
         lastFrameAt = double.NegativeInfinity;
         Recording = true;
@@ -71,33 +74,39 @@ public sealed class ClipRecorder : IFrameSink
     {
         if (!Recording) return;
         var (w, h) = FrameSize;
-        if (width != w || height != h || rgba.Length < w * h * 4)
+        if (width != w || height != h || rgba.Length < FrameBytes)
         {
             if (!warnedSize) Log.Warning($"Clip: a {width}x{height} frame was offered for a {w}x{h} clip; it is dropped.");
             warnedSize = true;
             return;
         }
-        int slot = (start + count) % ring.Length;
-        if (count == ring.Length) start = (start + 1) % ring.Length;
+        int slot = (start + count) % Capacity;
+        if (count == Capacity) start = (start + 1) % Capacity;
         else count++;
-        var frame = ring[slot] ??= new byte[w * h * 4];
-        rgba[..frame.Length].CopyTo(frame);
+        rgba[..FrameBytes].CopyTo(buffer.AsSpan(slot * FrameBytes, FrameBytes));
         lastFrameAt = Now;
     }
 
     /// <summary>The <paramref name="index"/>-th kept frame, oldest first.</summary>
-    public ReadOnlySpan<byte> Frame(int index)
+    public ReadOnlySpan<byte> Frame(int index) => Slot(index).Span;
+
+    /// <summary>
+    /// The kept frames, oldest first, for work off the main thread. The recording ends here; the
+    /// frames stay as they are until the work is done, as the next recording writes elsewhere.
+    /// </summary>
+    public IReadOnlyList<ReadOnlyMemory<byte>> Lend()
     {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        return ring[(start + index) % ring.Length];
+        Recording = false;
+        lent = true;
+        var frames = new ReadOnlyMemory<byte>[count];
+        for (int i = 0; i < count; i++) frames[i] = Slot(i);
+        return frames;
     }
 
-    /// <summary>Copies of the kept frames, oldest first, for work off the main thread.</summary>
-    public List<byte[]> CopyFrames()
+    ReadOnlyMemory<byte> Slot(int index)
     {
-        var frames = new List<byte[]>(count);
-        for (int i = 0; i < count; i++) frames.Add(Frame(i).ToArray());
-        return frames;
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        return buffer.AsMemory((start + index) % Capacity * FrameBytes, FrameBytes);
     }
 
     static double Now => Runtime.HasCurrent ? Time.UnscaledNow : 0d;

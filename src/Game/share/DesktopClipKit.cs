@@ -19,9 +19,10 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
 
     readonly ClipKitOptions options;
     bool started;
-    Task<string?>? saving;
+    Task<(string? Path, string? Problem)>? saving;
     int savedTake = -1;
     string? opponent;
+    string? installId;
 
     DesktopClipKit(ClipKitOptions options) => this.options = options;
 
@@ -49,6 +50,8 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         started = true;
         bool firstLaunch = GameData.GetInt(LaunchedKey, 0) != 1;
         if (firstLaunch) GameData.SetInt(LaunchedKey, 1);
+        // Made now, with the scene, so the first save stores nothing on the win screen.
+        installId = InstallId;
         if (!string.IsNullOrWhiteSpace(options.SharedClipPath)) OpenedWith(options.SharedClipPath, firstLaunch);
     }
 
@@ -83,21 +86,22 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         }
         savedTake = Recorder.Take;
         LastSavedPath = null;
-        var frames = Recorder.CopyFrames();
+        var frames = Recorder.Lend();
         var (width, height) = Recorder.FrameSize;
-        string folder = ClipFileName.Folder(options.PicturesFolder, options.DataFolder ?? HostSdk.Options.DataFolder);
-        string path = ClipFileName.For(folder, HostSdk.Options.WallClock.GetLocalNow(), opponent);
-        string comment = ClipSignature.Comment(InstallId);
-        saving = Task.Run(() => Write(path, frames, width, height, comment));
+        var clip = new PendingSave(frames, width, height, ClipSignature.Comment(installId ??= InstallId), options.PicturesFolder,
+            options.DataFolder ?? HostSdk.Options.DataFolder, HostSdk.Options.WallClock, opponent);
+        saving = Task.Run(() => Write(clip));
     }
 
     void IEngineSystem.AfterUpdate()
     {
         if (saving is not { IsCompleted: true } done) return;
         saving = null;
-        if (done.Result is not { } path)
+        var (path, problem) = done.Result;
+        if (path is null)
         {
             savedTake = -1;
+            Log.Warning("Clip: could not be saved: " + problem);
             FloatTipManager.Show(Strings.Get("share.not_saved"), 2f);
             return;
         }
@@ -106,18 +110,25 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         if (savedTake == Recorder.Take) LastSavedPath = path;
     }
 
-    static string? Write(string path, List<byte[]> frames, int width, int height, string comment)
+    /// <summary>What a save needs, taken on the main thread; the rest (the folder, the name, the encoding) is done by a worker.</summary>
+    sealed record PendingSave(IReadOnlyList<ReadOnlyMemory<byte>> Frames, int Width, int Height, string Comment,
+        string? PicturesFolder, string? DataFolder, TimeProvider Clock, string? Opponent);
+
+    /// <summary>Runs on a worker: the file's place and name, then the GIF; the log is left to the main thread.</summary>
+    static (string? Path, string? Problem) Write(PendingSave clip)
     {
+        string path = "";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(path, stream => GifWriter.Write(stream, frames, width, height, 100 / ClipRecorder.FramesPerSecond, comment));
-            return path;
+            string folder = ClipFileName.Folder(clip.PicturesFolder, clip.DataFolder);
+            Directory.CreateDirectory(folder);
+            path = ClipFileName.For(folder, clip.Clock.GetLocalNow(), clip.Opponent);
+            AtomicFile.Write(path, stream => GifWriter.Write(stream, clip.Frames, clip.Width, clip.Height, 100 / ClipRecorder.FramesPerSecond, clip.Comment));
+            return (path, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"Clip: could not write {path}: {e.Message}");
-            return null;
+            return (null, $"{path}: {e.Message}");
         }
     }
 
@@ -136,7 +147,7 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
     void OpenedWith(string path, bool firstLaunch)
     {
         var clip = SharedClipFile.Read(path);
-        string own = InstallId;
+        string own = installId ??= InstallId;
         string line = clip.Describe(own);
         if (clip.InstallId is null)
         {

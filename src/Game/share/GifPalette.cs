@@ -22,12 +22,13 @@ internal sealed class GifPalette
 
     public int Size { get; }
 
-    public static GifPalette Build(IReadOnlyList<byte[]> frames)
+    public static GifPalette Build(IReadOnlyList<ReadOnlyMemory<byte>> frames)
     {
         var count = new int[Bins];
         var sum = new long[Bins * 3];
-        foreach (var frame in frames)
+        foreach (var memory in frames)
         {
+            var frame = memory.Span;
             for (int p = 0; p + 3 < frame.Length; p += 4)
             {
                 int bin = Bin(frame[p], frame[p + 1], frame[p + 2]);

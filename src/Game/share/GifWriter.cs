@@ -8,7 +8,7 @@ namespace InkDuel.Game.Share;
 /// </summary>
 public static class GifWriter
 {
-    public static void Write(Stream output, IReadOnlyList<byte[]> frames, int width, int height, int delayCentiseconds, string? comment = null)
+    public static void Write(Stream output, IReadOnlyList<ReadOnlyMemory<byte>> frames, int width, int height, int delayCentiseconds, string? comment = null)
     {
         if (frames.Count == 0) throw new ArgumentException("A clip needs at least one frame.", nameof(frames));
         if (width is <= 0 or > ushort.MaxValue || height is <= 0 or > ushort.MaxValue)
@@ -44,7 +44,7 @@ public static class GifWriter
             WriteUInt16(output, width);
             WriteUInt16(output, height);
             output.WriteByte(0);
-            palette.Map(frame, indices);
+            palette.Map(frame.Span, indices);
             GifLzw.Write(output, indices);
         }
         output.WriteByte(0x3B);

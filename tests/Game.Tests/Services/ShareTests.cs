@@ -67,9 +67,14 @@ public sealed class ShareTests
         recorder.OnFrame(Solid(180, 320, 99, 0, 0), 180, 320);
         Assert.Equal(19, recorder.Frame(4)[0]);
 
+        // A save borrows the frames; the next recording leaves them as they were.
+        var lent = recorder.Lend();
+        Assert.Equal(new byte[] { 15, 16, 17, 18, 19 }, lent.Select(l => l.Span[0]));
         recorder.Start(1080, 1920);
         Assert.Equal(0, recorder.Count);
         Assert.Equal(5L * 180 * 320 * 4, recorder.MemoryBytes);
+        for (int i = 0; i < 5; i++) recorder.OnFrame(Solid(180, 320, 77, 0, 0), 180, 320);
+        Assert.Equal(new byte[] { 15, 16, 17, 18, 19 }, lent.Select(l => l.Span[0]));
     }
 
     [Theory]
@@ -90,7 +95,7 @@ public sealed class ShareTests
         const int w = 64, h = 48;
         var frames = Enumerable.Range(0, frameCount).Select(i => Pattern(w, h, colours, i)).ToList();
         using var stream = new MemoryStream();
-        GifWriter.Write(stream, frames, w, h, 10, "InkDuel clip shared by test");
+        GifWriter.Write(stream, [.. frames.Select(f => (ReadOnlyMemory<byte>)f)], w, h, 10, "InkDuel clip shared by test");
 
         var gif = DecodedGif.Decode(stream.ToArray());
         Assert.Equal((w, h), (gif.Width, gif.Height));
@@ -134,6 +139,16 @@ public sealed class ShareTests
         public List<string> Events => Analytics.Events;
 
         public DesktopClipKit Kit => (DesktopClipKit)ClipKit.Current;
+
+        /// <summary>Runs frames while <paramref name="waiting"/> holds, as the save is written off the main thread; gives up after a long while.</summary>
+        public void TickWhile(Func<bool> waiting)
+        {
+            for (int i = 0; i < 6000 && waiting(); i++)
+            {
+                Host.Runtime.Tick(1f / 60f);
+                Thread.Sleep(5);
+            }
+        }
 
         public void Dispose()
         {
@@ -203,11 +218,7 @@ public sealed class ShareTests
         Assert.Equal(f.Kit.Recorder.Frame(preview.ShownFrame).ToArray(), texture.Pixels.ToArray());
 
         ClipShareIntegrationManager.DoShare();
-        for (int i = 0; i < 600 && f.Kit.LastSavedPath is null; i++)
-        {
-            f.Host.Runtime.Tick(1f / 60f);
-            Thread.Sleep(5);
-        }
+        f.TickWhile(() => f.Kit.LastSavedPath is null);
         string path = f.Kit.LastSavedPath!;
         Assert.Equal(f.Folder.Path, Path.GetDirectoryName(path));
         Assert.EndsWith(".gif", path, StringComparison.Ordinal);
@@ -216,6 +227,28 @@ public sealed class ShareTests
         Assert.Equal((180, 320), (gif.Width, gif.Height));
         Assert.Equal(new[] { "KliporaSharing" }, f.Events);
         Assert.True(f.Host.Log.Contains("Clip saved as " + path));
+    }
+
+    [Fact]
+    public void A_clip_that_cannot_be_written_is_one_warning_and_can_be_saved_again()
+    {
+        using var f = new Flags(kliporaGif: true);
+        string blocked = Path.Combine(f.Folder.Path, "a-file");
+        File.WriteAllText(blocked, "");
+        ClipKit.Options = ClipKit.Options with { PicturesFolder = Path.Combine(blocked, "clips") };
+        ClipShareIntegrationManager.Build();
+        f.Host.Runtime.Tick(1f / 60f);
+        Fight(f, 30);
+
+        ClipShareIntegrationManager.DoShare();
+        f.TickWhile(() => f.Kit.Saving);
+        Assert.Null(f.Kit.LastSavedPath);
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning));
+
+        File.Delete(blocked);
+        ClipShareIntegrationManager.DoShare();
+        f.TickWhile(() => f.Kit.LastSavedPath is null);
+        Assert.Equal(Path.Combine(blocked, "clips"), Path.GetDirectoryName(f.Kit.LastSavedPath));
     }
 
     const string Me = "0123456789abcdef0123456789abcdef";
