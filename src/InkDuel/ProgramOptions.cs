@@ -117,9 +117,11 @@ public sealed record ProgramOptions
                     o = o with { SharedClip = clip };
                     break;
                 case "--quality":
-                    if (!Enum.TryParse<QualityLevel>(Value(), ignoreCase: true, out var quality) || !Enum.IsDefined(quality))
+                    // Only the names: a number would be taken as whatever level has that value.
+                    var level = Value();
+                    if (Array.Find(Enum.GetNames<QualityLevel>(), n => string.Equals(n, level, StringComparison.OrdinalIgnoreCase)) is not { } name)
                         return Fail(out error, "--quality needs low, mid or high");
-                    o = o with { Quality = quality };
+                    o = o with { Quality = Enum.Parse<QualityLevel>(name) };
                     break;
                 case "--simulate-report":
                     var report = Value();

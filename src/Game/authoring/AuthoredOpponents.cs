@@ -23,7 +23,7 @@ public static class AuthoredOpponents
         {
             var folder = Path.Combine(dataFolder, Folder);
             Directory.CreateDirectory(folder);
-            for (int n = NextNumber(folder); ; n++)
+            for (long n = NextNumber(folder); ; n++)
             {
                 var path = Path.Combine(folder, $"{Prefix}{n}.json");
                 var named = cart with { Name = Prefix + n };
@@ -48,14 +48,15 @@ public static class AuthoredOpponents
     }
 
     /// <summary>One past the highest number in use in <paramref name="folder"/>, starting at 0.</summary>
-    public static int NextNumber(string folder)
+    public static long NextNumber(string folder)
     {
-        int next = 0;
+        long next = 0;
         if (!Directory.Exists(folder)) return next;
         foreach (var file in Directory.EnumerateFiles(folder, Prefix + "*.json"))
         {
             var stem = Path.GetFileNameWithoutExtension(file)[Prefix.Length..];
-            if (int.TryParse(stem, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= next)
+            // Numbers go on past any stored one; they never wrap to a negative one.
+            if (long.TryParse(stem, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long n) && n >= next && n < long.MaxValue)
                 next = n + 1;
         }
         return next;

@@ -16,6 +16,7 @@ public static class ForbiddenWords
     sealed class State
     {
         public readonly HashSet<string> Words = new(StringComparer.Ordinal);
+        public readonly HashSet<string> Folded = new(StringComparer.Ordinal);
     }
 
     /// <summary>The forbidden words, each without white space; filled on first use.</summary>
@@ -45,15 +46,28 @@ public static class ForbiddenWords
         }
     }
 
-    /// <summary>True when <paramref name="word"/>, white space removed, contains a forbidden word (case ignored).</summary>
+    /// <summary>
+    /// True when <paramref name="word"/> contains a forbidden word, both compared as a reader sees
+    /// them (<see cref="NameFolding"/>): case, white space, invisible characters, punctuation,
+    /// accents, styled letters and look-alike letters do not hide one.
+    /// </summary>
     public static bool isForbidden(string? word)
     {
         Load();
         if (string.IsNullOrEmpty(word)) return false;
-        string clean = WithoutWhiteSpace(word);
-        foreach (var forbidden in words)
-            if (clean.Contains(forbidden, StringComparison.OrdinalIgnoreCase)) return true;
+        string clean = NameFolding.Fold(word, keepMasks: true);
+        foreach (var forbidden in FoldedWords())
+            if (NameFolding.Holds(clean, forbidden)) return true;
         return false;
+    }
+
+    static HashSet<string> FoldedWords()
+    {
+        var state = PerRuntime<State>.Get();
+        if (state.Folded.Count == 0 && state.Words.Count > 0)
+            foreach (var w in state.Words)
+                if (NameFolding.Fold(w) is { Length: > 0 } folded) state.Folded.Add(folded);
+        return state.Folded;
     }
 
     /// <summary><paramref name="nameWhileForbiden"/> when <paramref name="name"/> is forbidden, else <paramref name="name"/>.</summary>

@@ -1,5 +1,6 @@
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Host;
 
 namespace InkDuel.Game.UI;
 
@@ -21,7 +22,7 @@ public partial class UIManager
 
         if (Flags.weaponSelect) ColourOwnedGarageModels();
 
-        playerName = GameData.GetString(NameKey, DefaultPlayerName);
+        playerName = PlayerName.Checked(NameKey, DefaultPlayerName);
         if (playerName.Length == 0)
         {
             Show(NameLayer, true);

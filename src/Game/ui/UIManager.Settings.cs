@@ -51,7 +51,7 @@ public partial class UIManager
             box.Text = ShownName(GameData.GetString(NameKey, DefaultPlayerName));
             return;
         }
-        else name = text;
+        else name = PlayerName.Cut(text);
 
         playerName = name;
         GameData.SetString(NameKey, name);
