@@ -63,7 +63,7 @@ public sealed class FallbackFolderTests
         Assert.Equal(0, exit);
         Assert.Contains(fallback, Assert.Single(stderr), StringComparison.Ordinal);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fallback));
-        Assert.True(File.Exists(Path.Combine(fallback, PreferencesStore.FileName)));
+        Assert.True(File.Exists(Path.Combine(fallback, "logs", "inkduel.log")));
     }
 
     [Fact]
