@@ -63,7 +63,7 @@ public static class ForbiddenWords
 
     static HashSet<string> FoldedWords()
     {
-        var state = PerRuntime<State>.Get();
+        var state = PerRuntime<State>.GetAnywhere(static () => new());
         if (state.Folded.Count == 0 && state.Words.Count > 0)
             foreach (var w in state.Words)
                 if (NameFolding.Fold(w) is { Length: > 0 } folded) state.Folded.Add(folded);
