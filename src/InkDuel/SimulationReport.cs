@@ -52,9 +52,9 @@ public static class SimulationReport
         series.ValueLabelStyle.FontSize = 14;
         plot.Add.HorizontalLine(100.0 * records.Count(r => r.Result == DuelResult.Win) / Math.Max(1, records.Count), 2, LossColour, LinePattern.Dashed);
         plot.Axes.Bottom.SetTicks(steps.Select(g => (double)g.Key).ToArray(),
-            steps.Select(g => $"{g.Key * LadderStep}-{g.Key * LadderStep + LadderStep - 1}").ToArray());
+            steps.Select(g => (g.Key * LadderStep).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
         plot.Title(title);
-        plot.XLabel("wins before the duel (label: duels won/fought; dashes: the whole run)");
+        plot.XLabel("wins before the duel, by ten (label: duels won/fought; dashes: the whole run)");
         plot.YLabel("duels won, %");
         plot.Axes.SetLimitsY(0, 110);
     }

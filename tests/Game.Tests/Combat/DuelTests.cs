@@ -49,7 +49,8 @@ public sealed class DuelTests
 
     // Why the pinned value last changed:
     // - first pinned.
-    const ulong Pinned = 0x094D5DDEE69CB98CUL;
+    // - balance: opponents' pieces have fewer hit points and their weapons and the drawn ink deal more damage.
+    const ulong Pinned = 0x6B9EF7404F494472UL;
 
     /// <summary>
     /// The end state of a seeded duel (every body's pose and velocity, both riders' endings, the

@@ -57,16 +57,17 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void Bosses_are_bigger_and_tougher_than_ordinary_opponents()
+    public void Bosses_are_bigger_and_tougher_than_a_typical_opponent()
     {
         static float Hp(CartBlueprint c) => c.Built.Where(p => p.HasBody).Sum(p => p.hp);
         var ordinary = Enumerable.Range(0, LevelSetup.EnemyCartCount).Select(n => library.LoadCart(LevelSetup.EnemyCartPath(n))!).ToList();
-        float toughest = ordinary.Max(Hp), widest = ordinary.Max(Width);
+        // Against the median, not the toughest: a boss as tough as the toughest ordinary cart locks duels up.
+        float typical = ordinary.Select(Hp).Order().ElementAt(ordinary.Count / 2), widest = ordinary.Max(Width);
         foreach (var path in Setup.bosses)
         {
             var boss = library.LoadCart(path)!;
             Assert.True(boss.isBoss);
-            Assert.True(Hp(boss) > toughest, path);
+            Assert.True(Hp(boss) > typical * 1.2f, path);
             Assert.True(Width(boss) > widest * 0.95f, path);
         }
     }

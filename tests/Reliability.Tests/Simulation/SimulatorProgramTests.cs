@@ -16,7 +16,8 @@ public sealed class SimulatorProgramTests
     // - first pinned.
     // - the bot buys the cheapest upgrade its coins pay for between duels.
     // - drawing stays inside the drawing area and pays only for what it draws.
-    const ulong Pinned = 0xAE27C7657CA15FC1UL;
+    // - balance: opponents' pieces have fewer hit points and their weapons and the drawn ink deal more damage.
+    const ulong Pinned = 0x7099A1BC010FE247UL;
 
     [Fact]
     public void A_seed_plays_the_pinned_duels()

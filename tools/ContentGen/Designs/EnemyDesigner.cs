@@ -32,13 +32,14 @@ static class EnemyDesigner
         float length = strong ? rng.Range(3f, 5.2f) : rng.Range(2.4f, 4.8f);
         var wheels = Wheels(rng, length, strong);
         float deck = wheels.Max(w => w.Radius) + rng.Range(0.1f, 0.5f);
-        float tower = rng.Chance(0.3f) ? rng.Range(0.5f, 1.6f) : 0;
-        float hp = rng.Range(70, 140) * toughness;
+        float tower = rng.Chance(0.55f) ? rng.Range(0.8f, 1.8f) : 0;
+        float hp = rng.Range(10, 20) * toughness;
         var chassis = new ChassisSpec(length, wheels, deck, tower, rng.Range(0.2f, 0.5f), palette, hp, "EnemyPoint")
         {
-            WheelHp = rng.Range(90, 140) * toughness,
+            WheelHp = rng.Range(45, 70) * toughness,
+            SeatHp = rng.Range(55, 80) * toughness,
         };
-        var arms = new Arms.Stats(rng.Range(70, 120) * toughness, rng.Range(25, 40) * (strong ? 1.2f : 1f), palette.Metal);
+        var arms = new Arms.Stats(rng.Range(15, 30) * toughness, rng.Range(150, 250) * (strong ? 1.2f : 1f), palette.Metal);
         var fits = Loadout(rng, arms, palette, hp).ToList();
         if (rng.Chance(0.5f)) fits.Add(Fits.Flag(palette, rng.Range(0.9f, 1.6f)));
         var template = new CartBlueprint

@@ -18,7 +18,7 @@ static class PlayerCarts
         Shapes = new[] { ShapeBlueprint.Box(0.5f, 0.25f) },
         Color = Color.FromHex("#1f2a44"),
         hp = 60,
-        damage = 25,
+        damage = 400,
         Density = 0.5f,
         Tag = "PlayerSpear",
         Weapon = new WeaponBlueprint(),
