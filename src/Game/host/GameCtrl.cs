@@ -82,6 +82,7 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
 
     void OnGameConfigsLoaded()
     {
+        Wechat.MoveStoredToken();
         string pid = Platform.GetPrjid();
         GameTest.CheckTestProjectId(pid);
         Log.Info($"@@@@@@@@@@@@ ProjectId:{pid} GameTest.isEnabled:{GameTest.isEnabled}");

@@ -7,9 +7,11 @@ namespace InkDuel.Reliability.Tests.Support;
 /// <summary>The game started in-process on a data folder, run until its controller has loaded the record.</summary>
 public static class StartedGame
 {
-    public static GameHost On(string dataFolder)
+    /// <summary><paramref name="beforeStart"/> runs in the new runtime before the scenes start (a test puts its fakes in place there).</summary>
+    public static GameHost On(string dataFolder, Action? beforeStart = null)
     {
         var host = new GameHost(dataFolder, new ScriptedInput(), seed: 1);
+        beforeStart?.Invoke();
         GameSetup.Start(host.Runtime);
         for (int i = 0; i < 600 && GameController.inst is not { dataLoaded: true }; i++)
         {

@@ -13,6 +13,7 @@ public static class Wechat
     const string UserInfoKey = "wechat_userinfo";
     const string TokenService = "wechat_accesstoken";
     const int LoginType = 1;
+    const string TokenField = "accesstoken";
 
     sealed class State
     {
@@ -36,6 +37,12 @@ public static class Wechat
     }
 
     public static WechatUserInfo? UserInfo => S.UserInfo;
+
+    /// <summary>
+    /// Run at start, whether or not anyone logs in: a token an older version left in the stored
+    /// record goes to protected storage now, and the record is stored again without it.
+    /// </summary>
+    public static void MoveStoredToken() => _ = S;
 
     /// <summary>A user with an open id and an access token is present.</summary>
     public static bool isLogined => S.UserInfo is { } u && !string.IsNullOrWhiteSpace(u.openid) && !string.IsNullOrWhiteSpace(u.accesstoken);
@@ -143,7 +150,9 @@ public static class Wechat
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (!JsonRecord.TryFromJson(text, out WechatUserInfo? user, out string reason))
         {
-            Log.Warning($"Wechat: the {(given ? "given" : "stored")} user record cannot be read ({reason}); nobody is logged in by it.");
+            Log.Warning($"Wechat: the {(given ? "given" : "stored")} user record cannot be read ({reason}); nobody is logged in by it" +
+                        (!given && text.Contains(TokenField, StringComparison.Ordinal) ? ", and as it holds a token in clear it is dropped." : "."));
+            if (!given && text.Contains(TokenField, StringComparison.Ordinal)) GameData.SetString(UserInfoKey, "");
             return null;
         }
         bool carriedToken = !string.IsNullOrWhiteSpace(user.accesstoken);
