@@ -19,14 +19,14 @@ public partial class Draw
     {
         if (segments.Count == 0)
         {
-            DrawTips.Show(DrawTips.TooShort);
+            DrawTips.Show(PlayTexts.TooShort);
             return;
         }
         var stroke = new DrawnStroke(segments, MathF.Max(0f, inkAtPress - ink));
         strokes.Add(stroke);
         for (int i = 0; i < segments.Count; i++) Trail.Add(segments[i], i > 0 ? segments[i - 1] : null);
         MarkLooseStrokes();
-        if (stroke.Loose) DrawTips.Show(DrawTips.Loose);
+        if (stroke.Loose) DrawTips.Show(PlayTexts.Loose);
     }
 
     /// <summary>Takes the last finished stroke back: its segments and their joints go, and its ink returns.</summary>

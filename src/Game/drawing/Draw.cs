@@ -93,7 +93,7 @@ public partial class Draw : Component
         if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || LiveGame.Flags.creativeMode)) return false;
         if (!Takes(at))
         {
-            DrawTips.Show(DrawTips.OutsideArea);
+            DrawTips.Show(PlayTexts.OutsideArea);
             return true;
         }
         if (ink > MinInkToDraw && line is not null)

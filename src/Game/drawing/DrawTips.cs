@@ -5,10 +5,6 @@ namespace InkDuel.Game.Drawing;
 /// <summary>The tips the drawing screen gives when a stroke does not do what the player may expect.</summary>
 public static class DrawTips
 {
-    public static string OutsideArea => PlayTexts.OutsideArea;
-    public static string TooShort => PlayTexts.TooShort;
-    public static string Loose => PlayTexts.Loose;
-
     /// <summary>Seconds a drawing tip stays.</summary>
     public const float StaySeconds = 1f;
 
