@@ -7,14 +7,15 @@ using InkDuel.Game.Locale;
 namespace InkDuel.Game.UI;
 
 /// <summary>
-/// The clip of the fight on the win and lose screens, below their buttons: the looping preview in
-/// its frame on the left, the save button, and once saved where it went with a button that opens
-/// the folder; hidden unless clips are on.
+/// The clip of the fight on the win and lose screens, below their buttons (beside them in
+/// landscape): the looping preview in its frame on the left, the save button, and once saved
+/// where it went with a button that opens the folder; hidden unless clips are on.
 /// </summary>
 static class GifPanel
 {
     static readonly Vector2 Size = new(940f, 560f);
     static readonly Vector2 FrameSize = new(315f, 560f);
+    static readonly Vector2 LandscapeFrameSize = new(440f, 248f);
     const float ControlsWidth = 580f;
 
     /// <summary>Builds "GifPanel/Frame/Preview" and the save controls; returns the preview, two levels below the panel that shows it.</summary>
@@ -23,6 +24,10 @@ static class GifPanel
         var panel = UiBuild.Node("GifPanel", layer, Anchor.Top, new Vector2(0f, -1130f), Size);
         var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Left, Vector2.Zero, FrameSize, Palette.Paper, 24f);
         var preview = UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, FrameSize - new Vector2(16f), Palette.Ink, 16f);
+        // Landscape: beside the buttons, the frame in the clip's own wide shape.
+        UiBuild.InLandscape(panel, Anchor.Top, new Vector2(990f, -330f), new Vector2(LandscapeFrameSize.X + 20f + ControlsWidth, Size.Y));
+        UiBuild.InLandscape(frame, Anchor.Left, Vector2.Zero, LandscapeFrameSize);
+        UiBuild.InLandscape(preview, Anchor.Center, Vector2.Zero, LandscapeFrameSize - new Vector2(16f));
 
         var controls = panel.GameObject.AddComponent<ClipSaveControls>();
         var save = ButtonFactory.Create("ShareBtn", panel.Transform, Anchor.TopRight, new Vector2(0f, -20f), new Vector2(ControlsWidth, 140f),
