@@ -15,7 +15,7 @@ static class GifPanel
 {
     static readonly Vector2 Size = new(940f, 560f);
     static readonly Vector2 FrameSize = new(315f, 560f);
-    static readonly Vector2 LandscapeFrameSize = new(440f, 248f);
+    static readonly Vector2 LandscapeFrameSize = new(400f, 225f);
     const float ControlsWidth = 580f;
 
     /// <summary>Builds "GifPanel/Frame/Preview" and the save controls; returns the preview, two levels below the panel that shows it.</summary>
@@ -25,7 +25,7 @@ static class GifPanel
         var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Left, Vector2.Zero, FrameSize, Palette.Paper, 24f);
         var preview = UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, FrameSize - new Vector2(16f), Palette.Ink, 16f);
         // Landscape: beside the buttons, the frame in the clip's own wide shape.
-        UiBuild.InLandscape(panel, Anchor.Top, new Vector2(990f, -330f), new Vector2(LandscapeFrameSize.X + 20f + ControlsWidth, Size.Y));
+        UiBuild.InLandscape(panel, Anchor.Top, new Vector2(1010f, -380f), new Vector2(LandscapeFrameSize.X + 20f + ControlsWidth, 460f));
         UiBuild.InLandscape(frame, Anchor.Left, Vector2.Zero, LandscapeFrameSize);
         UiBuild.InLandscape(preview, Anchor.Center, Vector2.Zero, LandscapeFrameSize - new Vector2(16f));
 
