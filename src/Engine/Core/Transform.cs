@@ -21,8 +21,20 @@ public sealed class Transform : Component
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Set whenever this transform or an ancestor moves; cleared by whoever consumes it (physics sync).</summary>
+    /// <summary>
+    /// Set whenever this transform or an ancestor moves, on transforms the physics watches (those
+    /// of its bodies and colliders); cleared by the physics when it has taken the change in.
+    /// </summary>
     public bool HasChanged { get; set; }
+
+    // bodies and colliders registered on this transform and below it: moves are marked only where they are
+    int watched;
+
+    /// <summary>A body or collider on this object joins (+1) or leaves (-1) the physics.</summary>
+    internal void Watch(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent) t.watched += delta;
+    }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkChanged(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkChanged(); } }
@@ -126,13 +138,18 @@ public sealed class Transform : Component
         var scale = LossyScale;
 
         if (Parent is null) go.Scene.RemoveRoot(go);
-        else Parent.children.Remove(this);
+        else
+        {
+            Parent.children.Remove(this);
+            if (watched != 0) Parent.Watch(-watched);
+        }
 
         Parent = parent;
         if (parent is null) go.Scene.AddRoot(go);
         else
         {
             parent.children.Add(this);
+            if (watched != 0) parent.Watch(watched);
             if (parent.GameObject.Scene != go.Scene) MoveToScene(parent.GameObject.Scene);
         }
 
@@ -155,6 +172,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
+        if (Parent is not null && watched != 0) Parent.Watch(-watched);
         Parent?.children.Remove(this);
         Parent = null;
     }
@@ -162,7 +180,8 @@ public sealed class Transform : Component
     void MarkChanged()
     {
         HasChanged = true;
-        foreach (var c in children) c.MarkChanged();
+        foreach (var c in children)
+            if (c.watched != 0) c.MarkChanged();
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;

@@ -160,6 +160,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal void RegisterBody(Rigidbody2D rb)
     {
+        if (!rb.Registered) rb.Transform.Watch(1);
         rb.Registered = true;
         bodies.Add(rb);
         BodyChanged(rb);
@@ -180,6 +181,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal void UnregisterBody(Rigidbody2D rb)
     {
+        if (rb.Registered) rb.Transform.Watch(-1);
         rb.Registered = false;
         bodies.Remove(rb);
         gravityScaled.Remove(rb);
@@ -211,6 +213,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal void RegisterCollider(Collider2D c)
     {
+        if (!c.Registered) c.Transform.Watch(1);
         c.Registered = true;
         colliders.Add(c);
         ColliderChanged(c);
@@ -218,6 +221,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal void UnregisterCollider(Collider2D c)
     {
+        if (c.Registered) c.Transform.Watch(-1);
         c.Registered = false;
         colliders.Remove(c);
         ColliderChanged(c);
