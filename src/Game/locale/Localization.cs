@@ -23,8 +23,26 @@ public sealed class Localization : IEngineSystem
         this.builtIn = builtIn;
     }
 
+    [ThreadStatic] static Runtime? cachedRuntime;
+    [ThreadStatic] static Localization? cached;
+
     /// <summary>The current runtime's texts, read from its resource library on first use; Chinese until told otherwise.</summary>
-    public static Localization Current => Runtime.Current.GetOrAddSystem(static () => Load(Resources.Library));
+    public static Localization Current
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (!ReferenceEquals(runtime, cachedRuntime) || cached is null)
+            {
+                cached = runtime.GetOrAddSystem(static () => Load(Resources.Library));
+                cachedRuntime = runtime;
+            }
+            return cached;
+        }
+    }
+
+    /// <summary>The active labels that follow the language; a set, as a screen adds and drops many at once.</summary>
+    internal HashSet<LocalizedText> Followers { get; } = new();
 
     public Language Language { get; private set; } = Language.Chinese;
 
@@ -39,6 +57,7 @@ public sealed class Localization : IEngineSystem
         if (language == Language) return;
         Language = language;
         Version++;
+        foreach (var label in Followers.ToArray()) label.Show();
         Changed?.Invoke();
     }
 

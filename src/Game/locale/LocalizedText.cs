@@ -39,16 +39,17 @@ public sealed class LocalizedText : Component
 
     protected override void OnEnable()
     {
-        Localization.Current.Changed += Show;
-        if (shownVersion != Localization.Current.Version) Show();
+        var texts = Localization.Current;
+        texts.Followers.Add(this);
+        if (shownVersion != texts.Version) Show();
     }
 
     protected override void OnDisable()
     {
-        if (Runtime.HasCurrent) Localization.Current.Changed -= Show;
+        if (Runtime.HasCurrent) Localization.Current.Followers.Remove(this);
     }
 
-    void Show()
+    internal void Show()
     {
         if (source is null || label is not { IsAlive: true }) return;
         label.Text = source();
