@@ -14,15 +14,17 @@ public sealed class ClipSaveControls : Component
     public const Key SaveKey = Key.S;
 
     Label? caption, note;
-    GameObject? openFolder;
+    GameObject? noteBox, openFolder;
     string? shown;
 
-    public void Init(Label saveCaption, Label savedNote, GameObject openFolderButton)
+    /// <param name="savedNote">Says where the clip went, on <paramref name="savedNoteBox"/>; both shown once it is saved, with <paramref name="openFolderButton"/>.</param>
+    public void Init(Label saveCaption, Label savedNote, GameObject savedNoteBox, GameObject openFolderButton)
     {
         caption = saveCaption;
         note = savedNote;
+        noteBox = savedNoteBox;
         openFolder = openFolderButton;
-        note.GameObject.SetActive(false);
+        noteBox.SetActive(false);
         openFolder.SetActive(false);
     }
 
@@ -34,7 +36,7 @@ public sealed class ClipSaveControls : Component
         if (kit.LastSavedPath is not { } path || path == shown || note is null) return;
         shown = path;
         note.Text = Strings.Format("share.saved", path);
-        note.GameObject.SetActive(true);
+        noteBox?.SetActive(true);
         openFolder?.SetActive(true);
     }
 

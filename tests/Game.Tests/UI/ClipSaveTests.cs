@@ -61,7 +61,7 @@ public sealed class ClipSaveTests
         }
 
         var panel = (won ? f.Controller.uiManager!.win_gifPreview : f.Controller.uiManager!.over_gifPreview)!.Transform.Parent!.Parent!;
-        Assert.Contains(path, panel.Find("ClipSavedNote")!.GameObject.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains(path, panel.Find("SavedNote/ClipSavedNote")!.GameObject.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         f.Click("OpenClipFolderBtn");
         var open = Assert.Single(started);
         Assert.Equal(UrlOpener.SystemOpener, open.FileName);

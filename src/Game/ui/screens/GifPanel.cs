@@ -32,14 +32,14 @@ static class GifPanel
         var controls = panel.GameObject.AddComponent<ClipSaveControls>();
         var save = ButtonFactory.Create("ShareBtn", panel.Transform, Anchor.TopRight, new Vector2(0f, -20f), new Vector2(ControlsWidth, 140f),
             ButtonStyle.Calm, UiText.Of("share.button"), ClipShareIntegrationManager.DoShare);
-        var note = UiBuild.Text("ClipSavedNote", panel.Transform, Anchor.Right, new Vector2(0f, -20f), new Vector2(ControlsWidth, 200f), "",
+        var noteBack = UiBuild.Box("SavedNote", panel.Transform, Anchor.Right, new Vector2(0f, -20f), new Vector2(ControlsWidth, 200f), Palette.Dim, 20f);
+        var note = UiBuild.Text("ClipSavedNote", noteBack.Transform, Anchor.Center, Vector2.Zero, new Vector2(ControlsWidth - 30f, 190f), "",
             TextSizes.Small, Palette.Paper);
         note.Wrap = true;
         note.AutoSize = false;
-        UiBuild.Outline(note, Palette.Outline);
         var open = ButtonFactory.Create("OpenClipFolderBtn", panel.Transform, Anchor.BottomRight, new Vector2(0f, 20f), new Vector2(ControlsWidth, 120f),
             ButtonStyle.Neutral, UiText.Of("share.open_folder"), controls.OpenFolder);
-        controls.Init(save.Transform.Find("Face/Text")!.GameObject.GetComponent<Label>()!, note, open.GameObject);
+        controls.Init(save.Transform.Find("Face/Text")!.GameObject.GetComponent<Label>()!, note, noteBack.GameObject, open.GameObject);
 
         panel.GameObject.SetActive(false);
         return preview.GameObject;
