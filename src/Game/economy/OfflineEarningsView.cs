@@ -72,7 +72,7 @@ public sealed class OfflineEarningsView : Component
         earningsLvl = game.loadedData.lvlOffline;
         if (earningsLvl <= 0) return;
         if (ReadStoredTime() is { } stored) lastTimeOpened = stored;
-        var away = lastTimeOpened == DateTimeOffset.MinValue ? TimeSpan.Zero : LocalNow() - lastTimeOpened;
+        var away = TrustedAway.Since(lastTimeOpened == DateTimeOffset.MinValue ? null : lastTimeOpened, LocalNow(), clock.LocalTimeZone);
         if (away < MinimumAway) return;
         rewardCoins = RewardFor(earningsLvl, hourlyCoinsPerLevel, away);
         if (coinsText is { IsAlive: true }) coinsText.Text = rewardCoins.ToString(CultureInfo.InvariantCulture);
@@ -101,7 +101,9 @@ public sealed class OfflineEarningsView : Component
     public void SaveLastTimeOpened()
     {
         var store = Prefs.Store;
-        store.SetString(LastTimeKey, LocalTimeBinary.Encode(LocalNow()).ToString(CultureInfo.InvariantCulture));
+        var now = LocalNow();
+        store.SetString(LastTimeKey, LocalTimeBinary.Encode(now).ToString(CultureInfo.InvariantCulture));
+        TrustedAway.See(now, clock.LocalTimeZone);
         store.SaveSoon();
     }
 
@@ -123,6 +125,8 @@ public sealed class OfflineEarningsView : Component
     {
         if (!IsAlive) return;
         Pay(3L * rewardCoins);
+        // The time away is paid: it is renewed at once, so no later start pays it again.
+        SaveLastTimeOpened();
         TarvoxKit.TrackCustomEvent("rvWatched", RvType("tripleCoinEarnings"));
         bigCoinsParticles?.SetActive(true);
         view?.SetActive(false);
@@ -137,7 +141,7 @@ public sealed class OfflineEarningsView : Component
         return (int)Int128.Clamp(coins, 0, int.MaxValue);
     }
 
-    DateTimeOffset LocalNow() => TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone);
+    DateTimeOffset LocalNow() => TrustedAway.Now(TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone));
 
     DateTimeOffset? ReadStoredTime()
     {
