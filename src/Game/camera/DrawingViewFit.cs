@@ -1,11 +1,15 @@
+using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Cameras;
 
 /// <summary>
 /// Keeps the flat drawing view fitted to the screen's shape as the window changes, so the drawing
-/// area always shows whole. It stops once the main camera leaves the flat view for the fight.
+/// area always shows whole. It stops once the main camera leaves the flat view for the fight. The
+/// garage flies the drawing camera away and back home: the home moves with the view, and a camera
+/// that is away stays where the garage put it.
 /// </summary>
 public sealed class DrawingViewFit : Component
 {
@@ -16,17 +20,21 @@ public sealed class DrawingViewFit : Component
 
     float fittedAspect;
 
+    static bool AtHome(Vector3 at, Vector3 home) => Vector3.Distance(at, home) < 1e-3f;
+
     protected override void Update()
     {
         float aspect = Screen.Aspect;
         if (aspect == fittedAspect || main is not { Orthographic: true }) return;
+        Vector3? previous = fittedAspect > 0f ? DrawingView.SwapStart(fittedAspect) : null;
         fittedAspect = aspect;
         float half = DrawingView.HalfHeight(aspect);
         var start = DrawingView.SwapStart(aspect);
         main.OrthographicSize = half;
         main.Transform.Position = start;
         if (switcher is null) return;
-        switcher.Transform.Position = start;
+        if (previous is not { } home || AtHome(switcher.Transform.Position, home)) switcher.Transform.Position = start;
+        if (previous is { } old && UIManager.instance is { } ui && AtHome(ui.garage_originalCameraPos, old)) ui.garage_originalCameraPos = start;
         switcher.Refit(half, aspect);
     }
 }
