@@ -6,6 +6,7 @@ using InkDuel.Game.Combat;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Sim;
@@ -137,6 +138,12 @@ public sealed class SimBot
             if (cover.GetComponentInParent<MyGuideUGUI>() is { Target: { IsAlive: true } target } && Now >= nextTap)
             {
                 input.Tap(target.ScreenCenter);
+                nextTap = Now + 0.6;
+            }
+            // An advert between levels is closed as soon as it lets itself be closed.
+            else if (UiSystem.Current.TryGetScreenCenter(AdView.CloseButtonName, out var close) && Now >= nextTap)
+            {
+                input.Tap(close);
                 nextTap = Now + 0.6;
             }
             if (InPhase < 10) return;
