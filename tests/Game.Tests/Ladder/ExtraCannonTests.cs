@@ -30,11 +30,13 @@ public sealed class ExtraCannonTests
         Assert.Contains(piece, game.drawSystem!.builtinPieces);
         Assert.Contains(cannon.GetComponents<FixedJoint2D>(), j => j.ConnectedBody == player.seat.GetComponent<Rigidbody2D>());
         Assert.NotNull(cannon.GetComponent<CannonLauncherScript>());
-        // It stands on a mount whose foot rests on the seat's top.
-        float foot = cannon.GetComponents<BoxCollider2D>().Min(b => b.Offset.Y - b.Size.Y / 2f) + cannon.Transform.Position.Y;
+        // It stands on a mount whose foot rests in the seat's upper half, at the back, behind the rider's head.
+        var lowest = cannon.GetComponents<BoxCollider2D>().MinBy(b => b.Offset.Y - b.Size.Y / 2f)!;
+        float foot = lowest.Offset.Y - lowest.Size.Y / 2f + cannon.Transform.Position.Y;
         var seatBox = player.seat.GameObject.GetComponents<BoxCollider2D>().MaxBy(b => b.Offset.Y + b.Size.Y / 2f)!;
-        float seatTop = player.seat.Transform.Position.Y + seatBox.Offset.Y + seatBox.Size.Y / 2f;
-        Assert.InRange(foot, seatTop - 0.3f, seatTop + 0.05f);
+        float seatMiddle = player.seat.Transform.Position.Y + seatBox.Offset.Y, seatTop = seatMiddle + seatBox.Size.Y / 2f;
+        Assert.InRange(foot, seatMiddle, seatTop);
+        Assert.True(lowest.Offset.X < -seatBox.Size.X * 0.3f, $"the mount at {lowest.Offset.X} stands on the rider's head");
         Assert.Contains(f.Analytics.Calls, c => c.Call == "rvWatched" && (string)c.Properties!["type"] == "addCannon");
     }
 

@@ -25,8 +25,8 @@ public static class LevelManagerBuilder
 
     /// <summary>
     /// The extra cannon of the rewarded video: a short barrel on a round base that fires along +x by
-    /// itself, on a post and foot plate that stand on the seat's top (the cannon is fitted
-    /// <see cref="CannonMountHeight"/> above the seat's middle).
+    /// itself, on a post and foot plate that stand on the seat's chair back, behind the rider's head
+    /// (the cannon is fitted <see cref="CannonMountHeight"/> above the seat's middle).
     /// </summary>
     public static readonly PieceBlueprint RVCannonBlueprint = new()
     {
@@ -35,7 +35,7 @@ public static class LevelManagerBuilder
         Shapes =
         [
             ShapeBlueprint.Box(1.3f, 0.42f, new Vector2(0.35f, 0f)), ShapeBlueprint.Circle(0.38f),
-            ShapeBlueprint.Box(0.24f, 1.1f, new Vector2(0f, -0.85f)), ShapeBlueprint.Box(0.8f, 0.16f, new Vector2(0f, -1.37f)),
+            ShapeBlueprint.Box(0.16f, 1.5f, new Vector2(-0.33f, -0.95f)), ShapeBlueprint.Box(0.3f, 0.12f, new Vector2(-0.33f, -1.68f)),
         ],
         Color = Color.FromHex("#34495e"),
         hp = 150f,
