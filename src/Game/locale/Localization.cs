@@ -122,11 +122,9 @@ public sealed class Localization : IEngineSystem
         // A missing file is logged by the library itself.
         if (library.LoadText(path) is not { } json) return StringTable.Empty;
         string stand = language.Other() == Language.English ? "English" : "Chinese";
-        StringTable table;
-        try { table = StringTable.Parse(json); }
-        catch (JsonException e)
+        if (!JsonInput.TryRead(() => StringTable.Parse(json), out var table, out string reason))
         {
-            Log.Warning($"Strings: {path}.json cannot be read ({e.Message}); the {stand} texts stand in.");
+            Log.Warning($"Strings: {path}.json cannot be read ({reason}); the {stand} texts stand in.");
             return StringTable.Empty;
         }
         var missing = expected.Keys.Where(k => !table.TryGet(k, out _)).Order(StringComparer.Ordinal).ToList();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using InkDuel.Engine;
 
 namespace InkDuel.Game.Locale;
 
@@ -36,7 +37,9 @@ public sealed class StringTable
         int skipped = 0;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { } text && !string.IsNullOrWhiteSpace(text)) entries[p.Name] = text;
+            // A key or text that does not decode (a broken surrogate, bytes that are not UTF-8) is left out like a blank one.
+            if (p.Value.ValueKind == JsonValueKind.String && JsonInput.TextOf(p.Value) is { } text && !string.IsNullOrWhiteSpace(text) && JsonInput.NameOf(p) is { } key)
+                entries[key] = text;
             else skipped++;
         }
         return new StringTable(entries, skipped);

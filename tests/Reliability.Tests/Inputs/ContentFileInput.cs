@@ -1,5 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Content;
+using InkDuel.Game.Locale;
 using InkDuel.Game.Quests;
 
 namespace InkDuel.Reliability.Tests.Inputs;
@@ -45,6 +46,8 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
         // Null where the game falls back on its built-in quests.
         QuestsContent.ResourcePath => QuestsContent.LoadFile(),
         "names" => library.LoadText(resourcePath) is { } text ? NameLists.Parse(text, 31) : null,
+        // Both tables load; the damaged one gives way to the texts built in.
+        _ when resourcePath.StartsWith(Localization.Folder + "/", StringComparison.Ordinal) => Localization.Load(new ResourceLibrary(library.Root)),
         _ => library.LoadCart(resourcePath),
     };
 
@@ -61,7 +64,9 @@ public sealed class ContentFileInput(string name, string resourcePath) : StoredI
     void CopyContent(string to)
     {
         string from = ResourceLibrary.DefaultRoot;
-        foreach (var file in new[] { FileIn(from), Path.Combine(from, OtherBlueprint + ".json"), Path.Combine(from, "ForbiddenWords.txt") })
+        var files = new[] { FileIn(from), Path.Combine(from, OtherBlueprint + ".json"), Path.Combine(from, "ForbiddenWords.txt") }
+            .Concat(Directory.GetFiles(Path.Combine(from, Localization.Folder)));
+        foreach (var file in files)
         {
             string target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

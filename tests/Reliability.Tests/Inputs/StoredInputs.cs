@@ -15,6 +15,7 @@ public static class StoredInputs
         new ContentFileInput("level set-up", "LevelSetup"),
         new ContentFileInput("arenas", "Arenas"),
         new ContentFileInput("quest list", "quests/quests"),
+        new ContentFileInput("string table", "locales/en"),
         new InputScriptInput(),
     ];
 
