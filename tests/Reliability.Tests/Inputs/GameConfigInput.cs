@@ -24,7 +24,8 @@ public sealed class GameConfigInput : StoredInput
         HostSdk.Options = new DesktopHostOptions { ProjectId = "100" };
         using var log = Log.Capture();
         GameCtrl.inst.LoadGame(null);
-        for (int i = 0; i < 600 && !GameCtrl.isFirstLoaded; i++)
+        // The file is read off the frame: the harness waits for it as long as a loaded machine may need.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(60) && !GameCtrl.isFirstLoaded;)
         {
             rt.Tick(1f / 60f);
             Thread.Sleep(1);

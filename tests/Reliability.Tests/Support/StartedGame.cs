@@ -13,7 +13,8 @@ public static class StartedGame
         var host = new GameHost(dataFolder, new ScriptedInput(), seed: 1);
         beforeStart?.Invoke();
         GameSetup.Start(host.Runtime);
-        for (int i = 0; i < 600 && GameController.inst is not { dataLoaded: true }; i++)
+        // Scenes load off the frame: the harness waits as long as a loaded machine may need.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(60) && GameController.inst is not { dataLoaded: true };)
         {
             host.Tick(1);
             Thread.Sleep(1);
