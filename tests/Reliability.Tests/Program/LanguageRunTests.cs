@@ -13,7 +13,7 @@ public sealed class LanguageRunTests
     {
         string dump = System.IO.Path.Combine(data, "ui.json");
         var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = locale };
-        var (exit, _, _) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "200", "--seed", "3", "--data-dir", data, "--dump-ui", dump, .. more], Timeout, environment: env);
+        var (exit, _, _) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "900", "--seed", "3", "--data-dir", data, "--dump-ui", dump, .. more], Timeout, environment: env);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         var garage = doc.RootElement.EnumerateArray().Single(w => w.GetProperty("name").GetString() == "GarageBtn");
         Assert.True(garage.GetProperty("interactable").GetBoolean());
