@@ -35,12 +35,13 @@ static class SimulatedPlayers
         return exits.Max();
     }
 
-    static int Play(ProgramOptions options, int duels, int player, string folder, InputScript? script, TextWriter output)
+    /// <summary>Plays player <paramref name="player"/>'s duels on this thread, in a runtime of its own, writing its lines to <paramref name="output"/>.</summary>
+    internal static int Play(ProgramOptions options, int duels, int player, string folder, InputScript? script, TextWriter output)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed + player });
+            using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed + player, ReadFilesInFrame = true });
             var store = GameStart.Prepare(runtime, folder, options);
             GameSetup.Start(runtime);
             GameStart.Headless(options, script);

@@ -7,4 +7,11 @@ public sealed class RuntimeOptions
 
     /// <summary>Rethrow exceptions from game code instead of logging them (tests).</summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>
+    /// Packaged files are read within the frame that asks for them instead of on a worker. For runs
+    /// whose frames are not real time (headless, a fixed number of frames, the simulator): the same
+    /// run then sees every file arrive on the same frame, however busy the machine is.
+    /// </summary>
+    public bool ReadFilesInFrame { get; init; }
 }

@@ -43,7 +43,13 @@ internal static class Fetches
         }
         else
         {
-            try { fetch.downloadHandler = new DownloadHandler(await Task.Run(() => RegularFile.ReadAllBytes(file)).ConfigureAwait(false)); }
+            try
+            {
+                var bytes = Runtime.HasCurrent && Runtime.Current.Options.ReadFilesInFrame
+                    ? RegularFile.ReadAllBytes(file)
+                    : await Task.Run(() => RegularFile.ReadAllBytes(file)).ConfigureAwait(false);
+                fetch.downloadHandler = new DownloadHandler(bytes);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fetch.error = e.Message; }
         }
         fetch.isDone = true;

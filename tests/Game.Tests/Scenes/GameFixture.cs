@@ -17,7 +17,7 @@ sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public readonly Runtime Runtime = new(new RuntimeOptions { RethrowExceptions = true });
+    public readonly Runtime Runtime = new(new RuntimeOptions { RethrowExceptions = true, ReadFilesInFrame = true });
     public readonly LogCapture Log = InkDuel.Engine.Log.Capture();
     public readonly ScriptedInput Input = new();
     public readonly FakeAdManager Ads = new();
@@ -69,7 +69,7 @@ sealed class GameFixture : IDisposable
     /// <summary>Frames of 1/60 s until <paramref name="seconds"/> of real time have passed.</summary>
     public void Run(float seconds) => Tick((int)MathF.Round(seconds / Frame));
 
-    /// <summary>Ticks until <paramref name="done"/> holds (file reads finish off the main thread); fails after many frames.</summary>
+    /// <summary>Ticks until <paramref name="done"/> holds; fails after many frames.</summary>
     public void TickUntil(Func<bool> done)
     {
         for (int i = 0; i < 5_000 && !done(); i++)

@@ -14,7 +14,7 @@ public sealed class SimulationTests
 {
     static (int Exit, string[] Lines) Simulate(int duels, int seed)
     {
-        using var rt = new Runtime(new RuntimeOptions { Seed = seed });
+        using var rt = new Runtime(new RuntimeOptions { Seed = seed, ReadFilesInFrame = true });
         using var log = Log.Capture();
         Prefs.Use(PreferencesStore.InMemory());
         HostSdk.ADManager = new FakeAdManager();

@@ -6,7 +6,7 @@ using InkDuel.Reliability.Tests.Support;
 namespace InkDuel.Reliability.Tests.Simulation;
 
 /// <summary>
-/// The program's simulator, run as a child process. What it plays for a seed (opponent, weapon, result and length of each duel)
+/// The program's simulator, run as a child process and as the program runs each player. What it plays for a seed (opponent, weapon, result and length of each duel)
 /// is pinned, so a change to the rules, the ladder, the physics or the bot shows. When a change is
 /// meant to move it, update the value and add a line to the list below saying why.
 /// </summary>
@@ -36,6 +36,29 @@ public sealed class SimulatorProgramTests
         var alone = Enumerable.Range(21, 3).SelectMany(seed => DuelLines(3, seed)).ToArray();
         Assert.Equal(9, together.Length);
         Assert.Equal(alone, together);
+    }
+
+    [Fact]
+    public void A_seed_plays_inside_a_process_that_has_played_other_duels_what_a_fresh_program_plays()
+    {
+        var fresh = DuelLines(2, 11);
+        using var data = new TempFolder();
+        InProcess(2, 5, data.File("before"));
+        // Another player's duels on a thread of their own, at the same time.
+        var beside = new Thread(() => InProcess(3, 6, data.File("beside")));
+        beside.Start();
+        var again = InProcess(2, 11, data.File("again"));
+        beside.Join();
+        Assert.Equal(fresh, again);
+    }
+
+    /// <summary>The duel lines of one simulated player played on this thread, as the program plays each of its players.</summary>
+    static string[] InProcess(int duels, int seed, string folder)
+    {
+        var options = ProgramOptions.Parse(["--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)], out _);
+        var output = new StringWriter(CultureInfo.InvariantCulture);
+        Assert.Equal(0, SimulatedPlayers.Play(options, duels, 0, folder, null, output));
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).ToArray();
     }
 
     /// <summary>Runs the program's simulator on a fresh data folder; one "enemy weapon result seconds" line per duel.</summary>

@@ -17,7 +17,7 @@ public sealed class GameHost : IDisposable
 
     public GameHost(string dataFolder, IInputSource input, int seed)
     {
-        Runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, ReadFilesInFrame = true });
         Log = InkDuel.Engine.Log.Capture();
         Prefs.Use(new PreferencesStore(dataFolder));
         HostSdk.Options = new DesktopHostOptions { DataFolder = dataFolder, StartProcess = _ => true };
