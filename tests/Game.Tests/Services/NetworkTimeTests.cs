@@ -14,18 +14,34 @@ public sealed class NetworkTimeTests
     static readonly DateTime Jan2015Local = new(2015, 1, 1, 8, 0, 0);
     const string Jan2015 = "Date: Thu, 01 Jan 2015 00:00:00 GMT";
 
-    sealed class DeviceClock : TimeProvider
+    /// <summary>The device's clock, standing still; <paramref name="timersFire"/> makes every time-out on it come due at once.</summary>
+    sealed class DeviceClock(bool timersFire = false) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => DeviceUtc;
         public override TimeZoneInfo LocalTimeZone { get; } =
             TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            if (timersFire) callback(state);
+            return new StillTimer();
+        }
+
+        sealed class StillTimer : ITimer
+        {
+            public bool Change(TimeSpan dueTime, TimeSpan period) => true;
+            public void Dispose() { }
+            public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+        }
     }
 
-    static StartupFixture Loaded(params string[] urls)
+    static StartupFixture Loaded(params string[] urls) => Loaded(new DeviceClock(), urls);
+
+    static StartupFixture Loaded(DeviceClock clock, params string[] urls)
     {
         var config = "{\"configs\": [{\"channel\": \"def\", \"dateUrls\": [" + string.Join(",", urls.Select(u => $"\"{u}\"")) + "]}]}";
         var f = new StartupFixture(config);
-        HostSdk.Options = new DesktopHostOptions { ProjectId = "100", WallClock = new DeviceClock() };
+        HostSdk.Options = new DesktopHostOptions { ProjectId = "100", WallClock = clock };
         // Frames that take no time keep the running time at 0 until a test moves it.
         f.Ctrl.LoadGame(null);
         WaitFor(f, () => GameCtrl.isFirstLoaded);
@@ -137,6 +153,19 @@ public sealed class NetworkTimeTests
         WaitFor(f, () => failing.Requests == 2 && AllAnswered());
         Assert.Equal(8, f.Log.Count(LogLevel.Warning));
         Assert.Equal(DeviceLocal, GameCtrl.GetTimeNow());
+    }
+
+    [Fact]
+    public void A_server_that_has_not_answered_when_the_device_clock_reaches_the_time_out_fails_that_pass()
+    {
+        using var silent = new LoopbackHttpServer("HTTP/1.1 200 OK", false, Jan2015);
+        using var f = Loaded(new DeviceClock(timersFire: true), silent.Url);
+        f.Ctrl.GetDateTimeFromNet();
+        WaitFor(f, AllAnswered);
+
+        Assert.True(f.Log.Contains("get datetime failed from url : " + silent.Url));
+        Assert.True(f.Log.Contains($"no answer within {GameCtrl.DATE_DETECT_TIMEOUT} s"));
+        Assert.False(GameCtrl.hasDetectDateTime);
     }
 
     [Theory]

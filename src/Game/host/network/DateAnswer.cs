@@ -9,18 +9,20 @@ namespace InkDuel.Game.Host;
 /// </summary>
 internal sealed record DateAnswer(string Url, DateTimeOffset? Date, string? Error)
 {
-    public static async Task<DateAnswer> Ask(HttpClient client, string url)
+    /// <summary>Asks <paramref name="url"/>; no answer within <paramref name="timeout"/> by <paramref name="clock"/> is a failure.</summary>
+    public static async Task<DateAnswer> Ask(HttpClient client, string url, TimeSpan timeout, TimeProvider clock)
     {
+        using var expiry = new CancellationTokenSource(timeout, clock);
         try
         {
-            using var response = await client.GetAsync(new Uri(url), HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await client.GetAsync(new Uri(url), HttpCompletionOption.ResponseHeadersRead, expiry.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return new DateAnswer(url, null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
             return new DateAnswer(url, ParseDate(response.Headers), null);
         }
-        catch (TaskCanceledException)
+        catch (OperationCanceledException) when (expiry.IsCancellationRequested)
         {
-            return new DateAnswer(url, null, $"no answer within {client.Timeout.TotalSeconds:0.#} s");
+            return new DateAnswer(url, null, $"no answer within {timeout.TotalSeconds:0.#} s");
         }
         catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException or UriFormatException)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using InkDuel.Engine;
+using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Host;
 
@@ -14,7 +15,8 @@ public sealed partial class GameCtrl
     /// <summary>Real seconds between two passes over the servers.</summary>
     const float DateRetrySeconds = 6f;
 
-    static readonly HttpClient DateClient = new() { Timeout = TimeSpan.FromSeconds(DATE_DETECT_TIMEOUT) };
+    // Each request's time-out runs on the host's wall clock (DateAnswer.Ask).
+    static readonly HttpClient DateClient = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     static NetworkTimeState Net => NetworkTimeState.Get();
 
@@ -88,7 +90,8 @@ public sealed partial class GameCtrl
         if (s.hasDetectDateTime) return;
         Log.Info("getting datetime from url : " + url);
         s.inFlight++;
-        _ = Task.Run(async () => s.answers.Enqueue(await DateAnswer.Ask(DateClient, url).ConfigureAwait(false)));
+        var clock = HostSdk.Options.WallClock;
+        _ = Task.Run(async () => s.answers.Enqueue(await DateAnswer.Ask(DateClient, url, TimeSpan.FromSeconds(DATE_DETECT_TIMEOUT), clock).ConfigureAwait(false)));
     }
 
     static void HandleDateAnswers(NetworkTimeState s)
