@@ -9,8 +9,10 @@ public sealed class SaveKillTests
 {
     const string Name = "name", NameValue = "墨水玩家", Sound = "sound";
 
-    [Fact]
-    public void A_save_loop_killed_at_random_moments_always_leaves_the_previous_or_the_new_generation()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_loop_killed_at_random_moments_always_leaves_the_previous_or_the_new_generation(bool onWorker)
     {
         using var folder = new TempFolder();
         var untouched = new PreferencesStore(folder.Path);
@@ -26,7 +28,7 @@ public sealed class SaveKillTests
             bool afterASave = kill % 2 == 1;
             int? start = null, confirmed = null;
             using var started = new ManualResetEventSlim();
-            using var child = ChildProcess.Start("InkDuel.SaveTorture", [folder.Path], line =>
+            using var child = ChildProcess.Start("InkDuel.SaveTorture", onWorker ? [folder.Path, "--on-worker"] : [folder.Path], line =>
             {
                 if (line.StartsWith("start ", StringComparison.Ordinal))
                 {
