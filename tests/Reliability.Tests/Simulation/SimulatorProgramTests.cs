@@ -64,13 +64,18 @@ public sealed class SimulatorProgramTests
     /// <summary>Runs the program's simulator on a fresh data folder; one "enemy weapon result seconds" line per duel.</summary>
     static string[] Simulate(int duels, int seed) => DuelLines(duels, seed).Select(Summary).ToArray();
 
-    /// <summary>The duel lines, as printed, of the program's simulator on a fresh data folder.</summary>
+    /// <summary>
+    /// The duel lines, as printed, of the program's simulator on a fresh data folder. The JIT's tiers
+    /// are off: when the runtime swaps its precompiled framework code for code compiled on this machine
+    /// depends on the load, and the two can round a float differently, which moves a duel by a frame
+    /// now and then; these checks are about the game, not about that timing.
+    /// </summary>
     static string[] DuelLines(int duels, int seed, params string[] more)
     {
         using var data = new TempFolder();
         var (exit, stdout, stderr) = ChildProcess.Run("InkDuel",
             ["--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path, .. more],
-            TimeSpan.FromMinutes(5));
+            TimeSpan.FromMinutes(5), environment: new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" });
         Assert.True(exit == 0, $"exit code {exit}: {string.Join('\n', stderr.TakeLast(5))}");
         return stdout.Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).ToArray();
     }
