@@ -19,12 +19,17 @@ public enum FileRefusal
 /// Reads files that come from outside with their kind and size asked of the system before the
 /// content: only a regular file within the cap is opened, and never more than the cap is read. A
 /// pipe or a device is refused before it is opened (opening a pipe waits for a writer); should one
-/// be swapped in after the check, reading the head gives up after <see cref="OpenTimeout"/>.
+/// be swapped in after the check, reading the head gives up after <see cref="OpenTimeout"/>. A path
+/// that is still a regular file then is slow, not stuck (a busy machine), and is waited for up to
+/// <see cref="SlowFileTimeout"/>.
 /// </summary>
 public static class RegularFile
 {
     /// <summary>How long opening and reading may take before the file counts as unreadable.</summary>
     public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a file that is still a regular file after <see cref="OpenTimeout"/> may take.</summary>
+    public static readonly TimeSpan SlowFileTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>
     /// Reads at most <paramref name="take"/> bytes from the start of the file at <paramref name="path"/>,
@@ -60,10 +65,17 @@ public static class RegularFile
             catch (Exception e) when (IsFileError(e)) { failure = e; }
         }) { IsBackground = true, Name = "File read" };
         reader.Start();
-        if (!reader.Join(OpenTimeout)) return Refuse(FileRefusal.Unreadable, "it did not answer when read", out detail);
+        if (!reader.Join(OpenTimeout) && !(IsStillRegular(path) && reader.Join(SlowFileTimeout)))
+            return Refuse(FileRefusal.Unreadable, "it did not answer when read", out detail);
         if (failure is not null) return Refuse(FileRefusal.Unreadable, "it cannot be read: " + failure.Message, out detail);
         head = read!;
         return FileRefusal.None;
+    }
+
+    static bool IsStillRegular(string path)
+    {
+        try { return FileFacts.Of(path).Kind == FileKind.Regular; }
+        catch (Exception e) when (IsFileError(e)) { return false; }
     }
 
     static byte[] ReadStart(string path, int count)
