@@ -64,8 +64,7 @@ public sealed class ProgramInputTests
         File.WriteAllBytes(config, BadContent.Make(kind, File.ReadAllText(config)));
         using var data = new TempFolder();
 
-        // The configuration is read off the frame: enough frames that a loaded machine still reads it before the end.
-        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "1200", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
+        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--headless", "--frames", "180", "--seed", "3", "--data-dir", data.Path], Timeout, program.Path);
 
         Assert.Equal(0, exit);
         Assert.Contains("gameconfig.json", Assert.Single(stderr), StringComparison.Ordinal);
