@@ -12,6 +12,13 @@ namespace InkDuel.Game.UI;
 /// </summary>
 static class WinLayerBuilder
 {
+    // Landscape: the title stays on top, the rank and reward card moves left, the way on sits
+    // right below the clip panel.
+    const float CardX = -900f;
+    static readonly Vector2 ButtonsPlace = new(1010f, -900f);
+
+    static T OnLeft<T>(T widget, float y) where T : Component => UiBuild.InLandscape(widget, Anchor.Top, new Vector2(CardX, y));
+
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
         var layer = UiBuild.Fill("WinLayer", canvas);
@@ -25,7 +32,8 @@ static class WinLayerBuilder
         UiBuild.Icon("StarRight", band, Anchor.Right, new Vector2(-40f, 0f), 90f, Shape.Star, Palette.GoldLight);
         ui.win_moneyCaption = SharedWidgets.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
 
-        UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
+        var card = UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
+        OnLeft(card.ParentRectTransform!, -394f);
         BuildProgressBar(ui, t, rankColors);
         BuildRankUp(ui, t, rankColors);
         BuildReward(ui, t);
@@ -46,6 +54,7 @@ static class WinLayerBuilder
         UiBuild.Bold(UiBuild.Text("LastLevel", bar.Transform, Anchor.BottomRight, new Vector2(-10f, 0f), new Vector2(badge, 70f), "10", TextSizes.Heading, Palette.Ink));
         UiBuild.Text("Caption", bar.Transform, Anchor.Bottom, new Vector2(0f, 10f), new Vector2(400f, 60f), UiText.Of("win.rank_progress"), TextSizes.Small, Palette.InkSoft);
         ui.win_progressBarSlider = PipSlider.Build("win_progressBarSlider", bar.Transform, new Vector2(0f, 30f), new Vector2(440f, 64f));
+        OnLeft(bar, -400f);
         bar.GameObject.AddComponent<UiAnimator>().AddTrigger("Popup", new UiAnimation(UiAnimationKind.ScalePop, 0.5f, 0.12f));
         ui.progressBar = bar.GameObject;
     }
@@ -61,6 +70,7 @@ static class WinLayerBuilder
         var pill = UiBuild.Box("RankPill", rankUp.Transform, Anchor.Right, new Vector2(-150f, -60f), new Vector2(300f, 100f), Palette.Paper, 50f);
         pill.RaycastTarget = false;
         ui.win_rankText = UiBuild.Bold(UiBuild.Text("win_rankText", pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(260f, 86f), "", TextSizes.Heading, Palette.Ink));
+        OnLeft(rankUp, -392f);
         rankUp.GameObject.AddComponent<UiAnimator>().AddTrigger("Show", new UiAnimation(UiAnimationKind.ScaleIn, 0.4f));
         rankUp.GameObject.AddComponent<PopOnShow>();
         rankUp.GameObject.SetActive(false);
@@ -71,11 +81,13 @@ static class WinLayerBuilder
     {
         var panel = UiBuild.Box("CoinsPanel", t, Anchor.Top, new Vector2(0f, -670f), new Vector2(640f, 140f), Palette.PaperTint, 70f);
         panel.RaycastTarget = false;
+        OnLeft(panel, -670f);
         UiBuild.Icon("Coin", panel.Transform, Anchor.Left, new Vector2(16f, 0f), 112f, Shape.Coin, Color.White);
         var caption = UiBuild.Bold(UiBuild.Text("CoinsCaption", panel.Transform, Anchor.Right, new Vector2(-40f, 0f), new Vector2(450f, 104f), "", TextSizes.Heading, Palette.Ink));
         LocalizedText.Bind(caption, UIManager.RewardKey, 0);
 
         var burst = UiBuild.Node("win_tripleCoinParticles", t, Anchor.Top, new Vector2(0f, -740f), new Vector2(10f));
+        OnLeft(burst, -740f);
         burst.GameObject.AddComponent<CoinBurst>().Init();
         burst.GameObject.SetActive(false);
         ui.win_tripleCoinParticles = burst.GameObject;
@@ -88,11 +100,13 @@ static class WinLayerBuilder
             Shape.Play, ui.TripleCoinRV);
         ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), UiText.Of("win.no_thanks"), Palette.Paper,
             () => GameController.inst?.NextLevel());
+        UiBuild.InLandscape(offer, Anchor.Top, ButtonsPlace);
         offer.GameObject.SetActive(false);
         ui.win_RvButtons = offer.GameObject;
 
         var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, UiText.Of("win.next"),
             () => GameController.inst?.NextLevel(), TextSizes.Heading);
+        UiBuild.InLandscape(next, Anchor.Top, ButtonsPlace);
         next.GameObject.SetActive(false);
         ui.win_NextButton = next.GameObject;
     }
