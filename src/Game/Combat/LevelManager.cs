@@ -58,6 +58,10 @@ public partial class LevelManager : Component
     public Cart? player;
     public Cart? enemy;
     public bool isBossLevel;
+
+    /// <summary>The fight camera's aim, told both carts when a level is set up.</summary>
+    public CameraPoint? cameraPoint;
+
     public List<string> nameList = new();
     public List<string> bossNameList = new();
 
@@ -119,12 +123,12 @@ public partial class LevelManager : Component
             ShowPreview(enemy, duel);
         }
 
-        if ((gc?.drawSystem ?? GameObject.FindObjectOfType<Draw>()) is { } draw && player is not null)
+        if (gc?.drawSystem is { } draw && player is not null)
         {
             draw.cart = player;
             draw.Init();
         }
-        if (GameObject.FindObjectOfType<CameraPoint>() is { } point)
+        if (cameraPoint is { } point)
         {
             point.player = player;
             point.enemy = enemy;
@@ -169,7 +173,7 @@ public partial class LevelManager : Component
         {
             player.AddPiece(piece);
             piece.Join(seat);
-            (GameController.inst?.drawSystem ?? GameObject.FindObjectOfType<Draw>())?.builtinPieces.Add(piece);
+            GameController.inst?.drawSystem?.builtinPieces.Add(piece);
         }
         (GameController.inst?.uiManager ?? UIManager.instance)?.OnAddCannon();
         ReportCannon();

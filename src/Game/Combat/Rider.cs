@@ -50,9 +50,9 @@ public partial class Rider : Component, ICollisionEnter2D
 
     protected override void Start()
     {
-        lm = LiveGame.Level ?? GameObject.FindObjectOfType<LevelManager>();
+        lm = LiveGame.Level;
         seat = GetComponent<Piece>();
-        multiCamera = LiveGame.Game?.multiCamera ?? GameObject.FindObjectOfType<MultipleTargetCamera>();
+        multiCamera = LiveGame.Game?.multiCamera;
     }
 
     /// <summary>Hit points for a hit-point duel: one per ten wins for the opponent, one per five health levels for the player.</summary>

@@ -14,9 +14,7 @@ public static class UpgradeManagerBuilder
     /// <summary>Where the upgrade burst plays: over the player's cart at its start.</summary>
     static readonly Vector3 BurstAt = new(-2f, 3f, 0f);
 
-    /// <summary>Builds for the scene's main screen controller.</summary>
-    public static UpgradeManager Build() => Build(GameObject.FindObjectOfType<UIManager>());
-
+    /// <summary>Builds the upgrades into the upgrade panel of <paramref name="ui"/>, the scene's main screen.</summary>
     public static UpgradeManager Build(UIManager? ui)
     {
         using var scope = Runtime.Current.BuildScope();

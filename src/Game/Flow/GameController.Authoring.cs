@@ -27,7 +27,7 @@ public partial class GameController
         drawSystem?.Init();
         Time.TimeScale = 1f;
         if (levelManager is not null) levelManager.player = cart;
-        if (GameObject.FindObjectOfType<CameraPoint>() is { } point)
+        if (levelManager?.cameraPoint is { } point)
         {
             point.player = cart;
             point.enemy = levelManager?.enemy;

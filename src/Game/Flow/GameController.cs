@@ -116,8 +116,14 @@ public partial class GameController : Component
 
     bool IsLive => inst == this;
 
-    /// <summary>The main screen controller of the scene.</summary>
-    internal static UIManager? SceneUI => Alive(UIManager.instance) ? UIManager.instance : GameObject.FindObjectOfType<UIManager>();
+    /// <summary>Hands the controller the scene's main screen, level manager, drawing system and upgrades, as the scene builder made them.</summary>
+    public void Attach(UIManager ui, LevelManager level, Draw draw, UpgradeManager upgrades)
+    {
+        uiManager = ui;
+        levelManager = level;
+        drawSystem = draw;
+        upgradeManager = upgrades;
+    }
 
     protected override void Awake()
     {
@@ -135,8 +141,8 @@ public partial class GameController : Component
     protected override void Start()
     {
         if (!IsLive) return;
-        uiManager = SceneUI;
-        audioManager = Alive(AudioManager.instance) ? AudioManager.instance : GameObject.FindObjectOfType<AudioManager>();
+        // The first scene's audio manager lives on through every later scene, whose own copy removes itself.
+        audioManager = AudioManager.instance;
 
         Load();
 
@@ -144,16 +150,11 @@ public partial class GameController : Component
         tutorialObject?.SetActive(wins == 0);
         tutorialCreativeObject?.SetActive(wins == 1 && ABTestManager.instance.creativeMode);
 
-        drawSystem = GameObject.FindObjectOfType<Draw>();
-        levelManager = GameObject.FindObjectOfType<LevelManager>();
         levelManager?.Init();
-        upgradeManager = GameObject.FindObjectOfType<UpgradeManager>();
         upgradeManager?.Init();
 
         uiManager?.upgradePanel?.SetActive(wins > 0);
 
-        multiCamera = GameObject.FindObjectOfType<MultipleTargetCamera>();
-        perspectiveSwitcher = GameObject.FindObjectOfType<PerspectiveSwitcher>();
 
         uiManager?.UpdatePlayerNickWidget(wins);
         State = States.draw;

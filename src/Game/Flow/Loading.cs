@@ -2,6 +2,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Host;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Flow;
 
@@ -17,6 +18,9 @@ public sealed class Loading : Component
     /// <summary>The full-screen image whose opacity is animated.</summary>
     public Image? mask;
 
+    /// <summary>The main screen, whose drawing screen decides whether the cross-promotion strip shows.</summary>
+    public UIManager? ui;
+
     protected override void Awake()
     {
         if (mask is not null) mask.Color = mask.Color.WithAlpha(1f);
@@ -28,7 +32,7 @@ public sealed class Loading : Component
     public void enterGame()
     {
         if (!IsAlive) return;
-        if (GameController.SceneUI?.DrawLayer is { ActiveInHierarchy: true }) AD.ShowHutui();
+        if (ui?.DrawLayer is { ActiveInHierarchy: true }) AD.ShowHutui();
         if (mask is not { IsAlive: true } image)
         {
             onEnterGame();

@@ -46,17 +46,19 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         var rig = CameraRigBuilder.Build(decorLayer: 0, dynamicResolution: false);
-        var controller = BuildController(rig.Drawing);
+        var controller = BuildController(rig);
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         AudioManager.Build();
-        LevelManagerBuilder.Build();
+        var level = LevelManagerBuilder.Build();
+        level.cameraPoint = rig.Point;
         var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankPalette.Create());
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         draw.inkPot = ui.draw_inkPot;
-        UpgradeManagerBuilder.Build();
+        var upgrades = UpgradeManagerBuilder.Build(ui);
+        controller.Attach(ui, level, draw, upgrades);
         GarageBuilder.Build(ui, rig.Drawing);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");
@@ -66,15 +68,17 @@ public static class GameSceneBuilder
         GuideBuilder.Build(ui);
         ClipShareIntegrationManager.Build();
         FloatTipPrefab.BuildManager();
-        BuildCover();
+        BuildCover(ui);
     }
 
-    static GameController BuildController(Camera drawingCamera)
+    static GameController BuildController(CameraRig rig)
     {
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.rankColors = RankPalette.Create();
         controller.enemyColors = (Color[])EnemyColors.Clone();
-        controller.drawingCamera = drawingCamera;
+        controller.drawingCamera = rig.Drawing;
+        controller.multiCamera = rig.FightCamera;
+        controller.perspectiveSwitcher = rig.Switcher;
         controller.currentWeapon = 0;
         for (int i = 0; i < GarageWeaponTable.Count; i++) controller.unlockableWeapons.Add(i == 0);
         return controller;
@@ -95,7 +99,7 @@ public static class GameSceneBuilder
         return rt.GameObject;
     }
 
-    static void BuildCover()
+    static void BuildCover(UIManager ui)
     {
         var root = RectTransform.Create("Loading");
         root.GameObject.AddComponent<Canvas>().SortingOrder = CoverSortingOrder;
@@ -103,6 +107,8 @@ public static class GameSceneBuilder
         mask.Stretch();
         var image = mask.GameObject.AddComponent<Image>();
         image.Color = CoverColor;
-        root.GameObject.AddComponent<Loading>().mask = image;
+        var cover = root.GameObject.AddComponent<Loading>();
+        cover.mask = image;
+        cover.ui = ui;
     }
 }

@@ -167,6 +167,7 @@ public sealed class LevelSetupTests
         using var rt = LadderFixture.NewRuntime();
         var lm = Stage(0);
         var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
+        lm.cameraPoint = point;
         rt.Tick(LadderFixture.Frame);
         lm.Init();
         Assert.Same(lm.player, point.player);

@@ -57,6 +57,7 @@ sealed class MainScreenFixture : IDisposable
         Game = new GameObject("GameController").AddComponent<GameController>();
         Game.rankColors = RankColors;
         if (!screenFirst) UI = UIManager.Build();
+        Game.uiManager = UI;
         var canvas = UI.GameObject.GetComponent<RectTransform>()!;
         UI.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
         Tick();
