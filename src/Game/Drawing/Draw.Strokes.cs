@@ -2,7 +2,6 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Drawing;
 
@@ -124,7 +123,7 @@ public partial class Draw
         // a stroke taken back before it had fully appeared allows nothing
         if (!allowFight || (segments.Count > 0 && !strokes.Exists(s => s.Segments == segments))) return;
         CanFight = true;
-        LiveGame.Game?.AllowFight();
+        FightAllowed?.Invoke();
     }
 
     /// <summary>Joins the drawing to the cart's own parts; the cart's activation then sets everything moving.</summary>
@@ -178,7 +177,7 @@ public partial class Draw
         strokes.Clear();
         CheckJoints();
         CanFight = false;
-        UIManager.instance?.DisallowFight();
+        Cleared?.Invoke();
     }
 
     /// <summary>

@@ -47,8 +47,8 @@ public partial class Draw
         CheckJoints();
         MarkLooseStrokes();
         CanFight = strokes.Exists(s => s.Segments.Count > 1);
-        if (strokes.Count == 0) UIManager.instance?.DisallowFight();
-        else if (!CanFight) UIManager.instance?.WithholdFight();
+        if (strokes.Count == 0) Cleared?.Invoke();
+        else if (!CanFight) FightWithheld?.Invoke();
         return true;
     }
 

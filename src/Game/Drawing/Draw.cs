@@ -58,6 +58,18 @@ public partial class Draw : Component
     /// <summary>Only the length matters: a weapon index at or beyond it is ignored.</summary>
     public GameObject?[] weaponPrefabs = [];
 
+    /// <summary>A stroke was opened under the pointer.</summary>
+    public event Action? StrokeOpened;
+
+    /// <summary>A finished stroke made the weapon usable.</summary>
+    public event Action? FightAllowed;
+
+    /// <summary>An undo left strokes that cannot fight.</summary>
+    public event Action? FightWithheld;
+
+    /// <summary>The drawing was cleared, or its last stroke taken back.</summary>
+    public event Action? Cleared;
+
     /// <summary>True once a finished stroke of two or more segments made the weapon usable; cleared by <see cref="ClrScr"/>.</summary>
     public bool CanFight { get; private set; }
 
@@ -106,7 +118,7 @@ public partial class Draw : Component
             cursor?.SetActive(true);
             Haptics.Heavy();
             LiveGame.Play("scribble");
-            UIManager.instance?.whileDrawing();
+            StrokeOpened?.Invoke();
         }
         else
         {

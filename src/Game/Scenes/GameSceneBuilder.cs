@@ -59,6 +59,8 @@ public static class GameSceneBuilder
         draw.inkPot = ui.draw_inkPot;
         var upgrades = UpgradeManagerBuilder.Build(ui);
         controller.Attach(ui, level, draw, upgrades);
+        ui.WatchDrawing(draw);
+        draw.FightAllowed += controller.HideDrawTutor;
         GarageBuilder.Build(ui, rig.Drawing);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");

@@ -1,10 +1,20 @@
 using InkDuel.Game.Ads;
+using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.UI;
 
 public partial class UIManager
 {
     bool GuideShowing => guide is { IsAlive: true } g && g.GameObject.ActiveSelf;
+
+    /// <summary>The drawing screen follows <paramref name="draw"/>: an opened stroke, a weapon that may fight, one that may not, a cleared drawing.</summary>
+    public void WatchDrawing(Draw draw)
+    {
+        draw.StrokeOpened += whileDrawing;
+        draw.FightAllowed += AllowFight;
+        draw.FightWithheld += WithholdFight;
+        draw.Cleared += DisallowFight;
+    }
 
     /// <summary>A stroke began: only the restart control stays beside the drawing.</summary>
     public void whileDrawing()
