@@ -1,48 +1,54 @@
 namespace InkDuel.Engine;
 
 /// <summary>
-/// One <typeparamref name="T"/> per runtime, kept as a system of that runtime and made on first
-/// use: the state behind every static facade of the engine and the game. The game runs one runtime
-/// for the whole process, so this is process state there; every test that makes its own runtime
-/// starts fresh. The last lookup is cached per thread so facades called often stay cheap.
+/// One <typeparamref name="T"/> per runtime, kept as a system of that runtime: the state behind
+/// every static facade and every static instance field of the engine and the game. The game runs
+/// one runtime for the whole process, so this is process state there; every test that makes its
+/// own runtime starts fresh, and runtimes on parallel threads never see each other's. On a thread
+/// without a runtime the thread has a value of its own. The last lookup is cached per thread so
+/// facades called often stay cheap.
 /// </summary>
 public static class PerRuntime<T> where T : class
 {
     [ThreadStatic] static Runtime? cachedRuntime;
-    [ThreadStatic] static T? cached;
-    [ThreadStatic] static T? withoutRuntime;
+    [ThreadStatic] static Slot? cachedSlot;
+    [ThreadStatic] static Slot? withoutRuntime;
 
     /// <summary>The runtime's value, made by <paramref name="create"/> on first use; there must be a runtime on the thread.</summary>
     public static T Get(Func<Runtime, T> create)
     {
         var rt = Runtime.Current;
-        if (ReferenceEquals(rt, cachedRuntime) && cached is not null) return cached;
-        var slot = rt.GetSystem<Slot>() ?? rt.AddSystem(new Slot(create(rt)));
-        Remember(rt, slot.Value);
-        return slot.Value;
+        var slot = SlotOf(rt);
+        return slot.Value ??= create(rt);
     }
 
     /// <summary>As <see cref="Get"/>; on a thread without a runtime, the thread's own value.</summary>
     public static T GetAnywhere(Func<T> create) =>
-        Runtime.HasCurrent ? Get(_ => create()) : withoutRuntime ??= create();
+        Runtime.HasCurrent ? Get(_ => create()) : (withoutRuntime ??= new Slot()).Value ??= create();
 
-    public static void Set(T value)
+    public static void Set(T value) => SlotOf(Runtime.Current).Value = value;
+
+    /// <summary>
+    /// The value that was set, or null: never made on its own. The form of a static instance field
+    /// (a scene's controller, the live manager), which its component sets and clears.
+    /// </summary>
+    public static T? Instance
     {
-        var rt = Runtime.Current;
-        var slot = rt.GetSystem<Slot>();
-        if (slot is null) rt.AddSystem(new Slot(value));
-        else slot.Value = value;
-        Remember(rt, value);
+        get => (Runtime.HasCurrent ? SlotOf(Runtime.Current) : withoutRuntime)?.Value;
+        set => (Runtime.HasCurrent ? SlotOf(Runtime.Current) : withoutRuntime ??= new Slot()).Value = value;
     }
 
-    static void Remember(Runtime rt, T value)
+    static Slot SlotOf(Runtime rt)
     {
+        if (ReferenceEquals(rt, cachedRuntime) && cachedSlot is not null) return cachedSlot;
+        var slot = rt.GetOrAddSystem(static () => new Slot());
         cachedRuntime = rt;
-        cached = value;
+        cachedSlot = slot;
+        return slot;
     }
 
-    sealed class Slot(T value) : IEngineSystem
+    sealed class Slot : IEngineSystem
     {
-        public T Value = value;
+        public T? Value;
     }
 }

@@ -18,8 +18,7 @@ public partial class AudioManager : Component
     public const string Music = GameSounds.Music;
 
     /// <summary>The live manager.</summary>
-    // Per thread, like the runtime, so parallel test runtimes never share one.
-    [ThreadStatic] public static AudioManager? instance;
+    public static AudioManager? instance { get => PerRuntime<AudioManager>.Instance; set => PerRuntime<AudioManager>.Instance = value; }
 
     /// <summary>The group every source of the manager plays through.</summary>
     public AudioGroup mixerGroup = AudioGroup.Effects;

@@ -23,8 +23,7 @@ public partial class GameController : Component
     public delegate void OnDataLoaded();
 
     /// <summary>The live controller of the current game scene.</summary>
-    // Per thread, like the runtime, so parallel test runtimes never see each other's controller.
-    [ThreadStatic] public static GameController? inst;
+    public static GameController? inst { get => PerRuntime<GameController>.Instance; set => PerRuntime<GameController>.Instance = value; }
 
     /// <summary>Eight rank colours; entry min(wins / 40, 7) colours the rank badge.</summary>
     public Color[] rankColors = [];

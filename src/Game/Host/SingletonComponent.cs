@@ -10,8 +10,11 @@ namespace InkDuel.Game;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
 {
-    // Per thread, like the runtime itself, so tests on parallel threads do not share instances.
-    [ThreadStatic] static T? _inst;
+    static T? _inst
+    {
+        get => PerRuntime<T>.Instance;
+        set => PerRuntime<T>.Instance = value;
+    }
 
     public static T inst
     {

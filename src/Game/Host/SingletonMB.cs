@@ -8,21 +8,16 @@ namespace InkDuel.Game;
 /// </summary>
 public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
 {
-    [ThreadStatic] static T? _instance;
-    static readonly object _lock = new();
-
     public static T? Instance
     {
         get
         {
-            lock (_lock)
-            {
-                if (Alive(_instance)) return _instance;
-                var found = GameObject.FindObjectsOfType<T>();
-                _instance = found.Count > 0 ? found[0] : null;
-                if (found.Count > 1) Log.Warning("Il y a plusieurs managers du meme type sur la scène : " + typeof(T).Name);
-                return _instance;
-            }
+            if (PerRuntime<T>.Instance is { } known && Alive(known)) return known;
+            var found = GameObject.FindObjectsOfType<T>();
+            var first = found.Count > 0 ? found[0] : null;
+            PerRuntime<T>.Instance = first;
+            if (found.Count > 1) Log.Warning("Il y a plusieurs managers du meme type sur la scène : " + typeof(T).Name);
+            return first;
         }
     }
 

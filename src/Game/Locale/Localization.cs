@@ -10,7 +10,7 @@ namespace InkDuel.Game.Locale;
 /// language, and an entry both files lack from the copies built into the game, so a label is
 /// never blank and never shows a key. Each unreadable or incomplete file logs one warning.
 /// </summary>
-public sealed class Localization : IEngineSystem
+public sealed class Localization
 {
     public const string Folder = "locales";
 
@@ -23,23 +23,8 @@ public sealed class Localization : IEngineSystem
         this.builtIn = builtIn;
     }
 
-    [ThreadStatic] static Runtime? cachedRuntime;
-    [ThreadStatic] static Localization? cached;
-
     /// <summary>The current runtime's texts, read from its resource library on first use; Chinese until told otherwise.</summary>
-    public static Localization Current
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (!ReferenceEquals(runtime, cachedRuntime) || cached is null)
-            {
-                cached = runtime.GetOrAddSystem(static () => Load(Resources.Library));
-                cachedRuntime = runtime;
-            }
-            return cached;
-        }
-    }
+    public static Localization Current => PerRuntime<Localization>.Get(static _ => Load(Resources.Library));
 
     /// <summary>The active labels that follow the language; a set, as a screen adds and drops many at once.</summary>
     internal HashSet<LocalizedText> Followers { get; } = new();

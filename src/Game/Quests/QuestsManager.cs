@@ -8,8 +8,8 @@ public partial class QuestsManager : Component
 {
     public const string QUEST_SAVE_TAG = "TarvoxQuestSave";
 
-    // Per thread, like the runtime, so parallel tests do not share a manager.
-    [ThreadStatic] public static QuestsManager? Instance;
+    /// <summary>The live quest manager; none while the quests flag is off.</summary>
+    public static QuestsManager? Instance { get => PerRuntime<QuestsManager>.Instance; set => PerRuntime<QuestsManager>.Instance = value; }
 
     /// <summary>The definitions; loaded from the content when the scene leaves it unset.</summary>
     public QuestsConfig? Config;

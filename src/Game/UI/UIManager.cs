@@ -23,7 +23,8 @@ public partial class UIManager : Component
     public const string NameKey = "name";
     public const string EnterFlagKey = "enterFlag";
 
-    [ThreadStatic] public static UIManager? instance;
+    /// <summary>The main screen controller of the current game scene.</summary>
+    public static UIManager? instance { get => PerRuntime<UIManager>.Instance; set => PerRuntime<UIManager>.Instance = value; }
 
     // Layers
     public GameObject? DrawLayer;

@@ -6,7 +6,7 @@ namespace InkDuel.Game.UI;
 public partial class FloatTipManager : Component
 {
     /// <summary>The manager that registered last; none once its scene is gone.</summary>
-    [ThreadStatic] public static FloatTipManager? inst;
+    public static FloatTipManager? inst { get => PerRuntime<FloatTipManager>.Instance; set => PerRuntime<FloatTipManager>.Instance = value; }
 
     /// <summary>Makes one tip under the given parent, laid out as the template wants it.</summary>
     public Func<Transform, FloatTip>? prefabTip;
