@@ -32,21 +32,33 @@ public static class EconomyUiBuilder
         return manager;
     }
 
-    /// <summary>The welcome-back offer over the whole of <paramref name="parent"/> (the screen canvas), hidden until an offer is made.</summary>
+    /// <summary>
+    /// The welcome-back offer over the whole of <paramref name="parent"/> (the screen canvas), hidden
+    /// until an offer is made. In landscape the card is wide: the greeting and the coins on the
+    /// left, the two ways to claim them one above the other on the right.
+    /// </summary>
     public static OfflineEarningsView BuildOfflinePanel(Transform parent)
     {
         var root = UiBuild.Fill("OfflineEarnings", parent);
         var view = root.GameObject.AddComponent<OfflineEarningsView>();
 
         var dim = UiBuild.Backdrop("View", root.Transform, Palette.Dim);
-        var card = UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(860f, 760f)).Transform;
+        var card = UiBuild.CardInLandscape(UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(860f, 760f)),
+            Anchor.Center, Vector2.Zero, new Vector2(1500f, 540f)).Transform;
+        const float left = -320f, right = 400f;
         view.welcomebackText = UiBuild.Bold(UiBuild.Text("Welcome", card, Anchor.Center, new Vector2(0f, 280f), new Vector2(760f, 100f), UiText.Of("offline.welcome"), 72f, Palette.Ink));
-        UiBuild.Text("Subtitle", card, Anchor.Center, new Vector2(0f, 170f), new Vector2(760f, 70f), UiText.Of("offline.earned"), 44f, Palette.InkSoft);
-        UiBuild.Icon("CoinIcon", card, Anchor.Center, new Vector2(-170f, 40f), 110f, Shape.Coin, Color.White);
+        UiBuild.InLandscape(view.welcomebackText, Anchor.Center, new Vector2(left, 170f));
+        var subtitle = UiBuild.Text("Subtitle", card, Anchor.Center, new Vector2(0f, 170f), new Vector2(760f, 70f), UiText.Of("offline.earned"), 44f, Palette.InkSoft);
+        UiBuild.InLandscape(subtitle, Anchor.Center, new Vector2(left, 70f));
+        var coin = UiBuild.Icon("CoinIcon", card, Anchor.Center, new Vector2(-170f, 40f), 110f, Shape.Coin, Color.White);
+        UiBuild.InLandscape(coin, Anchor.Center, new Vector2(left - 230f, -90f), new Vector2(130f));
         view.coinsText = UiBuild.Bold(UiBuild.Text("Coins", card, Anchor.Center, new Vector2(60f, 40f), new Vector2(360f, 120f), "0", 96f, Palette.Ink));
+        UiBuild.InLandscape(view.coinsText, Anchor.Center, new Vector2(left + 20f, -90f));
         var claimSize = new Vector2(340f, 140f);
-        ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, UiText.Of("common.claim"), view.ClaimBtn, 48f);
+        var claim = ButtonFactory.Create("Claim", card, Anchor.Center, new Vector2(-200f, -210f), claimSize, ButtonStyle.Ink, UiText.Of("common.claim"), view.ClaimBtn, 48f);
+        UiBuild.InLandscape(claim, Anchor.Center, new Vector2(right, 95f));
         var triple = ButtonFactory.Create("Claim_x3", card, Anchor.Center, new Vector2(200f, -210f), claimSize, ButtonStyle.Video, UiText.Of("common.claim_triple"), view.TripleCoinRV, 48f);
+        UiBuild.InLandscape(triple, Anchor.Center, new Vector2(right, -95f));
         SharedWidgets.VideoTag(triple.Transform, 56f, "VideoBadge");
         view.btnClaim_x3 = triple.GameObject;
         view.view = dim.GameObject;

@@ -2,10 +2,11 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>Builds the spotlight guide: a dark overlay over everything, with a hand that hangs over its hole.</summary>
+/// <summary>Builds the spotlight guide: a dark overlay over everything, with a hand that hangs over its hole and, where there is room, a hint beside it.</summary>
 public static class GuideBuilder
 {
     public const int SortingOrder = 100;
@@ -33,6 +34,18 @@ public static class GuideBuilder
         finger.RectTransform.Pivot = AnchorPoints.Of(Anchor.Top);
         UiBuild.Picture("Cuff", finger.Transform, Anchor.Center, new Vector2(0f, -90f), new Vector2(60f, 70f), SpriteIds.RoundedSquare, Palette.Gold);
         hand.hand = finger.RectTransform;
+
+        // A wide screen leaves room beside the hole for a word on what the button does.
+        var hint = UiBuild.Node("HintAnchor", root.Transform, Anchor.Center, Vector2.Zero, Vector2.Zero);
+        var hintSize = new Vector2(900f, 220f);
+        const float gap = 60f;
+        var caption = UiBuild.Caption("Hint", hint.Transform, Anchor.Right, new Vector2(-gap, 0f), hintSize, UiText.Of("guide.upgrade_ink"), TextSizes.Button);
+        caption.Wrap = true;
+        caption.Alignment = TextAlignment.Right;
+        caption.RaycastTarget = false;
+        hint.GameObject.SetActive(false);
+        overlay.hintAnchor = hint;
+        overlay.hintRoom = hintSize.X + 2f * gap;
 
         ui.guide = overlay;
         root.GameObject.SetActive(false);

@@ -20,6 +20,12 @@ public sealed class MyGuideUGUI : MeshGraphic, IHitFilter
     /// <summary>A child anchored at the overlay's centre, kept at the top middle of the hole for a pointing hand.</summary>
     public RectTransform? handAnchor;
 
+    /// <summary>A child anchored at the overlay's centre, kept at the left middle of the hole; shown when <see cref="hintRoom"/> is free there (wide screens).</summary>
+    public RectTransform? hintAnchor;
+
+    /// <summary>Canvas units the hint needs between the overlay's left edge and the hole.</summary>
+    public float hintRoom;
+
     Rect drawnFor;
 
     public RectTransform? Target => _target;
@@ -92,5 +98,10 @@ public sealed class MyGuideUGUI : MeshGraphic, IHitFilter
         _targetMax = max;
         SetVerticesDirty();
         if (handAnchor is { IsAlive: true } anchor) anchor.AnchoredPosition = new Vector2((min.X + max.X) / 2f, max.Y) - rect.Center;
+        if (hintAnchor is { IsAlive: true } hint)
+        {
+            hint.AnchoredPosition = new Vector2(min.X, (min.Y + max.Y) / 2f) - rect.Center;
+            UiBuild.SetActive(hint.GameObject, max != min && min.X - rect.X >= hintRoom);
+        }
     }
 }

@@ -46,7 +46,19 @@ public static class SharedWidgets
         var card = top is { } y
             ? UiBuild.Card("Dialog", layer, Anchor.Top, new Vector2(0f, -y), size)
             : UiBuild.Card("Dialog", layer, Anchor.Center, Vector2.Zero, size);
-        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Top, new Vector2(0f, -50f), new Vector2(size.X - 280f, 110f), title, TextSizes.Heading, Palette.Ink));
+        UiBuild.Bold(UiBuild.Text(DialogTitleName, card.Transform, Anchor.Top, DialogTitleAt, DialogTitleSize(size), title, TextSizes.Heading, Palette.Ink));
+        return card;
+    }
+
+    public const string DialogTitleName = "Title";
+    static readonly Vector2 DialogTitleAt = new(0f, -50f);
+    static Vector2 DialogTitleSize(Vector2 card) => new(card.X - 280f, 110f);
+
+    /// <summary>Gives a card made by <see cref="Dialog"/> a landscape place and size; its title stays on top across the card's width.</summary>
+    public static RectTransform DialogInLandscape(RectTransform card, Anchor anchor, Vector2 position, Vector2 size)
+    {
+        UiBuild.CardInLandscape(card, anchor, position, size);
+        UiBuild.InLandscape(card.Transform.Find(DialogTitleName)!.GetComponent<RectTransform>()!, Anchor.Top, DialogTitleAt, DialogTitleSize(size));
         return card;
     }
 
