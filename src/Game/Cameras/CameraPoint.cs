@@ -75,16 +75,19 @@ public partial class CameraPoint : Component
         if (Camera.Main is not { } main) return;
         main.Orthographic = false;
         main.FieldOfView = SwapStartFieldOfView;
-        main.Transform.Position = SwapStartHoldingSeats(main.Aspect);
+        main.Transform.Position = SwapStartHoldingCarts(main.Aspect);
         CameraSwapSmooth();
     }
 
-    /// <summary>The flat view widened to hold both seats with room for their carts, so the fight's first frame shows both.</summary>
-    Vector3 SwapStartHoldingSeats(float aspect)
+    /// <summary>The flat view widened to hold both carts, so the fight's first frame shows both whole.</summary>
+    Vector3 SwapStartHoldingCarts(float aspect)
     {
-        if (seatPlayer is not { IsAlive: true } a || seatEnemy is not { IsAlive: true } b) return DrawingView.SwapStart(aspect);
-        float ax = a.Transform.Position.X, bx = b.Transform.Position.X;
-        return DrawingView.SwapStartHolding(aspect, MathF.Min(ax, bx) - FightFraming.SeatRoom, MathF.Max(ax, bx) + FightFraming.SeatRoom);
+        var points = new List<Vector3>();
+        FightFraming.CollectPieces(player, points);
+        FightFraming.CollectPieces(enemy, points);
+        var (min, max) = FightFraming.Bounds(points);
+        if (min.X > max.X) return DrawingView.SwapStart(aspect);
+        return DrawingView.SwapStartHolding(aspect, min.X - FightFraming.PieceRoom, max.X + FightFraming.PieceRoom);
     }
 
     public void CameraSwapSmooth()

@@ -27,7 +27,7 @@ public static class FightFraming
     /// <summary>Pieces further than this from their seat have come loose and are not followed.</summary>
     public const float CartReach = 12f;
 
-    /// <summary>Share of the view's height the followed point sits above the middle, so the ground lies low and the sky holds the weapons.</summary>
+    /// <summary>Share of the view's height the view is raised above the followed point, so the ground lies low and the sky holds the weapons.</summary>
     public const float Lift = 0.15f;
 
     public static float CloseWidth(float aspect) => ScreenShape.IsLandscape(aspect) ? LandscapeCloseWidth : PortraitCloseWidth;
@@ -38,6 +38,22 @@ public static class FightFraming
         float width = CloseWidth(aspect) * Tan(aimDegrees) / Tan(CloseFieldOfView);
         return both ? MathF.Max(width, spread + 2f * SeatRoom) : width;
     }
+
+    /// <summary>
+    /// Where on the carts' plane the middle of a view <paramref name="width"/> wide should be:
+    /// <paramref name="preferred"/>, moved just as far as the framed carts' box from
+    /// <paramref name="min"/> to <paramref name="max"/> needs to fit, or the box's middle along an
+    /// axis where it cannot fit (the view then widens around it).
+    /// </summary>
+    public static Vector2 Aim(Vector2 preferred, float width, float aspect, Vector2 min, Vector2 max)
+    {
+        if (min.X > max.X || min.Y > max.Y) return preferred;
+        float halfWidth = width * 0.5f - PieceRoom, halfHeight = width * 0.5f / MathF.Max(0.01f, aspect) - PieceRoom;
+        return new Vector2(Fit(preferred.X, min.X, max.X, halfWidth), Fit(preferred.Y, min.Y, max.Y, halfHeight));
+    }
+
+    static float Fit(float preferred, float low, float high, float half) =>
+        high - low >= 2f * half ? (low + high) * 0.5f : Math.Clamp(preferred, high - half, low + half);
 
     /// <summary>The vertical field of view that shows <paramref name="width"/> at <paramref name="distance"/>.</summary>
     public static float FieldOfViewFor(float width, float aspect, float distance) =>
@@ -77,6 +93,18 @@ public static class FightFraming
             into.Add(q);
             foreach (var r in p.meshes) AddCorners(r, into);
         }
+    }
+
+    /// <summary>The box holding <paramref name="points"/> on the carts' plane; an empty box (min above max) for none.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector3> points)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
     }
 
     static void AddCorners(MeshRenderer? renderer, List<Vector3> into)

@@ -50,10 +50,9 @@ public partial class MultipleTargetCamera : Component
     /// <summary>How fast the field of view closes on its aim, as a share per second.</summary>
     public const float ZoomRate = 3f;
 
+    /// <summary>Points of the framed carts' looks, gathered once a frame before the camera moves.</summary>
     readonly List<Vector3> held = new();
-
-    /// <summary>Height of the middle of the framed carts' looks, as of the last frame.</summary>
-    float heldMiddleY = float.MinValue;
+    Vector2 heldMin, heldMax;
 
     protected override void Start()
     {
@@ -80,6 +79,7 @@ public partial class MultipleTargetCamera : Component
             RotateCam();
             rotationState = 1;
         }
+        GatherHeld();
         Move();
         Zoom();
     }
@@ -92,10 +92,28 @@ public partial class MultipleTargetCamera : Component
     public void Move()
     {
         var c = GetCenterPoint();
-        // The ground lies low in the view; carts climbing on each other raise it to keep them centred.
-        float lift = MathF.Max(FightFraming.Lift * AimedWidth() / Aspect, heldMiddleY - c.Y);
-        var goal = new Vector3(c.X, 0f, c.Y) + offset + new Vector3(0f, lift, 0f);
+        var goal = new Vector3(c.X, 0f, c.Y) + offset;
+        float width = AimedWidth(), lift = FightFraming.Lift * width / Aspect;
+        if (targets.Count >= 2 && held.Count > 0)
+        {
+            // In the fight the view aims where both carts fit best, the ground low unless a cart
+            // climbing or falling needs the room.
+            float natural = AxisHeightOnCarts(goal);
+            var aim = FightFraming.Aim(new Vector2(c.X, natural + lift), width, Aspect, heldMin, heldMax);
+            goal += new Vector3(aim.X - c.X, aim.Y - natural, 0f);
+        }
+        else
+        {
+            goal.Y += held.Count > 0 ? MathF.Max(lift, (heldMin.Y + heldMax.Y) * 0.5f - c.Y) : lift;
+        }
         Transform.Position = CameraMath.SmoothDamp(Transform.Position, goal, ref velocity, smoothTime, Time.DeltaTime);
+    }
+
+    /// <summary>The height at which the view's axis from <paramref name="at"/>, turned as the camera is now, meets the carts' plane.</summary>
+    float AxisHeightOnCarts(Vector3 at)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        return forward.Z > 0.05f ? at.Y + forward.Y * -at.Z / forward.Z : at.Y;
     }
 
     public void Zoom()
@@ -103,7 +121,7 @@ public partial class MultipleTargetCamera : Component
         if (cam is null) return;
         float aim = FightFraming.FieldOfViewFor(AimedWidth(), Aspect, DistanceToCarts());
         float fov = Mathf.Lerp(cam.FieldOfView, aim, ZoomRate * Time.DeltaTime);
-        cam.FieldOfView = MathF.Max(fov, FieldOfViewHoldingCarts());
+        cam.FieldOfView = MathF.Max(fov, FightFraming.FieldOfViewHolding(held, Transform.Position, Transform.Rotation, Aspect));
     }
 
     /// <summary>The field of view the zoom moves towards for the current spread of the targets.</summary>
@@ -121,21 +139,14 @@ public partial class MultipleTargetCamera : Component
         return forward.Z > 0.05f ? -Transform.Position.Z / forward.Z : -Transform.Position.Z;
     }
 
-    /// <summary>The narrowest view that holds every framed cart from where the camera is now.</summary>
-    float FieldOfViewHoldingCarts()
+    /// <summary>Gathers the looks of the carts whose seats are framed, and the box holding them on the carts' plane.</summary>
+    void GatherHeld()
     {
         held.Clear();
         var level = GameController.inst?.levelManager;
         Hold(level?.player);
         Hold(level?.enemy);
-        float low = float.MaxValue, high = float.MinValue;
-        foreach (var p in held)
-        {
-            low = MathF.Min(low, p.Y);
-            high = MathF.Max(high, p.Y);
-        }
-        heldMiddleY = held.Count > 0 ? (low + high) * 0.5f : float.MinValue;
-        return FightFraming.FieldOfViewHolding(held, Transform.Position, Transform.Rotation, Aspect);
+        (heldMin, heldMax) = FightFraming.Bounds(held);
     }
 
     void Hold(Cart? cart)

@@ -59,6 +59,21 @@ public sealed class FightCameraTests
         Assert.Equal(minZoom, cam.minZoom);
     }
 
+    // A 20-unit view on a 2:1 screen is 10 high; the box keeps 0.3 from the view's edges.
+    [Theory]
+    [InlineData(0f, 0f, -2f, 2f, -1f, 3f, 0f, 0f)]
+    [InlineData(0f, 4f, -2f, 2f, -1f, 3f, 0f, 3.7f)]
+    [InlineData(-12f, 0f, -2f, 2f, -1f, 3f, -7.7f, 0f)]
+    [InlineData(0f, 4f, -2f, 2f, -14f, 3f, 0f, -5.5f)]
+    [InlineData(5f, 0f, -12f, 30f, -1f, 3f, 9f, 0f)]
+    public void The_view_aims_at_its_preferred_point_moved_only_as_far_as_the_carts_need(
+        float preferredX, float preferredY, float minX, float maxX, float minY, float maxY, float x, float y)
+    {
+        var aim = FightFraming.Aim(new Vector2(preferredX, preferredY), 20f, 2f, new Vector2(minX, minY), new Vector2(maxX, maxY));
+        Assert.Equal(x, aim.X, 3);
+        Assert.Equal(y, aim.Y, 3);
+    }
+
     [Fact]
     public void Without_targets_the_camera_holds_still()
     {

@@ -15,7 +15,7 @@ public sealed class FightFramingTests
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080) })
-            foreach (var drive in new[] { "forward", "backward", "still", "push" })
+            foreach (var drive in new[] { "forward", "backward", "still", "push", "garage weapon", "boss" })
                 data.Add(w, h, drive);
         return data;
     }
@@ -24,12 +24,16 @@ public sealed class FightFramingTests
     [MemberData(nameof(Duels))]
     public void Both_carts_stay_whole_in_view_and_large_enough_while_close(int width, int height, string drive)
     {
-        using var duel = new ShapedDuel(width, height);
+        // The tenth duel is against the first boss, in its own arena.
+        using var duel = new ShapedDuel(width, height, drive == "boss" ? """{"gamesWin":9,"gamesPlayed":9}""" : null);
+        if (drive == "boss") Assert.True(duel.Game.levelManager!.isBossLevel);
+        // The long gold lance of the garage reaches furthest in front of the cart.
+        if (drive == "garage weapon") duel.FitGarageWeapon(4);
         duel.Draw(drive == "push" ? ShapedDuel.Shield : ShapedDuel.Lance);
         float share = width > height ? 1f / 10f : 1f / 6f;
         int frames = 0, close = 0;
         float lowest = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
-        duel.Fight(drive switch { "forward" or "push" => 1, "backward" => -1, _ => 0 }, () =>
+        duel.Fight(drive switch { "backward" => -1, "still" => 0, _ => 1 }, () =>
         {
             if (duel.Game.State != GameController.States.play) return;
             frames++;
@@ -51,8 +55,7 @@ public sealed class FightFramingTests
             if (Vector3.Distance(a, b) <= 10f) close++;
         });
         Assert.True(frames > 60, $"the fight ended at once ({frames} frames, {duel.Game.State}, left {leftmost})");
-        // Pushed over the right edge, the carts tangle and tip; there only the whole view is asked for.
-        if (close > 0 && drive != "push") Assert.True(lowest >= share, $"a close cart spans only {lowest:P0} of the width ({drive})");
+        if (close > 0) Assert.True(lowest >= share, $"a close cart spans only {lowest:P0} of the width ({drive})");
         if (drive == "backward") Assert.True(leftmost < -12f, $"the backward duel never reached the left edge ({leftmost})");
         if (drive == "push") Assert.True(rightmost > 26f, $"the push never reached the right edge ({rightmost})");
     }

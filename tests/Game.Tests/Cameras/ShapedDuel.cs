@@ -22,11 +22,12 @@ sealed class ShapedDuel : IDisposable
     public readonly GameController Game;
     public readonly int Width, Height;
 
-    public ShapedDuel(int width, int height)
+    /// <param name="savedRecord">The saved progress to start from (the ladder's place); none for a first launch.</param>
+    public ShapedDuel(int width, int height, string? savedRecord = null)
     {
         Width = width;
         Height = height;
-        Fixture = new GameFixture();
+        Fixture = new GameFixture(savedRecord);
         Screen.SetSize(width, height);
         Fixture.Input.ScreenWidth = width;
         Fixture.Input.ScreenHeight = height;
@@ -57,6 +58,14 @@ sealed class ShapedDuel : IDisposable
         }
         Fixture.Input.PointerUp();
         Fixture.Run(0.5f);
+    }
+
+    /// <summary>Fits the garage weapon <paramref name="weapon"/> in place of the cart's own, as the weapon selector does.</summary>
+    public void FitGarageWeapon(int weapon)
+    {
+        Game.currentWeapon = weapon;
+        Game.drawSystem!.SelectWeapon();
+        Fixture.Tick();
     }
 
     /// <summary>A straight lance forward from above the seat.</summary>
