@@ -30,24 +30,19 @@ public static class RecordingBench
         ClipKit.Options = new ClipKitOptions { DataFolder = data.Path, PicturesFolder = data.Path };
         GameSetup.Install(runtime);
         GameSetup.Start(runtime);
-        var grabs = new List<FrameGrab>();
-        var drawn = new List<(double Ms, bool Kept)>();
-        bool kept = false;
+        var grabs = new List<(FrameGrab Grab, int ReadFrame)>();
+        var drawn = new List<double>();
         int recording = 0;
         int code = DesktopHost.Run(runtime, new DesktopOptions
         {
             PictureSize = size,
             MaxFrames = frames,
             WrapInput = inner => GameInput.Wrap(inner, Fight(frames)),
-            FrameGrabbed = grab =>
-            {
-                grabs.Add(grab);
-                kept = true;
-            },
+            // Handed over before the frame is drawn: that frame is the read's, the scale was FramesWaited frames before.
+            FrameGrabbed = grab => grabs.Add((grab, drawn.Count)),
             FrameDrawn = ms =>
             {
-                drawn.Add((ms, kept));
-                kept = false;
+                drawn.Add(ms);
                 if (ClipKit.Current.Recorder.Recording) recording++;
             },
         });
@@ -56,13 +51,21 @@ public static class RecordingBench
 
         var (w, h) = recorder.FrameSize;
         Console.WriteLine($"recording: window picture {size.Width}x{size.Height}, clip frames {w}x{h}, {grabs.Count} kept of {drawn.Count} frames");
-        Report("downscale on the GPU", grabs.Select(g => g.ScaleMs));
-        Report("read-back, a frame later", grabs.Select(g => g.ReadBackMs));
-        Report("keep (copy into the ring)", grabs.Select(g => g.KeepMs));
-        Report("recording, per kept frame", grabs.Select(g => g.TotalMs));
-        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => g.TotalMs) / Math.Max(1, recording):0.000} ms");
-        double with = Median(drawn.Where(d => d.Kept).Select(d => d.Ms)), without = Median(drawn.Where(d => !d.Kept).Select(d => d.Ms));
-        Console.WriteLine($"frame drawing median: {with:0.000} ms with a kept frame, {without:0.000} ms without; ratio {with / without:0.00}");
+        Report("downscale on the GPU", grabs.Select(g => g.Grab.ScaleMs));
+        Report("queueing the read, a frame later", grabs.Select(g => g.Grab.QueueMs));
+        Report("taking the pixels, frames later", grabs.Select(g => g.Grab.ReadBackMs));
+        Report("keep (copy into the ring)", grabs.Select(g => g.Grab.KeepMs));
+        Report("the costliest frame of each kept frame", grabs.Select(g => g.Grab.CostliestFrameMs));
+        Report("frames between the scale and the pixels", grabs.Select(g => (double)g.Grab.FramesWaited), "");
+        Console.WriteLine($"making the small texture: {string.Join(", ", grabs.Where(g => g.Grab.PrepareMs > 0).Select(g => $"{g.Grab.PrepareMs:0.000} ms"))}");
+        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => g.Grab.PrepareMs + g.Grab.ScaleMs + g.Grab.QueueMs + g.Grab.ReadBackMs + g.Grab.KeepMs) / Math.Max(1, recording):0.000} ms");
+        var scaled = grabs.Select(g => g.ReadFrame - g.Grab.FramesWaited).ToHashSet();
+        var queued = grabs.Where(g => g.Grab.QueueMs > 0).Select(g => g.ReadFrame - g.Grab.FramesWaited + 1).ToHashSet();
+        var read = grabs.Select(g => g.ReadFrame).ToHashSet();
+        double Drawing(Func<int, bool> which) => Median(Enumerable.Range(0, drawn.Count).Where(which).Select(i => drawn[i]));
+        double plain = Drawing(i => !scaled.Contains(i) && !queued.Contains(i) && !read.Contains(i));
+        double afterScale = Drawing(scaled.Contains), afterQueue = Drawing(queued.Contains), afterRead = Drawing(read.Contains);
+        Console.WriteLine($"frame drawing median: {plain:0.000} ms plain; in a frame that scaled {afterScale:0.000} ms ({afterScale / plain:0.00}), queued the read {afterQueue:0.000} ms ({afterQueue / plain:0.00}), took pixels {afterRead:0.000} ms ({afterRead / plain:0.00})");
         long saveStart = System.Diagnostics.Stopwatch.GetTimestamp();
         ClipKit.Current.Share();
         Console.WriteLine($"save, the main thread's part (handing the frames to a worker), first save of the run: {System.Diagnostics.Stopwatch.GetElapsedTime(saveStart).TotalMilliseconds:0.000} ms");
@@ -93,10 +96,10 @@ public static class RecordingBench
     static string Step(int frame, string action, float x, float y) =>
         string.Create(CultureInfo.InvariantCulture, $$"""{"frame": {{frame}}, "pointer": "{{action}}", "screen": [{{x}}, {{y}}]}""");
 
-    static void Report(string what, IEnumerable<double> values)
+    static void Report(string what, IEnumerable<double> values, string unit = " ms")
     {
         var sorted = values.Order().ToArray();
-        Console.WriteLine($"{what}: median {sorted[sorted.Length / 2]:0.000} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000}, max {sorted[^1]:0.000}");
+        Console.WriteLine($"{what}: median {sorted[sorted.Length / 2]:0.000}{unit}, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000}, p99 {sorted[(int)(sorted.Length * 0.99)]:0.000}, max {sorted[^1]:0.000}");
     }
 
     internal static double Median(IEnumerable<double> values)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using InkDuel.Engine.Desktop.Rendering;
 using InkDuel.Engine.Rendering;
 
 namespace InkDuel.Engine.Desktop.Capture;
@@ -48,17 +49,9 @@ internal static unsafe class GraphicsProbe
 
     static bool TryLoad(out delegate* unmanaged<uint, byte*> getString, out delegate* unmanaged<uint, int*, void> getInteger, out delegate* unmanaged<uint> getError)
     {
-        getString = null;
-        getInteger = null;
-        getError = null;
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var lib)) return false;
-        if (!NativeLibrary.TryGetExport(lib, "glGetString", out var s) || !NativeLibrary.TryGetExport(lib, "glGetIntegerv", out var i)
-            || !NativeLibrary.TryGetExport(lib, "glGetError", out var e)) return false;
-        getString = (delegate* unmanaged<uint, byte*>)s;
-        getInteger = (delegate* unmanaged<uint, int*, void>)i;
-        getError = (delegate* unmanaged<uint>)e;
-        return true;
+        getString = (delegate* unmanaged<uint, byte*>)GlEntryPoints.Find("glGetString");
+        getInteger = (delegate* unmanaged<uint, int*, void>)GlEntryPoints.Find("glGetIntegerv");
+        getError = (delegate* unmanaged<uint>)GlEntryPoints.Find("glGetError");
+        return getString is not null && getInteger is not null && getError is not null;
     }
 }
