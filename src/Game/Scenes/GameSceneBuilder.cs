@@ -68,9 +68,9 @@ public static class GameSceneBuilder
         controller.emojiBubble = EmojiBubbleBuilder.Build();
 
         GuideBuilder.Build(ui);
-        ClipShareIntegrationManager.Build();
+        var clips = ClipShareIntegrationManager.Build();
         FloatTipPrefab.BuildManager();
-        BuildCover(ui);
+        clips.cover = BuildCover(ui);
     }
 
     static GameController BuildController(CameraRig rig)
@@ -101,7 +101,7 @@ public static class GameSceneBuilder
         return rt.GameObject;
     }
 
-    static void BuildCover(UIManager ui)
+    static GameObject BuildCover(UIManager ui)
     {
         var root = RectTransform.Create("Loading");
         root.GameObject.AddComponent<Canvas>().SortingOrder = CoverSortingOrder;
@@ -112,5 +112,6 @@ public static class GameSceneBuilder
         var cover = root.GameObject.AddComponent<Loading>();
         cover.mask = image;
         cover.ui = ui;
+        return root.GameObject;
     }
 }

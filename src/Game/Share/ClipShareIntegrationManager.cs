@@ -1,6 +1,9 @@
+using System.Collections;
 using InkDuel.Engine;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Locale;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Share;
 
@@ -22,6 +25,15 @@ public partial class ClipShareIntegrationManager : Component
 
     static bool FlagOn => ABTestManager.instance.kliporaGif;
 
+    /// <summary>What the player is told when the game was opened with a clip of ours.</summary>
+    public const string ReceivedFirstTip = "share.opened_received_first", ReceivedTip = "share.opened_received", OwnTip = "share.opened_own";
+
+    /// <summary>Long enough to read two lines.</summary>
+    const float OpenedTipSeconds = 5f;
+
+    /// <summary>The game scene's loading cover; what the player is told waits until it has gone.</summary>
+    public GameObject? cover;
+
     /// <summary>The manager's object for the game scene.</summary>
     public static ClipShareIntegrationManager Build() => new GameObject(nameof(ClipShareIntegrationManager)).AddComponent<ClipShareIntegrationManager>();
 
@@ -39,13 +51,24 @@ public partial class ClipShareIntegrationManager : Component
         kit.ReceivedShareOpened += firstLaunch =>
         {
             if (firstLaunch) TarvoxKit.TrackCustomEvent("KliporaInstallation");
+            Announce(firstLaunch ? ReceivedFirstTip : ReceivedTip);
         };
         kit.SentShareOpened += firstLaunch =>
         {
             Log.Info($"Klipora: a clip shared by this player was opened (first launch: {firstLaunch})");
             if (firstLaunch) TarvoxKit.TrackCustomEvent("KliporaShareSucceed");
+            Announce(OwnTip);
         };
         kit.Start();
+    }
+
+    /// <summary>Shows the tip <paramref name="key"/> once the loading cover has gone, so it is read in full.</summary>
+    void Announce(string key) => StartCoroutine(AnnounceUncovered(key));
+
+    IEnumerator AnnounceUncovered(string key)
+    {
+        while (cover is { IsAlive: true }) yield return null;
+        FloatTipManager.Show(Strings.Get(key), OpenedTipSeconds);
     }
 
     /// <summary>A run opened with a shared clip says, once, that it leaves the clip alone while clips are off.</summary>

@@ -4,8 +4,10 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
+using InkDuel.Game.Locale;
 using InkDuel.Game.Share;
 using InkDuel.Game.Tests.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.Services;
 
@@ -253,10 +255,13 @@ public sealed class ShareTests
 
     const string Me = "0123456789abcdef0123456789abcdef";
 
+    /// <summary>The texts of the floating tips showing now.</summary>
+    static string[] TipTexts(FloatTipManager tips) => [.. tips.GetComponentsInChildren<FloatTip>().Select(t => t.txtMsg!.Text)];
+
     [Theory]
-    [InlineData(false, "KliporaInstallation")]
-    [InlineData(true, "KliporaShareSucceed")]
-    public void A_run_opened_with_a_shared_clip_tells_whose_clip_was_opened_in_the_first_launch(bool ownClip, string expected)
+    [InlineData(false, "KliporaInstallation", ClipShareIntegrationManager.ReceivedFirstTip, ClipShareIntegrationManager.ReceivedTip)]
+    [InlineData(true, "KliporaShareSucceed", ClipShareIntegrationManager.OwnTip, ClipShareIntegrationManager.OwnTip)]
+    public void A_run_opened_with_a_shared_clip_tells_whose_clip_was_opened_in_the_first_launch(bool ownClip, string expected, string firstTip, string laterTip)
     {
         using var folder = new TempFolder();
         string clip = Path.Combine(folder.Path, "clip.gif");
@@ -265,18 +270,28 @@ public sealed class ShareTests
 
         using var f = new Flags(kliporaGif: true, sharedClip: clip);
         Prefs.Store.SetString("KliporaKit.installId", Me);
-        ClipShareIntegrationManager.Build();
+        var tips = FloatTipPrefab.BuildManager();
+        var cover = new GameObject("Loading");
+        ClipShareIntegrationManager.Build().cover = cover;
         f.Host.Runtime.Tick(1f / 60f);
         Assert.Equal(new[] { expected }, f.Events);
         Assert.Equal(ownClip, f.Host.Log.Messages.Any(m => m.StartsWith("Klipora: a clip shared by this player was opened", StringComparison.Ordinal)));
+        // Told on screen once the loading cover has gone.
+        Assert.Empty(TipTexts(tips));
+        EngineObject.Destroy(cover);
+        f.Host.Runtime.Tick(1f / 60f);
+        f.Host.Runtime.Tick(1f / 60f);
+        Assert.Equal(new[] { Strings.Get(firstTip) }, TipTexts(tips));
 
         // Not the first launch any more: the notification comes, but nothing is counted.
         using var later = new Flags(kliporaGif: true, sharedClip: clip);
         Prefs.Store.SetInt("KliporaKit.launched", 1);
         Prefs.Store.SetString("KliporaKit.installId", Me);
+        tips = FloatTipPrefab.BuildManager();
         ClipShareIntegrationManager.Build();
         later.Host.Runtime.Tick(1f / 60f);
         Assert.Empty(later.Events);
+        Assert.Equal(new[] { Strings.Get(laterTip) }, TipTexts(tips));
     }
 
     [Theory]
@@ -288,10 +303,12 @@ public sealed class ShareTests
         string clip = Path.Combine(folder.Path, name);
         if (name.StartsWith("not", StringComparison.Ordinal)) File.WriteAllText(clip, "GIF89a but not really");
         using var f = new Flags(kliporaGif: true, sharedClip: clip);
+        var tips = FloatTipPrefab.BuildManager();
         ClipShareIntegrationManager.Build();
         f.Host.Runtime.Tick(1f / 60f);
         Assert.Empty(f.Events);
         Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning));
+        Assert.Empty(TipTexts(tips));
     }
 
     [Fact]
