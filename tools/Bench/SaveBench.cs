@@ -9,7 +9,7 @@ namespace InkDuel.Bench;
 /// a quest record and the usual small keys is saved as the time writer does, once a game second, in
 /// rounds that take turns between the save on the worker (<c>SaveSoon</c>) and the durable save that
 /// returns after the disk has the file (<c>Save</c>). Prints the medians, the 99th percentiles and
-/// the longest calls of both, after the first rounds.
+/// the longest calls of both (each with the setter of the time value before it), after the first rounds.
 /// </summary>
 public static class SaveBench
 {
@@ -25,9 +25,11 @@ public static class SaveBench
         var now = new List<double>();
         for (int i = 0; i < saves; i++)
         {
-            store.SetString("lastTimeOpened", (638_000_000_000_000_000L + i * 10_000_000L).ToString(CultureInfo.InvariantCulture));
+            string time = (638_000_000_000_000_000L + i * 10_000_000L).ToString(CultureInfo.InvariantCulture);
             bool onWorker = (i / 10) % 2 == 0;
+            // the setter is timed too: it waits while the worker copies the keys
             long t0 = Stopwatch.GetTimestamp();
+            store.SetString("lastTimeOpened", time);
             if (onWorker) store.SaveSoon();
             else store.Save();
             // the first rounds compile the code, as the game's first saves at the start of a session do

@@ -7,7 +7,8 @@ namespace InkDuel.Engine;
 /// only memory; <see cref="Save"/> writes the file atomically and durably before it returns,
 /// <see cref="SaveSoon"/> does the same on a worker thread, for values written often. Reading a key
 /// as another kind than it holds gives the default. A file that cannot be read is moved aside,
-/// never overwritten. Main thread only, apart from the worker's own writing.
+/// never overwritten. Main thread only: the worker copies the keys itself, under a lock the setters
+/// take, so asking for a save on the worker costs the caller next to nothing.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -16,6 +17,7 @@ public sealed class PreferencesStore
     readonly PreferenceEntries entries;
     readonly bool saveBlocked;
     readonly PreferencesWriter? writer;
+    Func<byte[]>? snapshot;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading its file if there is one.</summary>
     public PreferencesStore(string folder) : this(folder, null) { }
@@ -45,25 +47,42 @@ public sealed class PreferencesStore
 
     public void SetInt(string key, int value)
     {
-        entries.Remove(key);
-        entries.Ints[key] = value;
+        lock (entries)
+        {
+            entries.Remove(key);
+            entries.Ints[key] = value;
+        }
     }
 
     public void SetFloat(string key, float value)
     {
-        entries.Remove(key);
-        entries.Floats[key] = value;
+        lock (entries)
+        {
+            entries.Remove(key);
+            entries.Floats[key] = value;
+        }
     }
 
     public void SetString(string key, string? value)
     {
-        entries.Remove(key);
-        entries.Strings[key] = value ?? "";
+        lock (entries)
+        {
+            entries.Remove(key);
+            entries.Strings[key] = value ?? "";
+        }
     }
 
     public bool HasKey(string key) => entries.Contains(key);
-    public void DeleteKey(string key) => entries.Remove(key);
-    public void DeleteAll() => entries.Clear();
+
+    public void DeleteKey(string key)
+    {
+        lock (entries) entries.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (entries) entries.Clear();
+    }
 
     /// <summary>
     /// Writes every key to the file before returning. False when that failed: the old file then
@@ -79,13 +98,20 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes every key to the file on a worker thread and returns at once; saves asked for while one
     /// is written are made as one. For values written often (the time of the last play); what must be
-    /// on the disk before the game goes on uses <see cref="Save"/>.
+    /// on the disk before the game goes on uses <see cref="Save"/>. The worker copies the keys when
+    /// it comes to write them, so the file holds them as they stood then, at least as new as now.
     /// </summary>
     public void SaveSoon()
     {
         if (writer is null || saveBlocked) return;
-        var copy = entries.Copy();
-        writer.WriteSoon(() => Serialize(copy));
+        writer.WriteSoon(snapshot ??= Snapshot);
+    }
+
+    byte[] Snapshot()
+    {
+        PreferenceEntries copy;
+        lock (entries) copy = entries.Copy();
+        return Serialize(copy);
     }
 
     /// <summary>Waits until the saves handed to the worker are written (at quit).</summary>

@@ -51,6 +51,25 @@ public sealed class BackgroundSaveTests : IDisposable
     }
 
     [Fact]
+    public void Keys_changed_while_the_worker_copies_them_reach_the_file_as_they_were_left()
+    {
+        var store = new PreferencesStore(dir.Path);
+        for (int i = 0; i < 3000; i++)
+        {
+            store.SetString("lastTime", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SetInt($"key{i % 40}", i);
+            store.SetFloat("share", i * 0.5f);
+            if (i % 7 == 0) store.DeleteKey($"key{(i + 20) % 40}");
+            store.SaveSoon();
+        }
+        store.WaitForSaves();
+        Assert.False(store.SaveFailing);
+        var reopened = new PreferencesStore(dir.Path);
+        Assert.Equal(("2999", 1499.5f), (reopened.GetString("lastTime"), reopened.GetFloat("share")));
+        for (int k = 0; k < 40; k++) Assert.Equal(store.HasKey($"key{k}") ? store.GetInt($"key{k}") : -1, reopened.GetInt($"key{k}", -1));
+    }
+
+    [Fact]
     public void A_lasting_failure_is_logged_and_told_once_and_the_next_save_that_works_writes_every_key()
     {
         bool full = true;
