@@ -16,7 +16,8 @@ static class GameStart
     /// <summary>The store of <paramref name="dataDir"/> (in memory without one), the quality, the host and clip options, the game's systems and the language.</summary>
     public static PreferencesStore Prepare(Runtime runtime, string? dataDir, ProgramOptions options)
     {
-        var store = dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir);
+        // a simulation plays on a throwaway folder: its saves need not wait for the disk
+        var store = dataDir is null ? PreferencesStore.InMemory() : new PreferencesStore(dataDir, durable: options.Simulate is null);
         Prefs.Use(store);
         QualityLevelStore.Apply(store, options.Quality is { } quality ? (int)quality : null);
         if (options.Simulate is not null) DuelSimulator.PrepareProfile();

@@ -27,6 +27,7 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
+if (options.Simulate is not null && SimulatorRuntime.ShouldRestart(Environment.GetEnvironmentVariable)) return SimulatorRuntime.Restart(args);
 
 InputScript? script = null;
 if (options.Script is { } scriptPath)
@@ -42,7 +43,7 @@ if (options.Script is { } scriptPath)
 // The sounds are made on worker threads while the loading screen shows.
 GameSounds.Synth.Prepare();
 // A run of a fixed length plays the same frames every time: its files arrive on the frame that asks.
-using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || options.Frames is not null });
+using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || options.Frames is not null, Unwatched = options.Simulate is not null });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string? dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);

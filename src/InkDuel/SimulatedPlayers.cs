@@ -41,7 +41,7 @@ static class SimulatedPlayers
         try
         {
             Directory.CreateDirectory(folder);
-            using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed + player, ReadFilesInFrame = true });
+            using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed + player, ReadFilesInFrame = true, Unwatched = true });
             var store = GameStart.Prepare(runtime, folder, options);
             GameSetup.Start(runtime);
             GameStart.Headless(options, script);

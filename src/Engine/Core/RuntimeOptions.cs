@@ -14,4 +14,10 @@ public sealed class RuntimeOptions
     /// run then sees every file arrive on the same frame, however busy the machine is.
     /// </summary>
     public bool ReadFilesInFrame { get; init; }
+
+    /// <summary>
+    /// No one sees the frames (the duel simulator): work done only for the picture, such as the
+    /// fight camera following the carts, may be left out. What happens in the game must not depend on it.
+    /// </summary>
+    public bool Unwatched { get; init; }
 }

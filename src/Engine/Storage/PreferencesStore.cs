@@ -18,13 +18,22 @@ public sealed class PreferencesStore
     readonly bool saveBlocked;
     readonly PreferencesWriter? writer;
     Func<byte[]>? snapshot;
+    readonly bool durable;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading its file if there is one.</summary>
     public PreferencesStore(string folder) : this(folder, null) { }
 
+    /// <summary>
+    /// A store whose saves wait for the disk only when <paramref name="durable"/>: without, every save
+    /// is made on the worker as <see cref="SaveSoon"/> is, and the file is whole after a kill of the
+    /// program but not after a power cut (the simulator's throwaway folders).
+    /// </summary>
+    public PreferencesStore(string folder, bool durable) : this(folder, null, durable) { }
+
     /// <summary>A store whose file is written by <paramref name="writeFile"/> (path, content) in place of the disk write; for tests of failing disks.</summary>
-    internal PreferencesStore(string folder, Action<string, byte[]>? writeFile)
+    internal PreferencesStore(string folder, Action<string, byte[]>? writeFile, bool durable = true)
     {
+        this.durable = durable;
         FilePath = Path.Combine(folder, FileName);
         entries = Load(FilePath, out saveBlocked);
         writer = new PreferencesWriter(FilePath, writeFile ?? WriteFile);
@@ -85,14 +94,17 @@ public sealed class PreferencesStore
     }
 
     /// <summary>
-    /// Writes every key to the file before returning. False when that failed: the old file then
-    /// stays, and the next save writes these keys too. The first of a run of failures is logged.
+    /// Writes every key to the file before returning (a store that is not durable hands it to the
+    /// worker). False when that failed: the old file then stays, and the next save writes these keys
+    /// too. The first of a run of failures is logged.
     /// </summary>
     public bool Save()
     {
         if (writer is null) return true;
         if (saveBlocked) return false;
-        return writer.WriteNow(Serialize(entries));
+        if (durable) return writer.WriteNow(Serialize(entries));
+        SaveSoon();
+        return !writer.Failing;
     }
 
     /// <summary>
@@ -133,7 +145,7 @@ public sealed class PreferencesStore
     void WriteFile(string path, byte[] content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        AtomicFile.Write(path, s => s.Write(content), BeforeReplace);
+        AtomicFile.Write(path, s => s.Write(content), BeforeReplace, durable);
     }
 
     static PreferenceEntries Load(string path, out bool saveBlocked)

@@ -72,6 +72,7 @@ public partial class MultipleTargetCamera : Component
 
     protected override void LateUpdate()
     {
+        if (Runtime.Current.Options.Unwatched) return;
         targets.RemoveAll(static t => !t.IsAlive);
         if (targets.Count == 0) return;
         if (rotationState == 0)

@@ -70,6 +70,27 @@ public sealed class BackgroundSaveTests : IDisposable
     }
 
     [Fact]
+    public async Task A_store_that_is_not_durable_saves_on_the_worker_without_waiting_for_the_write()
+    {
+        using var release = new ManualResetEventSlim();
+        var store = new PreferencesStore(dir.Path, (path, content) =>
+        {
+            release.Wait();
+            File.WriteAllBytes(path, content);
+        }, durable: false);
+        store.SetString("MySettings", "{\"Coins\":40}");
+        var save = Task.Run(store.Save);
+        try
+        {
+            Assert.True(await save.WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.False(File.Exists(PrefsPath));
+        }
+        finally { release.Set(); }
+        store.WaitForSaves();
+        Assert.Equal("{\"Coins\":40}", new PreferencesStore(dir.Path).GetString("MySettings"));
+    }
+
+    [Fact]
     public void A_lasting_failure_is_logged_and_told_once_and_the_next_save_that_works_writes_every_key()
     {
         bool full = true;

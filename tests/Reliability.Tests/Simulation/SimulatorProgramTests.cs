@@ -65,17 +65,17 @@ public sealed class SimulatorProgramTests
     static string[] Simulate(int duels, int seed) => DuelLines(duels, seed).Select(Summary).ToArray();
 
     /// <summary>
-    /// The duel lines, as printed, of the program's simulator on a fresh data folder. The JIT's tiers
-    /// are off: when the runtime swaps its precompiled framework code for code compiled on this machine
-    /// depends on the load, and the two can round a float differently, which moves a duel by a frame
-    /// now and then; these checks are about the game, not about that timing.
+    /// The duel lines, as printed, of the program's simulator on a fresh data folder. The program
+    /// starts itself again with the JIT's tiers off for a simulation: when the runtime swaps its
+    /// precompiled framework code for code compiled on this machine depends on the load, and the two
+    /// can round a float differently, which would move a duel by a frame now and then.
     /// </summary>
     static string[] DuelLines(int duels, int seed, params string[] more)
     {
         using var data = new TempFolder();
         var (exit, stdout, stderr) = ChildProcess.Run("InkDuel",
             ["--simulate", duels.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path, .. more],
-            TimeSpan.FromMinutes(5), environment: new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" });
+            TimeSpan.FromMinutes(5));
         Assert.True(exit == 0, $"exit code {exit}: {string.Join('\n', stderr.TakeLast(5))}");
         return stdout.Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).ToArray();
     }

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace InkDuel;
+
+/// <summary>
+/// The simulator plays in a runtime that compiles each method once, fully optimised, instead of
+/// first quickly and later again: its duels ran faster so (docs/performance.md), and the same seed
+/// then gives the same lines on every run, since code recompiled in the background, at a moment
+/// that depends on the machine's load, can round a float differently. The runtime's compiler is
+/// chosen before a process starts, so the program starts itself again with it, once; a caller that
+/// set the variable itself is left to its choice.
+/// </summary>
+static class SimulatorRuntime
+{
+    public const string TieringVariable = "DOTNET_TieredCompilation";
+
+    /// <summary>True when this process should hand the run to a second one with the simulator's runtime settings.</summary>
+    public static bool ShouldRestart(Func<string, string?> environment) => environment(TieringVariable) is null;
+
+    /// <summary>Runs the program again with <paramref name="args"/> and the simulator's settings, sharing this process's console; its exit code.</summary>
+    public static int Restart(string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // started as "dotnet InkDuel.dll": the host needs the program's file again
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(SimulatorRuntime).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment[TieringVariable] = "0";
+        using var child = Process.Start(info)!;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+}
