@@ -6,10 +6,16 @@ using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The fight display: the player's card top left, the opponent's top right, "VS" between, coins below.</summary>
+/// <summary>
+/// The fight display: the player's card top left, the opponent's top right, "VS" between, coins
+/// below. In landscape, where height is scarce, the cards turn flat and wide and meet at "VS" in
+/// the middle of the top edge, the coins go to the corner and the arena stays open below.
+/// </summary>
 static class GameplayLayerBuilder
 {
     static readonly Vector2 CardSize = new(460f, 230f);
+    static readonly Vector2 LandscapeCardSize = new(760f, 170f);
+    const float LandscapeCardX = 450f;
     const float BadgeSize = 170f;
 
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
@@ -22,12 +28,16 @@ static class GameplayLayerBuilder
         BuildEnemyCard(ui, t, rankColors);
 
         var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), UiText.Of("fight.vs"), TextSizes.Heading);
+        UiBuild.InLandscape(vs, Anchor.Top, new Vector2(0f, -70f));
         vs.Color = Palette.Gold;
         UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
         ui.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
+        UiBuild.InLandscape(ui.scoreText, Anchor.Top, new Vector2(0f, -165f));
 
         ui.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
+        UiBuild.InLandscape(ui.play_moneyCaption.RectTransform.ParentRectTransform!, Anchor.TopLeft, new Vector2(40f, -40f));
         var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, UiText.Of("fight.boss"), TextSizes.Heading);
+        UiBuild.InLandscape(boss, Anchor.Top, new Vector2(0f, -240f));
         boss.GameObject.SetActive(false);
         ui.play_bossBanner = boss.GameObject;
 
@@ -52,21 +62,21 @@ static class GameplayLayerBuilder
 
     static void BuildPlayerCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
     {
-        var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f));
-        var rank = UiBuild.Node("Rank", card.Transform, Anchor.Left, new Vector2(14f, 16f), new Vector2(BadgeSize));
-        RankBadges.AddSet(rank.Transform, BadgeSize, rankColors);
-        ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, new Vector2(196f, -18f), TextAlignment.Left);
+        var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f), -LandscapeCardX);
+        Badge(card, Anchor.Left, 1f, rankColors, withBoss: false);
+        ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, 1f);
         LocalizedText.Bind(ui.play_playerName, UIManager.DefaultNameKey);
-        ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, new Vector2(196f, -104f), "play_rankText");
+        ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, 1f, "play_rankText");
         ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
     }
 
     static void BuildEnemyCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
     {
-        var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f));
-        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
+        var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f), LandscapeCardX);
+        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f);
 
         var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
+        UiBuild.InLandscape(flags, Anchor.TopRight, new Vector2(-660f, -25f));
         var flagObjects = new GameObject[FlagGraphic.Count];
         for (int i = 0; i < flagObjects.Length; i++)
         {
@@ -78,35 +88,48 @@ static class GameplayLayerBuilder
         ui.play_enemyFlags = flagObjects;
 
         var ranked = UiBuild.Fill("play_enemyRankedWidget", card.Transform);
-        var rank = UiBuild.Node("Rank", ranked.Transform, Anchor.Right, new Vector2(-14f, 16f), new Vector2(BadgeSize));
-        RankBadges.AddSet(rank.Transform, BadgeSize, rankColors, withBoss: true);
-        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, new Vector2(-196f, -18f), TextAlignment.Right);
-        ui.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, new Vector2(-196f, -104f), "play_enemyRankText");
+        Badge(ranked, Anchor.Right, -1f, rankColors, withBoss: true);
+        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, -1f);
+        ui.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, -1f, "play_enemyRankText");
         ranked.GameObject.SetActive(false);
         ui.play_enemyRankedWidget = ranked.GameObject;
 
         ui.enemyHPBar = HealthBar(card.Transform, Palette.EnemyHealth, fromRight: true);
     }
 
-    static RectTransform Card(string name, Transform parent, Anchor anchor, Vector2 position)
+    /// <summary>A fighter's card, hung from the top at <paramref name="landscapeX"/> from the middle in landscape.</summary>
+    static RectTransform Card(string name, Transform parent, Anchor anchor, Vector2 position, float landscapeX)
     {
         var card = UiBuild.Box(name, parent, anchor, position, CardSize, Palette.HudBack, 40f);
         card.RaycastTarget = false;
+        UiBuild.InLandscape(card, Anchor.Top, new Vector2(landscapeX, -30f), LandscapeCardSize);
         return card.RectTransform;
     }
 
-    /// <summary>A name beside the badge; a long one shrinks and takes two lines.</summary>
-    static Label NickLabel(string name, Transform card, Anchor anchor, Vector2 position, TextAlignment alignment)
+    // Inside a card, x runs inwards from the badge's side: side is 1 for the player's card (badge on
+    // the left), -1 for the opponent's. In landscape the rank pill moves up beside the name.
+
+    static void Badge(RectTransform card, Anchor anchor, float side, IReadOnlyList<Color> rankColors, bool withBoss)
     {
-        var label = UiBuild.Caption(name, card, anchor, position, new Vector2(248f, 78f), "", TextSizes.Body);
-        label.Alignment = alignment;
+        var rank = UiBuild.Node("Rank", card.Transform, anchor, new Vector2(side * 14f, 16f), new Vector2(BadgeSize));
+        UiBuild.InLandscape(rank, anchor, new Vector2(side * 6f, 0f));
+        RankBadges.AddSet(rank.Transform, BadgeSize, rankColors, withBoss);
+    }
+
+    /// <summary>A name beside the badge; a long one shrinks and takes two lines.</summary>
+    static Label NickLabel(string name, Transform card, Anchor anchor, float side)
+    {
+        var label = UiBuild.Caption(name, card, anchor, new Vector2(side * 196f, -18f), new Vector2(248f, 78f), "", TextSizes.Body);
+        UiBuild.InLandscape(label, anchor, new Vector2(side * 192f, -14f), new Vector2(290f, 78f));
+        label.Alignment = side > 0 ? TextAlignment.Left : TextAlignment.Right;
         label.Wrap = true;
         return label;
     }
 
-    static Label RankPill(Transform card, Anchor anchor, Vector2 position, string labelName)
+    static Label RankPill(Transform card, Anchor anchor, float side, string labelName)
     {
-        var pill = UiBuild.Box("RankPill", card, anchor, position, new Vector2(140f, 60f), Palette.Paper, 30f);
+        var pill = UiBuild.Box("RankPill", card, anchor, new Vector2(side * 196f, -104f), new Vector2(140f, 60f), Palette.Paper, 30f);
+        UiBuild.InLandscape(pill, anchor, new Vector2(side * 500f, -22f));
         pill.RaycastTarget = false;
         var label = UiBuild.Bold(UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(124f, 54f), "0", TextSizes.Hud, Palette.Ink));
         return label;

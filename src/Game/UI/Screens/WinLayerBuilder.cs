@@ -14,10 +14,9 @@ static class WinLayerBuilder
 {
     // Landscape: the title stays on top, the rank and reward card moves left, the way on sits
     // right below the clip panel.
-    const float CardX = -900f;
-    static readonly Vector2 ButtonsPlace = new(1010f, -900f);
+    static readonly Vector2 ButtonsPlace = new(ResultColumns.Right, ResultColumns.ButtonsTop);
 
-    static T OnLeft<T>(T widget, float y) where T : Component => UiBuild.InLandscape(widget, Anchor.Top, new Vector2(CardX, y));
+    static T OnLeft<T>(T widget, float y) where T : Component => UiBuild.InLandscape(widget, Anchor.Top, new Vector2(ResultColumns.Left, y));
 
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
