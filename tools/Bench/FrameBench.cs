@@ -38,7 +38,7 @@ public static class FrameBench
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
-                duel.Game.State = GameController.States.play;
+                duel.Host.State = GameController.States.play;
                 bot.BeforeFrame();
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();

@@ -45,7 +45,7 @@ public static class RenderBench
         var input = new ScriptedInput(540, 960);
         Input.Install(input);
         var duel = DuelScene.Build(segments);
-        var driver = new BotInput(input, new DuelBot(input, duel.Player), duel.Game);
+        var driver = new BotInput(input, new DuelBot(input, duel.Player), duel.Host);
         var times = new List<double>(frames);
         int seen = 0;
         int code = DesktopHost.Run(rt, new DesktopOptions
@@ -59,7 +59,7 @@ public static class RenderBench
     }
 
     /// <summary>The bot's pointer in place of the window's; the duel is kept in play after an ending, as in the frame benchmark.</summary>
-    sealed class BotInput(ScriptedInput input, DuelBot bot, GameController game) : IInputSource
+    sealed class BotInput(ScriptedInput input, DuelBot bot, SandboxHost game) : IInputSource
     {
         public void Sample(InputState state)
         {

@@ -57,7 +57,7 @@ public partial class Cart : Component
 
     protected override void Update()
     {
-        if (LiveGame.Game is not { } game || game.State == GameController.States.draw || seat is null || !EngineObject.Alive(seat)) return;
+        if (LiveGame.Host is not { } host || host.State == GameController.States.draw || seat is null || !EngineObject.Alive(seat)) return;
         float limit = isBoss ? BossWheelLossDistance : WheelLossDistance;
         var at = seat.Transform.Position;
         foreach (var w in wheels)

@@ -27,14 +27,14 @@ public partial class Coin : Component, ICollisionEnter2D
             Destroy(c);
         }
         if (GetComponent<Rigidbody2D>() is { } body) body.Simulated = false;
-        var to = LiveGame.Level?.player?.seat is { } seat && EngineObject.Alive(seat) ? seat.Transform.Position : Transform.Position;
+        var to = LiveGame.Host?.PlayerCart?.seat is { } seat && EngineObject.Alive(seat) ? seat.Transform.Position : Transform.Position;
         Transform.TweenMove(to, FlightTime).OnComplete(Paid);
     }
 
     void Paid()
     {
         GameObject.SetActive(false);
-        LiveGame.Game?.EarnCoins(1);
+        LiveGame.Host?.EarnCoins(1);
         Haptics.Light();
     }
 }

@@ -25,7 +25,7 @@ public sealed class EmojiBubble : Component
 
     void React(string[] pictures)
     {
-        if (LiveGame.Game?.currEnemy.enemy?.seat is { } seat && EngineObject.Alive(seat))
+        if (LiveGame.Host?.EnemyCart?.seat is { } seat && EngineObject.Alive(seat))
         {
             Transform.SetParent(seat.Transform, false);
             Transform.LocalPosition = Vector3.Zero;

@@ -36,7 +36,7 @@ public sealed class EnemyController : Component
     protected override void Start()
     {
         cart = GetComponent<Cart>();
-        playerController = LiveGame.Level?.player?.GetComponent<PlayerController>();
+        playerController = LiveGame.Host?.PlayerCart?.GetComponent<PlayerController>();
         var flags = LiveGame.Flags;
         mult = 0.5f;
         if (flags.speed1_3) mult = 0.65f;

@@ -1,20 +1,26 @@
 using InkDuel.Engine;
 using InkDuel.Game.Audio;
-using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Quests;
 
 namespace InkDuel.Game.Combat;
 
 /// <summary>
-/// What the pieces, riders and controllers reach through the game controller. Every member
-/// copes with a scene that has no controller (or no audio, level or quest manager) yet.
+/// What the pieces, riders and controllers reach of the game around them. The duel's host is the
+/// live game controller, or on a duel built without one, the host that duel registered. Every
+/// member copes with a scene that has no host (or no audio, level or quest manager) yet.
 /// </summary>
 internal static class LiveGame
 {
     public static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
 
-    public static bool Is(GameController.States state) => Game is { } g && g.State == state;
+    /// <summary>The host of the duel being fought.</summary>
+    public static IDuelHost? Host => Game ?? PerRuntime<IDuelHost>.Instance;
+
+    /// <summary>Makes <paramref name="host"/> the host of a duel that has no game controller; null takes it back.</summary>
+    public static void HostWithoutGame(IDuelHost? host) => PerRuntime<IDuelHost>.Instance = host;
+
+    public static bool Is(GameController.States state) => Host is { } h && h.State == state;
 
     public static bool Playing => Is(GameController.States.play);
 
@@ -24,9 +30,9 @@ internal static class LiveGame
 
     public static LevelManager? Level => Game?.levelManager;
 
-    public static UpgradeManager? Upgrades => Game?.upgradeManager;
+    public static UpgradeLevels? Upgrades => Host?.Upgrades;
 
-    public static int GamesWin => Game?.loadedData.gamesWin ?? 0;
+    public static int GamesWin => Host?.GamesWin ?? 0;
 
     /// <summary>The quest model when the quests flag is on and it exists.</summary>
     public static QuestsManager? Quests => Flags.quests ? QuestsManager.Instance : null;

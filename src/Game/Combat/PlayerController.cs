@@ -45,7 +45,7 @@ public sealed class PlayerController : Component
     protected override void Start()
     {
         cart = GetComponent<Cart>();
-        enemyController = LiveGame.Level?.enemy?.GetComponent<EnemyController>();
+        enemyController = LiveGame.Host?.EnemyCart?.GetComponent<EnemyController>();
         wheels = GetComponentsInChildren<WheelVisual>().ToArray();
         var flags = LiveGame.Flags;
         if (flags.incremental && LiveGame.Upgrades is { } upgrades)

@@ -93,13 +93,13 @@ public partial class Rider : Component, ICollisionEnter2D
         if (isEnemy)
         {
             LiveGame.Quests?.OnGameEnded(true, true, false);
-            LiveGame.Game?.Win();
+            LiveGame.Host?.Win();
             ZoomLater(SplashZoomDelay, c => c.VictoryFallZoom());
         }
         else
         {
             LiveGame.Quests?.OnGameEnded(false, false, false);
-            LiveGame.Game?.Lose();
+            LiveGame.Host?.Lose();
             ZoomLater(ZoomDelay, c => c.LossFallZoom());
         }
     }
@@ -136,7 +136,7 @@ public partial class Rider : Component, ICollisionEnter2D
         if (isEnemy)
         {
             Log.Info("WIN!");
-            LiveGame.Game?.Win();
+            LiveGame.Host?.Win();
             Haptics.Success();
             ZoomLater(ZoomDelay, c => c.LossFallZoom());
         }
@@ -144,7 +144,7 @@ public partial class Rider : Component, ICollisionEnter2D
         {
             Log.Info("LOSE!");
             Haptics.Failure();
-            LiveGame.Game?.Lose();
+            LiveGame.Host?.Lose();
             ZoomLater(ZoomDelay, c => c.VictoryFallZoom());
         }
     }
@@ -169,13 +169,13 @@ public partial class Rider : Component, ICollisionEnter2D
             if (!incremental) Log.Info("headshot WIN!");
             Piece.PieceOf(collision.OtherCollider)?.collideCritical?.Play();
             LiveGame.Quests?.OnGameEnded(true, false, false);
-            LiveGame.Game?.Win();
+            LiveGame.Host?.Win();
         }
         else
         {
             LiveGame.Quests?.OnGameEnded(false, false, false);
             if (!incremental) Log.Info("headshot LOSE!");
-            LiveGame.Game?.Lose();
+            LiveGame.Host?.Lose();
         }
         ZoomLater(ZoomDelay, c => c.VictoryZoom());
         BreakOwnWeapons();
@@ -210,7 +210,7 @@ public partial class Rider : Component, ICollisionEnter2D
 
     void BreakOwnWeapons()
     {
-        var cart = seat?.cart ?? (isEnemy ? lm?.enemy : lm?.player);
+        var cart = seat?.cart ?? (isEnemy ? LiveGame.Host?.EnemyCart : LiveGame.Host?.PlayerCart);
         if (cart is null) return;
         foreach (var w in cart.weapons)
             if (w is not null && EngineObject.Alive(w)) w.Hit(w.hp + 1f);

@@ -15,6 +15,10 @@ public sealed class Draggable : Component
     public const float LinkReach = 1.6f;
 
     public Cart? cart;
+
+    /// <summary>The drawing system whose link marks a drag shows; the game controller's when not given.</summary>
+    public Draw? drawSystem;
+
     public Piece? piece;
     public Rigidbody2D? rb;
     public bool isNowDragging;
@@ -62,7 +66,7 @@ public sealed class Draggable : Component
     {
         if (!PointerWorld.TryGet(out var p)) return;
         Transform.Position = posStart + (new Vector3(p, 0f) - posMouseStart);
-        if (piece is null || LiveGame.Game?.drawSystem is not { cart: { } drawCart } draw) return;
+        if (piece is null || (drawSystem ?? LiveGame.Game?.drawSystem) is not { cart: { } drawCart } draw) return;
         cart ??= drawCart;
         bool conn = NearAnother(cart);
         if (conn != piece.check) draw.MarkLink(piece, conn);

@@ -57,7 +57,7 @@ public partial class Draw
     /// <summary>Fills the ink for the ink level of the loaded record.</summary>
     void FillInk()
     {
-        int level = LiveGame.Game?.loadedData.lvlInk ?? 1;
+        int level = LiveGame.Host?.InkLevel ?? 1;
         float x = inkStart + inkStep * (level - 1);
         if (inkPot is not null)
         {

@@ -12,7 +12,7 @@ public partial class Draw
     /// <summary>Replaces the cart's weapon by the garage weapon `currentWeapon`.</summary>
     public void SelectWeapon()
     {
-        int w = LiveGame.Game?.currentWeapon ?? 0;
+        int w = LiveGame.Host?.WeaponIndex ?? 0;
         if (cart is null || w >= weaponPrefabs.Length || cart.weapons.Count == 0) return;
         if (cart.Transform.Find(WeaponSlotsName) is not { } slots) return;
         int j = cart.weapons.FindIndex(EngineObject.Alive);
@@ -27,7 +27,7 @@ public partial class Draw
     /// <summary>Adds the garage weapon `currentWeapon` to the cart, from its "AddWeaponSlots".</summary>
     public void AddWeapon()
     {
-        int w = LiveGame.Game?.currentWeapon ?? 0;
+        int w = LiveGame.Host?.WeaponIndex ?? 0;
         if (cart is null || w >= weaponPrefabs.Length) return;
         if (cart.Transform.Find(AddWeaponSlotsName) is not { } slots || SlotWeapon(slots, w) is not { } piece) return;
         piece.GameObject.SetActive(true);

@@ -61,6 +61,9 @@ public partial class Draw : Component
     /// <summary>A stroke was opened under the pointer.</summary>
     public event Action? StrokeOpened;
 
+    /// <summary>The open stroke took a step under the pointer.</summary>
+    public event Action? StrokeGrew;
+
     /// <summary>A finished stroke made the weapon usable.</summary>
     public event Action? FightAllowed;
 
@@ -79,15 +82,14 @@ public partial class Draw : Component
 
     protected override void Update()
     {
-        var game = LiveGame.Game;
-        if (game is null || game.isUIClicked() || game.State != GameController.States.draw) return;
+        if (LiveGame.Host is not { State: GameController.States.draw } || GameController.PointerPressOnUi()) return;
         if (!PointerWorld.TryGet(out var at)) return;
         var p = new Vector3(at, StrokeDepth);
         if (cursor is not null) cursor.Transform.Position = p;
         if (Input.GetKeyDown(Key.Space)) Activate();
         if (UndoKeyPressed() && !isNowDrawing) UndoLastStroke();
         if (Input.PointerDown && !Press(at, p)) return;
-        if (Input.PointerHeld && ink > 0f) Extend(at, p, game);
+        if (Input.PointerHeld && ink > 0f) Extend(at, p);
         if (Input.PointerUp && line is { PositionCount: > 0 } && isNowDrawing)
         {
             FinalizeDraw(false);
@@ -134,7 +136,7 @@ public partial class Draw : Component
     /// paid for with ink, never more than the ink left. A pointer that leaves the drawing area
     /// ends the stroke where it crossed the edge.
     /// </summary>
-    void Extend(Vector2 at, Vector3 p, GameController game)
+    void Extend(Vector2 at, Vector3 p)
     {
         if (line is not { PositionCount: > 0 } l) return;
         var last = l.GetPosition(l.PositionCount - 1);
@@ -145,7 +147,7 @@ public partial class Draw : Component
         if (d > drawStep && d < 2f * drawStep)
         {
             Append(l, p);
-            game.HideDrawTutor();
+            StrokeGrew?.Invoke();
         }
         else if (d > drawStep)
         {

@@ -57,7 +57,7 @@ public partial class Piece : ICollisionEnter2D
         alive = false;
         damage = 0f;
         LiveGame.PlayOneOf(LiveGame.BreakSegment);
-        if (cart is not null && cart == LiveGame.Level?.enemy)
+        if (cart is not null && cart == LiveGame.Host?.EnemyCart)
             Tween.DelayedCall(1f, Monetize).SetTarget(this);
         GameObject.SetLayerRecursively(GameLayers.DeadParts);
         foreach (var j in GameObject.GetComponents<FixedJoint2D>()) j.Break();

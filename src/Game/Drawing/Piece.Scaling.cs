@@ -35,7 +35,7 @@ public partial class Piece
         int speed = LiveGame.Upgrades?.lvlSpeed ?? 1;
         hp = MathF.Max(1f, hp + hpMultiplicator / 100f * hp * fives - hpReductionMultiplicator / 100f * hp * speed);
         baseHP = hp;
-        if (LiveGame.Game?.enemyColors is { Length: > 0 } colours && GetComponentInChildren<MeshRenderer>() is { } r)
+        if (LiveGame.Host?.EnemyColors is { Length: > 0 } colours && GetComponentInChildren<MeshRenderer>() is { } r)
             r.Material.Color = colours[fives % colours.Length];
         Log.Info($"enemy hp{hp}");
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Ads;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
@@ -33,10 +34,13 @@ public partial class UpgradeManager : Component
     public int[] pricesSpeed = [];
     public int[] pricesHealth = [];
     public int[] pricesOffline = [];
-    public int hpMultiplicator = 25;
-    public int hpReductionMultiplicator = 10;
-    public int playerHpMultiplicator = 5;
-    public int playerHpReductionMultiplicator = 5;
+    public int hpMultiplicator = UpgradeLevels.UsualHp;
+    public int hpReductionMultiplicator = UpgradeLevels.UsualHpReduction;
+    public int playerHpMultiplicator = UpgradeLevels.UsualPlayerHp;
+    public int playerHpReductionMultiplicator = UpgradeLevels.UsualPlayerHpReduction;
+
+    /// <summary>The levels and factors a duel is fought with.</summary>
+    public UpgradeLevels Levels => new(lvlSpeed, lvlHealth, hpMultiplicator, hpReductionMultiplicator, playerHpMultiplicator, playerHpReductionMultiplicator);
 
     /// <summary>Shows a floating tip for 1 s.</summary>
     public Action<string> showTip = static msg => FloatTipManager.Show(msg, 1f);

@@ -92,7 +92,10 @@ public partial class GameController
     }
 
     /// <summary>Whether a press or release of the primary pointer this frame fell on the UI; false on other frames.</summary>
-    public bool isUIClicked()
+    public bool isUIClicked() => PointerPressOnUi();
+
+    /// <inheritdoc cref="isUIClicked"/>
+    public static bool PointerPressOnUi()
     {
         bool down = Input.PointerDown;
         if (!down && !Input.PointerUp) return false;

@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         var upgrades = UpgradeManagerBuilder.Build(ui);
         controller.Attach(ui, level, draw, upgrades);
         ui.WatchDrawing(draw);
+        draw.StrokeGrew += controller.HideDrawTutor;
         draw.FightAllowed += controller.HideDrawTutor;
         GarageBuilder.Build(ui, rig.Drawing);
         ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;

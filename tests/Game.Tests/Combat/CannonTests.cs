@@ -30,7 +30,7 @@ public sealed class CannonTests
         w.TickSeconds(1f);
         Assert.Equal(4, Shots().Count);
 
-        s.Game.State = GameController.States.win;
+        s.Host.State = GameController.States.win;
         w.TickSeconds(1f);
         Assert.Equal(4, Shots().Count);
     }

@@ -39,7 +39,7 @@ public sealed class CartTests
         wheel.Transform.Position += new Vector3(30f, 0f, 0f);
         w.Tick(2);
         Assert.True(wheel.alive);
-        s.Game.State = GameController.States.menu;
+        s.Host.State = GameController.States.menu;
         w.Tick();
         Assert.False(wheel.alive);
     }

@@ -60,7 +60,7 @@ public sealed class CoinTests
         Assert.False(coin.GameObject.ActiveSelf);
         coin.PickUp();
         w.TickSeconds(1f);
-        Assert.Equal(1, s.Game.Coins);
+        Assert.Equal(1, s.Host.Coins);
     }
 
     [Theory]
@@ -74,6 +74,6 @@ public sealed class CoinTests
         var deck = (overPlayer ? s.Player : s.Enemy).pieces.Single(p => p.Name == "deck1").Transform.Position;
         CoinSpawner.Spawn(new Vector3(deck.X, deck.Y + 1.5f, 0f), Quaternion.Identity);
         w.TickSeconds(2f);
-        Assert.Equal(paid, s.Game.Coins);
+        Assert.Equal(paid, s.Host.Coins);
     }
 }

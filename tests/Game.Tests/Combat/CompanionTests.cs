@@ -23,7 +23,7 @@ public sealed class CompanionTests
         emoji.winEmojis = ["happy"];
         emoji.loseEmojis = ["sad"];
         emoji.emoji = sprite;
-        r.S.Game.State = state;
+        r.S.Host.State = state;
         bubble.SetActive(true);
         r.S.Enemy.seat!.Transform.Rotation = Rotations.AroundZ(70f);
         r.W.Tick();
@@ -78,11 +78,16 @@ public sealed class CompanionTests
         var poke = Assert.IsType<PokeAnimation>(weapon.pokeAnim);
         Assert.False(poke.Enabled);
         var rest = poke.look!.LocalPosition;
-        s.Game.StartFight();
+        // the controller's fight start and win, beside the bare duel (its object stays inactive, so it hosts nothing)
+        var holder = new GameObject("GameController");
+        holder.SetActive(false);
+        var game = holder.AddComponent<GameController>();
+        game.StartFight();
+        s.StartFight();
         Assert.True(poke.Enabled);
         w.TickSeconds(0.3f);
         Assert.True(poke.look.LocalPosition.X > rest.X + 0.05f);
-        s.Game.Win();
+        game.Win();
         Assert.False(poke.Enabled);
         Assert.Equal(rest, poke.look.LocalPosition);
     }

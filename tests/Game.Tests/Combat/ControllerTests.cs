@@ -21,7 +21,7 @@ public sealed class ControllerTests : IDisposable
         var s = world.Sandbox(enemy: "Prefabs/Enemies/EnemyCart_10");
         world.Tick();
         s.Draw.Activate();
-        s.Game.State = GameController.States.play;
+        s.Host.State = GameController.States.play;
         s.Player.Activate();
         if (releaseEnemy) s.Enemy.Activate();
         world.Tick();
@@ -281,7 +281,7 @@ public sealed class ControllerTests : IDisposable
     public void Controllers_do_nothing_outside_play()
     {
         var s = Fight();
-        s.Game.State = GameController.States.win;
+        s.Host.State = GameController.States.win;
         Press(400f);
         MoveTo(401f);
         MoveTo(500f);

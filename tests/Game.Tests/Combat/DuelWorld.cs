@@ -41,11 +41,7 @@ sealed class DuelWorld : IDisposable
 
     public void TickSeconds(float seconds) => Tick((int)MathF.Ceiling(seconds / Frame));
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        GameController.inst = null;
-    }
+    public void Dispose() => Runtime.Dispose();
 }
 
 sealed class RecordedPulses : IHapticDevice

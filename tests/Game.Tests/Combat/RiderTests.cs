@@ -155,7 +155,7 @@ public sealed class RiderTests
     public void Once_the_duel_has_left_play_a_ground_contact_or_a_fall_ends_nothing()
     {
         using var r = new RiderRig();
-        r.S.Game.State = GameController.States.win;
+        r.S.Host.State = GameController.States.win;
         Ground(r.PlayerRider);
         r.S.Enemy.seat!.Transform.Position = new Vector3(17f, -31f, 1f);
         r.W.Tick(2);
@@ -189,7 +189,7 @@ public sealed class RiderTests
         var seat = rider.seat!;
         seat.Hit(seat.hp + 1f);
         Assert.Equal(RiderEnding.SeatBroken, rider.Ending);
-        Assert.Equal(outcome, r.S.Game.State);
+        Assert.Equal(outcome, r.S.Host.State);
         Assert.Contains(enemy ? HapticPulse.Success : HapticPulse.Failure, r.W.Pulses.Played);
         r.W.Tick();
         Assert.True(rider.GameObject.ActiveInHierarchy);

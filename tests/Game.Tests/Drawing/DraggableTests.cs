@@ -19,6 +19,7 @@ public sealed class DraggableTests : IDisposable
     {
         var d = Deck.GameObject.AddComponent<Draggable>();
         d.isForceDragable = forced;
+        d.drawSystem = r.Draw;
         r.W.Tick();
         return d;
     }
@@ -73,13 +74,13 @@ public sealed class DraggableTests : IDisposable
         r.W.Tick(2);
 
         ABTestManager.instance.creativeMode = true;
-        r.S.Game.State = GameController.States.menu;
+        r.S.Host.State = GameController.States.menu;
         Drag(grip, grip + new Vector2(2f, 2f));
         Assert.False(drag.isNowDragging);
         r.W.Pointer.PointerUp();
         r.W.Tick(2);
 
-        r.S.Game.State = GameController.States.draw;
+        r.S.Host.State = GameController.States.draw;
         Drag(grip, grip + new Vector2(2f, 2f));
         Assert.True(drag.isNowDragging);
     }

@@ -159,7 +159,7 @@ public sealed class InkTests : IDisposable
     [Fact]
     public void Nothing_is_drawn_outside_the_drawing_state()
     {
-        s.Game.State = GameController.States.menu;
+        s.Host.State = GameController.States.menu;
         Press(new Vector2(0f, 6f));
         Move(new Vector2(2f, 6f));
         Assert.Equal(0, D.line!.PositionCount);

@@ -166,7 +166,7 @@ public sealed class PieceTests : IDisposable
     public void Scaling_an_opponent_piece_paints_it_with_the_colour_of_its_five_wins()
     {
         var s = w.Sandbox(record: new SaveGame { gamesWin = 12 });
-        s.Game.enemyColors = [Color.Red, Color.Green, Color.Blue];
+        s.Host.EnemyColors = [Color.Red, Color.Green, Color.Blue];
         var p = s.Enemy.pieces[0];
         p.SetEnemyHp(25, 10);
         Assert.Equal(Color.Blue, p.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!.Material.Color);

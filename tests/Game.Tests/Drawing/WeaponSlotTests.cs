@@ -15,7 +15,7 @@ public sealed class WeaponSlotTests : IDisposable
     {
         Assert.Equal(0, r.Draw.CurrentWeapon());
         var spear = r.Cart.weapons[0]!;
-        r.S.Game.currentWeapon = 2;
+        r.S.Host.WeaponIndex = 2;
         r.Draw.SelectWeapon();
         var hammer = r.Cart.weapons[0]!;
         Assert.Equal("hammer1", hammer.Name);
@@ -24,7 +24,7 @@ public sealed class WeaponSlotTests : IDisposable
         Assert.Contains(hammer, r.Draw.builtinPieces);
         Assert.Equal(2, r.Draw.CurrentWeapon());
 
-        r.S.Game.currentWeapon = 4;
+        r.S.Host.WeaponIndex = 4;
         r.Draw.AddWeapon();
         Assert.Equal(2, r.Cart.weapons.Count);
         Assert.Equal("add_spear2", r.Cart.weapons[1]!.Name);
@@ -38,7 +38,7 @@ public sealed class WeaponSlotTests : IDisposable
     public void A_weapon_index_beyond_the_garage_changes_nothing(int index)
     {
         var before = r.Cart.weapons.ToList();
-        r.S.Game.currentWeapon = index;
+        r.S.Host.WeaponIndex = index;
         r.Draw.SelectWeapon();
         r.Draw.AddWeapon();
         Assert.Equal(before, r.Cart.weapons);
@@ -50,7 +50,7 @@ public sealed class WeaponSlotTests : IDisposable
     {
         r.Cart.weapons.Clear();
         Assert.Equal(-1, r.Draw.CurrentWeapon());
-        r.S.Game.currentWeapon = 1;
+        r.S.Host.WeaponIndex = 1;
         r.Draw.SelectWeapon();
         Assert.Empty(r.Cart.weapons);
     }

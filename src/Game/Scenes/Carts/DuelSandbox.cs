@@ -5,7 +5,6 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
-using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Scenes;
@@ -13,9 +12,8 @@ namespace InkDuel.Game.Scenes;
 /// <summary>
 /// A duel without the game scene around it, for tests, benchmarks and simulations: a flat
 /// floor tagged "Ground", a flat drawing camera, the player's cart at (−2, 0, 0) handed to a
-/// drawing system, the opponent at (17, 0, 1) mirrored, and stand-ins for the game controller,
-/// level and upgrade managers (present but not started, so no start sequence runs), and a screen
-/// with the ink gauges.
+/// drawing system, the opponent at (17, 0, 1) mirrored, a screen with the ink gauges, and the
+/// duel's host (<see cref="SandboxHost"/>): state, record and upgrades of a bare duel.
 /// </summary>
 public sealed class DuelSandbox
 {
@@ -26,20 +24,16 @@ public sealed class DuelSandbox
     public const float FloorLeft = -14f;
     public const float FloorRight = 29f;
 
-    DuelSandbox(GameController game, LevelManager level, UpgradeManager upgrades, Draw draw, Cart player, Cart enemy, Camera camera)
+    DuelSandbox(SandboxHost host, Draw draw, Cart player, Cart enemy, Camera camera)
     {
-        Game = game;
-        Level = level;
-        Upgrades = upgrades;
+        Host = host;
         Draw = draw;
         Player = player;
         Enemy = enemy;
         Camera = camera;
     }
 
-    public GameController Game { get; }
-    public LevelManager Level { get; }
-    public UpgradeManager Upgrades { get; }
+    public SandboxHost Host { get; }
     public Draw Draw { get; }
     public Cart Player { get; }
     public Cart Enemy { get; }
@@ -49,9 +43,7 @@ public sealed class DuelSandbox
     public static DuelSandbox Build(CartBlueprint player, CartBlueprint enemy, SaveGame? record = null)
     {
         GameLayers.Ensure(Physics2D.Layers);
-        GameController game;
-        LevelManager level;
-        UpgradeManager upgrades;
+        var host = new SandboxHost(record ?? new SaveGame());
         Draw draw;
         Cart playerCart, enemyCart;
         Camera camera;
@@ -59,14 +51,6 @@ public sealed class DuelSandbox
         {
             Floor();
             camera = DrawingCamera();
-            game = Idle<GameController>("GameController");
-            game.loadedData = record ?? new SaveGame();
-            level = Idle<LevelManager>("LevelManager");
-            upgrades = Idle<UpgradeManager>("UpgradeManager");
-            upgrades.lvlInk = game.loadedData.lvlInk;
-            upgrades.lvlSpeed = game.loadedData.lvlSpeed;
-            upgrades.lvlHealth = game.loadedData.lvlHealth;
-            upgrades.lvlOffline = game.loadedData.lvlOffline;
             draw = DrawSystemBuilder.Build();
             var screen = RectTransform.Create("MainCanvas");
             screen.GameObject.AddComponent<Canvas>();
@@ -74,25 +58,20 @@ public sealed class DuelSandbox
             enemyCart = CartBuilder.Build(enemy, CartTeam.Enemy, EnemySpawn);
             enemyCart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             playerCart = CartBuilder.Build(player, CartTeam.Player, PlayerSpawn);
-            level.player = playerCart;
-            level.enemy = enemyCart;
-            game.levelManager = level;
-            game.upgradeManager = upgrades;
-            game.drawSystem = draw;
-            game.State = GameController.States.draw;
-            game.currEnemy = new PairPlayerEnemy { player = playerCart, enemy = enemyCart };
+            host.PlayerCart = playerCart;
+            host.EnemyCart = enemyCart;
         }
-        GameController.inst = game;
+        LiveGame.HostWithoutGame(host);
         draw.cart = playerCart;
         draw.Init();
-        return new DuelSandbox(game, level, upgrades, draw, playerCart, enemyCart, camera);
+        return new DuelSandbox(host, draw, playerCart, enemyCart, camera);
     }
 
     /// <summary>What the fight start does to the duel: the drawing joins the cart, play begins, both carts are released.</summary>
     public void StartFight()
     {
         Draw.Activate();
-        Game.State = GameController.States.play;
+        Host.State = GameController.States.play;
         Player.Activate();
         Enemy.Activate();
     }
@@ -114,13 +93,6 @@ public sealed class DuelSandbox
     {
         var s = Camera.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(s.X, s.Y);
-    }
-
-    static T Idle<T>(string name) where T : Component, new()
-    {
-        var c = new GameObject(name).AddComponent<T>();
-        c.Enabled = false;
-        return c;
     }
 
     static void Floor()
