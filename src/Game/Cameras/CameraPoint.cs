@@ -9,7 +9,8 @@ namespace InkDuel.Game.Cameras;
 
 /// <summary>
 /// Swaps the main camera from the flat drawing view into the fight view when play begins (a
-/// 3-degree view from far away looks flat, then it moves in and widens), then keeps its own
+/// 3-degree view from far away looks flat, then it dollies in to where the fight camera will
+/// settle around both carts, see <see cref="FightSwapDolly"/>), then keeps its own
 /// object between the two seats, pulled back by their gap, and closes in on the outcome.
 /// </summary>
 public partial class CameraPoint : Component
@@ -18,7 +19,10 @@ public partial class CameraPoint : Component
     public static readonly Vector3 SwapStart = new(0.21f, 0f, -523.7f);
     public const float SwapStartFieldOfView = 3f;
 
-    /// <summary>The fight pose the swap ends in.</summary>
+    /// <summary>The swap waits this long, then takes this long into the fight view.</summary>
+    public const float SwapDelay = 0.1f, SwapSeconds = 0.5f;
+
+    /// <summary>The fight pose the swap ends in when there is no fight camera to frame the carts.</summary>
     public static readonly Vector3 FightPosition = new(7.25f, 13.94f, -50f);
     public const float FightFieldOfView = 60f;
 
@@ -94,8 +98,15 @@ public partial class CameraPoint : Component
     {
         counter = 2;
         if (Camera.Main is not { } main) return;
-        main.Transform.TweenMove(FightPosition, 0.5f).SetDelay(0.1f);
-        Tween.To(() => main.FieldOfView, v => main.FieldOfView = v, FightFieldOfView, 0.5f).SetDelay(0.1f).SetTarget(main);
-        main.Transform.TweenRotate(MultipleTargetCamera.FightTilt, 0.5f).SetDelay(0.1f);
+        if (main.GetComponent<MultipleTargetCamera>() is { } fight && player is not null && enemy is not null)
+        {
+            var dolly = new FightSwapDolly(main, fight, player, enemy);
+            float t = 0f;
+            Tween.To(() => t, v => dolly.Step(t = v), 1f, SwapSeconds).SetDelay(SwapDelay).SetTarget(main);
+            return;
+        }
+        main.Transform.TweenMove(FightPosition, SwapSeconds).SetDelay(SwapDelay);
+        Tween.To(() => main.FieldOfView, v => main.FieldOfView = v, FightFieldOfView, SwapSeconds).SetDelay(SwapDelay).SetTarget(main);
+        main.Transform.TweenRotate(MultipleTargetCamera.FightTilt, SwapSeconds).SetDelay(SwapDelay);
     }
 }

@@ -59,6 +59,16 @@ public static class FightFraming
     public static float FieldOfViewFor(float width, float aspect, float distance) =>
         2f * MathF.Atan(width * 0.5f / MathF.Max(0.01f, aspect) / MathF.Max(0.01f, distance)) * Mathf.Rad2Deg;
 
+    /// <summary>The width on the carts' plane that a vertical field of view of <paramref name="degrees"/> shows at <paramref name="distance"/>.</summary>
+    public static float WidthFor(float degrees, float aspect, float distance) => 2f * MathF.Tan(degrees * 0.5f * Mathf.Deg2Rad) * distance * aspect;
+
+    /// <summary>Distance along the view from <paramref name="at"/>, turned by <paramref name="rotation"/>, to the carts' plane z = 0.</summary>
+    public static float DistanceToCarts(Vector3 at, Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return forward.Z > 0.05f ? -at.Z / forward.Z : -at.Z;
+    }
+
     /// <summary>
     /// The narrowest vertical field of view in which a camera at <paramref name="position"/>, turned
     /// by <paramref name="rotation"/>, sees every point of <paramref name="points"/> inflated by

@@ -80,7 +80,8 @@ public partial class MultipleTargetCamera : Component
             RotateCam();
             rotationState = 1;
         }
-        GatherHeld();
+        var level = GameController.inst?.levelManager;
+        GatherHeld(level?.player, level?.enemy, onlyTargets: true);
         Move();
         Zoom();
     }
@@ -92,67 +93,76 @@ public partial class MultipleTargetCamera : Component
 
     public void Move()
     {
-        var c = GetCenterPoint();
-        var goal = new Vector3(c.X, 0f, c.Y) + offset;
-        float width = AimedWidth(), lift = FightFraming.Lift * width / Aspect;
-        if (targets.Count >= 2 && held.Count > 0)
-        {
-            // In the fight the view aims where both carts fit best, the ground low unless a cart
-            // climbing or falling needs the room.
-            float natural = AxisHeightOnCarts(goal);
-            var aim = FightFraming.Aim(new Vector2(c.X, natural + lift), width, Aspect, heldMin, heldMax);
-            goal += new Vector3(aim.X - c.X, aim.Y - natural, 0f);
-        }
-        else
-        {
-            goal.Y += held.Count > 0 ? MathF.Max(lift, (heldMin.Y + heldMax.Y) * 0.5f - c.Y) : lift;
-        }
+        var goal = GoalFor(GetCenterPoint(), AimedWidth(), Transform.Rotation, targets.Count >= 2);
         Transform.Position = CameraMath.SmoothDamp(Transform.Position, goal, ref velocity, smoothTime, Time.DeltaTime);
-    }
-
-    /// <summary>The height at which the view's axis from <paramref name="at"/>, turned as the camera is now, meets the carts' plane.</summary>
-    float AxisHeightOnCarts(Vector3 at)
-    {
-        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
-        return forward.Z > 0.05f ? at.Y + forward.Y * -at.Z / forward.Z : at.Y;
     }
 
     public void Zoom()
     {
         if (cam is null) return;
-        float aim = FightFraming.FieldOfViewFor(AimedWidth(), Aspect, DistanceToCarts());
+        float aim = FightFraming.FieldOfViewFor(AimedWidth(), Aspect, FightFraming.DistanceToCarts(Transform.Position, Transform.Rotation));
         float fov = Mathf.Lerp(cam.FieldOfView, aim, ZoomRate * Time.DeltaTime);
         cam.FieldOfView = MathF.Max(fov, FightFraming.FieldOfViewHolding(held, Transform.Position, Transform.Rotation, Aspect));
     }
 
+    /// <summary>
+    /// The pose this camera settles in once it frames both carts as they stand now, turned to the
+    /// fight's tilt: where the swap into the fight ends, so the follow takes over without a jump.
+    /// </summary>
+    public (Vector3 Position, float FieldOfView) SettledShot(Cart player, Cart enemy)
+    {
+        if (player.seat is not { IsAlive: true } a || enemy.seat is not { IsAlive: true } b) return (Transform.Position, cam?.FieldOfView ?? CameraPoint.FightFieldOfView);
+        GatherHeld(player, enemy, onlyTargets: false);
+        Vector3 pa = a.Transform.Position, pb = b.Transform.Position;
+        float spread = MathF.Abs(pa.X - pb.X);
+        float width = FightFraming.Width(AimFor(spread), Aspect, spread, both: true);
+        var rotation = Rotations.Euler(FightTilt);
+        var position = GoalFor((Vector3.Min(pa, pb) + Vector3.Max(pa, pb)) * 0.5f, width, rotation, both: true);
+        float fov = FightFraming.FieldOfViewFor(width, Aspect, FightFraming.DistanceToCarts(position, rotation));
+        return (position, MathF.Max(fov, FightFraming.FieldOfViewHolding(held, position, rotation, Aspect)));
+    }
+
+    /// <summary>The narrowest field of view that holds, from <paramref name="position"/> turned by <paramref name="rotation"/>, the carts the last <see cref="SettledShot"/> framed.</summary>
+    public float FieldOfViewHoldingShot(Vector3 position, Quaternion rotation) => FightFraming.FieldOfViewHolding(held, position, rotation, Aspect);
+
+    /// <summary>Where the camera heads to frame the followed point <paramref name="c"/> in a view <paramref name="width"/> wide, turned by <paramref name="rotation"/>.</summary>
+    Vector3 GoalFor(Vector3 c, float width, Quaternion rotation, bool both)
+    {
+        var goal = new Vector3(c.X, 0f, c.Y) + offset;
+        float lift = FightFraming.Lift * width / Aspect;
+        if (held.Count == 0) return goal + new Vector3(0f, lift, 0f);
+        if (!both) return goal + new Vector3(0f, MathF.Max(lift, (heldMin.Y + heldMax.Y) * 0.5f - c.Y), 0f);
+        // In the fight the view aims where both carts fit best, the ground low unless a cart
+        // climbing or falling needs the room.
+        float natural = AxisHeightOnCarts(goal, rotation);
+        var aim = FightFraming.Aim(new Vector2(c.X, natural + lift), width, Aspect, heldMin, heldMax);
+        return goal + new Vector3(aim.X - c.X, aim.Y - natural, 0f);
+    }
+
+    /// <summary>The height at which the view's axis from <paramref name="at"/>, turned by <paramref name="rotation"/>, meets the carts' plane.</summary>
+    static float AxisHeightOnCarts(Vector3 at, Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return forward.Z > 0.05f ? at.Y + forward.Y * -at.Z / forward.Z : at.Y;
+    }
+
     /// <summary>The field of view the zoom moves towards for the current spread of the targets.</summary>
-    public float AimedFieldOfView() => Mathf.Lerp(maxZoom, minZoom, GetGreatestDistance() / zoomLimiter);
+    public float AimedFieldOfView() => AimFor(GetGreatestDistance());
+
+    float AimFor(float spread) => Mathf.Lerp(maxZoom, minZoom, spread / zoomLimiter);
 
     /// <summary>The view's width on the carts' plane that the aim stands for on this screen.</summary>
     public float AimedWidth() => FightFraming.Width(AimedFieldOfView(), Aspect, GetGreatestDistance(), targets.Count >= 2);
 
     float Aspect => cam?.Aspect ?? ScreenShape.MainAspect;
 
-    /// <summary>Distance along the view to the carts' plane z = 0.</summary>
-    float DistanceToCarts()
-    {
-        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
-        return forward.Z > 0.05f ? -Transform.Position.Z / forward.Z : -Transform.Position.Z;
-    }
-
-    /// <summary>Gathers the looks of the carts whose seats are framed, and the box holding them on the carts' plane.</summary>
-    void GatherHeld()
+    /// <summary>Gathers the looks of the carts (those whose seats are framed, unless not <paramref name="onlyTargets"/>) and the box holding them on the carts' plane.</summary>
+    void GatherHeld(Cart? player, Cart? enemy, bool onlyTargets)
     {
         held.Clear();
-        var level = GameController.inst?.levelManager;
-        Hold(level?.player);
-        Hold(level?.enemy);
+        foreach (var cart in (ReadOnlySpan<Cart?>)[player, enemy])
+            if (cart?.seat is { IsAlive: true } seat && (!onlyTargets || targets.Contains(seat.Transform))) FightFraming.CollectPieces(cart, held);
         (heldMin, heldMax) = FightFraming.Bounds(held);
-    }
-
-    void Hold(Cart? cart)
-    {
-        if (cart?.seat is { IsAlive: true } seat && targets.Contains(seat.Transform)) FightFraming.CollectPieces(cart, held);
     }
 
     /// <summary>Width of the box holding every target.</summary>

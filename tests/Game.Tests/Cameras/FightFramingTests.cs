@@ -48,9 +48,7 @@ public sealed class FightFramingTests
                 if (duel.GroundUnder(cart) is { } ground)
                     Assert.True(duel.Shows(new Rect(ground.X, ground.Y, 0f, 0f)), $"the ground under {cart.Name} is out of view in frame {frames} ({drive})");
                 if (Vector3.Distance(a, b) > 10f || !duel.Whole(cart)) continue;
-                // A cart tipped on its end spans its height across the screen.
-                float span = MathF.Max(r.Width, r.Height) / width;
-                lowest = MathF.Min(lowest, span);
+                lowest = MathF.Min(lowest, duel.Span(cart));
             }
             if (Vector3.Distance(a, b) <= 10f) close++;
         });
@@ -58,5 +56,25 @@ public sealed class FightFramingTests
         if (close > 0) Assert.True(lowest >= share, $"a close cart spans only {lowest:P0} of the width ({drive})");
         if (drive == "backward") Assert.True(leftmost < -12f, $"the backward duel never reached the left edge ({leftmost})");
         if (drive == "push") Assert.True(rightmost > 26f, $"the push never reached the right edge ({rightmost})");
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void The_swap_into_the_fight_never_shrinks_the_carts_on_the_way(int width, int height)
+    {
+        using var duel = new ShapedDuel(width, height);
+        duel.Draw(ShapedDuel.Lance);
+        var spans = new List<float[]>();
+        // The swap takes 0.6 s; the fight camera takes over at 0.7 s.
+        duel.Fight(0, () =>
+        {
+            if (duel.Game.State == GameController.States.play && spans.Count < 48) spans.Add([duel.Span(duel.Player), duel.Span(duel.Enemy)]);
+        }, seconds: 1f);
+        for (int cart = 0; cart < 2; cart++)
+        {
+            float start = spans[0][cart], end = spans[^1][cart], least = spans.Min(s => s[cart]);
+            Assert.True(least >= 0.9f * MathF.Min(start, end), $"cart {cart} shrinks to {least:P0} between {start:P0} and {end:P0} on a {width}x{height} screen");
+        }
     }
 }

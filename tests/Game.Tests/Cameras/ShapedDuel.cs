@@ -129,6 +129,13 @@ sealed class ShapedDuel : IDisposable
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
+    /// <summary>The larger side of the cart's screen rectangle as a share of the screen's width (a cart tipped on its end spans its height).</summary>
+    public float Span(Cart cart)
+    {
+        var r = OnScreen(cart);
+        return MathF.Max(r.Width, r.Height) / Width;
+    }
+
     /// <summary>The screen point of the ground right under the cart's seat, or null past the ground's ends.</summary>
     public Vector2? GroundUnder(Cart cart)
     {
