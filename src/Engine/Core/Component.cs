@@ -62,6 +62,9 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The object moved to another layer.</summary>
+    internal virtual void LayerChanged() { }
+
     internal override void DestroyNow()
     {
         if (!IsAlive) return;

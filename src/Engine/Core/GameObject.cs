@@ -6,6 +6,7 @@ public sealed class GameObject : EngineObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     string name;
+    int layer;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
@@ -26,7 +27,16 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31; cameras show or hide objects by it too.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            foreach (var c in components) c.LayerChanged();
+        }
+    }
 
     /// <summary>Puts this object and everything under it on <paramref name="layer"/>.</summary>
     public void SetLayerRecursively(int layer)

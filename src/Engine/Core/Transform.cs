@@ -25,7 +25,10 @@ public sealed class Transform : Component
     /// Set whenever this transform or an ancestor moves, on transforms the physics watches (those
     /// of its bodies and colliders); cleared by the physics when it has taken the change in.
     /// </summary>
-    public bool HasChanged { get; set; }
+    public bool HasChanged { get; internal set; }
+
+    /// <summary>The physics piece on this object, told when the transform starts to differ from what the physics holds.</summary>
+    internal Rigidbody2D? Piece { get; set; }
 
     // bodies and colliders registered on this transform and below it: moves are marked only where they are
     int watched;
@@ -179,7 +182,11 @@ public sealed class Transform : Component
 
     void MarkChanged()
     {
-        HasChanged = true;
+        if (!HasChanged)
+        {
+            HasChanged = true;
+            Piece?.TransformMoved();
+        }
         foreach (var c in children)
             if (c.watched != 0) c.MarkChanged();
     }

@@ -80,6 +80,11 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => World?.UnregisterCollider(this);
 
+    internal override void LayerChanged()
+    {
+        if (Registered) World?.LayerChanged(this);
+    }
+
     void OutlineChanged()
     {
         ShapesDirty = true;

@@ -22,10 +22,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
     readonly List<RigidSet> sets = new();
     readonly List<Rigidbody2D> dirtyBodies = new();
     readonly List<Collider2D> dirtyColliders = new();
-    readonly List<Rigidbody2D> forced = new();
+    List<Rigidbody2D> forced = new();
+    List<Rigidbody2D> pushedBefore = new();
     readonly List<Rigidbody2D> gravityScaled = new();
     readonly List<FixedJoint2D> orphanJoints = new();
     readonly List<Collider2D> scratchColliders = new();
+    readonly List<Collider2D> refiltered = new();
+    int layersVersionSeen = -1;
     readonly SetBuilder builder;
     SolverIterations iterations;
     bool flushing;
@@ -71,7 +74,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         if (dt <= 0f || World.IsLocked) return;
         SyncTransforms();
-        foreach (var c in colliders) c.RefreshFilter(Layers);
+        RefreshFilters();
         ApplyForces();
         iterations.VelocityIterations = Math.Max(1, VelocityIterations);
         iterations.PositionIterations = Math.Max(1, PositionIterations);
@@ -111,6 +114,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
         bool relayout = false;
         foreach (var s in sets)
         {
+            if (!s.Moved) continue;
+            s.Moved = false;
             bool any = false, all = true;
             foreach (var m in s.Members)
             {
@@ -162,6 +167,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         if (!rb.Registered) rb.Transform.Watch(1);
         rb.Registered = true;
+        rb.Transform.Piece = rb;
         bodies.Add(rb);
         BodyChanged(rb);
         GravityScaleChanged(rb);
@@ -183,6 +189,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         if (rb.Registered) rb.Transform.Watch(-1);
         rb.Registered = false;
+        if (rb.Transform.Piece == rb) rb.Transform.Piece = null;
         bodies.Remove(rb);
         gravityScaled.Remove(rb);
         BodyChanged(rb);
@@ -225,6 +232,21 @@ public sealed class PhysicsWorld2D : IEngineSystem
         c.Registered = false;
         colliders.Remove(c);
         ColliderChanged(c);
+    }
+
+    internal void LayerChanged(Collider2D c) => refiltered.Add(c);
+
+    // colliders on an object that changed layer, or all of them when the collision matrix changed
+    void RefreshFilters()
+    {
+        if (Layers.Version != layersVersionSeen)
+        {
+            layersVersionSeen = Layers.Version;
+            foreach (var c in colliders) c.RefreshFilter(Layers);
+        }
+        else
+            foreach (var c in refiltered) c.RefreshFilter(Layers);
+        refiltered.Clear();
     }
 
     internal void ColliderChanged(Collider2D c)
@@ -345,21 +367,39 @@ public sealed class PhysicsWorld2D : IEngineSystem
         staticColliders.Add(c);
     }
 
+    /// <summary>
+    /// Applies the queued forces. A set that fell asleep while pushed stays asleep as long as each of
+    /// its pieces is pushed exactly as in the step before (a cart driving against what holds it): the
+    /// contacts that held it still do. A changed, new or stopped push wakes it.
+    /// </summary>
     void ApplyForces()
     {
+        foreach (var rb in pushedBefore)
+            if (!rb.ForceQueuedFlag && (rb.AppliedForce != Vector2.Zero || rb.AppliedTorque != 0f))
+            {
+                rb.AppliedForce = Vector2.Zero;
+                rb.AppliedTorque = 0f;
+                if (rb.Active && rb.Set is { Type: RigidbodyType2D.Dynamic } s) s.Body.Awake = true;
+            }
+        foreach (var rb in forced)
+            if (rb.Active && rb.Set is { Type: RigidbodyType2D.Dynamic } s && !s.Body.Awake
+                && (rb.PendingForce != rb.AppliedForce || rb.PendingTorque != rb.AppliedTorque))
+                s.Body.Awake = true;
         foreach (var rb in forced)
         {
             rb.ForceQueuedFlag = false;
-            if (rb.Active && rb.Set is { Type: RigidbodyType2D.Dynamic } s)
+            if (rb.Active && rb.Set is { Type: RigidbodyType2D.Dynamic } s && s.Body.Awake)
             {
                 var center = s.Body.GetWorldPoint(rb.LocalCenter.ToAether());
-                s.Body.Awake = true;
                 s.Body.ApplyForce(rb.PendingForce.ToAether(), center);
                 s.Body.ApplyTorque(rb.PendingTorque);
             }
+            rb.AppliedForce = rb.PendingForce;
+            rb.AppliedTorque = rb.PendingTorque;
             rb.PendingForce = Vector2.Zero;
             rb.PendingTorque = 0f;
         }
+        (pushedBefore, forced) = (forced, pushedBefore);
         forced.Clear();
         var g = Gravity;
         foreach (var rb in gravityScaled)

@@ -18,6 +18,9 @@ internal sealed class RigidSet(Body body)
 
     public RigidbodyType2D Type { get; set; }
 
+    /// <summary>A piece's transform was moved since the physics last took the pieces' places in.</summary>
+    public bool Moved { get; set; }
+
     /// <summary>Builder scratch: the set is being rebuilt / has been given to a new connected part.</summary>
     public bool Affected { get; set; }
     public bool Claimed { get; set; }
@@ -54,6 +57,8 @@ internal sealed class RigidSet(Body body)
         var pose = Pose;
         if (hasWritten && pose.Position == written.Position && pose.Angle == written.Angle) return;
         foreach (var m in Members) m.Binding.Write(m.Transform, pose.Then(m.LocalPose), ref cache);
+        // every piece now holds the body's pose, children written after their parents
+        Moved = false;
         written = pose;
         hasWritten = true;
     }

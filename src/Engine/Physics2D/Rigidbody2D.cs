@@ -179,6 +179,11 @@ public sealed class Rigidbody2D : Component
 
     void Changed() => World?.BodyChanged(this);
 
+    internal void TransformMoved()
+    {
+        if (Set is { } s) s.Moved = true;
+    }
+
     void MassChanged()
     {
         MassDirty = true;
@@ -257,6 +262,10 @@ public sealed class Rigidbody2D : Component
     internal Vector2 PendingForce { get; set; }
     internal float PendingTorque { get; set; }
     internal bool ForceQueuedFlag { get; set; }
+
+    /// <summary>The force and torque applied in the last step that pushed this piece.</summary>
+    internal Vector2 AppliedForce { get; set; }
+    internal float AppliedTorque { get; set; }
 
     internal (Vector2 Linear, float Angular) TakeInitialVelocity()
     {

@@ -178,6 +178,7 @@ internal sealed class SetBuilder(PhysicsWorld2D owner)
             if (moved || m.MassDirty || NeedsFixtures(m)) BuildFixtures(m, set.Body);
             m.Set = set;
             m.PoseFromTransform = false;
+            if (m.Transform.HasChanged) set.Moved = true;
             m.MassDirty = false;
             if (m.BodyType == RigidbodyType2D.Static || (m.BodyType == RigidbodyType2D.Kinematic && type == RigidbodyType2D.Dynamic))
                 type = m.BodyType;

@@ -30,6 +30,7 @@ public sealed class InkTrail : Component
     }
 
     readonly List<Link> links = new();
+    int piecesSeen = -1;
 
     /// <summary>Pieces currently tracked; a piece that is destroyed leaves at the next frame.</summary>
     public int Count => links.Count;
@@ -50,6 +51,7 @@ public sealed class InkTrail : Component
         var link = new Link { Segment = segment, Before = before, Rod = rod, Bead = bead, Ink = ink, Shown = rod is not null };
         Place(link);
         links.Add(link);
+        piecesSeen = -1;
     }
 
     /// <summary>Greys <paramref name="segment"/> and its rod while <paramref name="loose"/>; gives back the ink colour otherwise.</summary>
@@ -71,6 +73,10 @@ public sealed class InkTrail : Component
     {
         // Welds keep a rod true in its segment's frame; only pieces dragged by hand move apart.
         bool dragging = LiveGame.Flags.creativeMode && LiveGame.Drawing;
+        // rods change only when a piece broke, left or came back
+        int version = Piece.StateVersion;
+        if (version == piecesSeen && !dragging) return;
+        piecesSeen = version;
         for (int i = links.Count - 1; i >= 0; i--)
         {
             var link = links[i];

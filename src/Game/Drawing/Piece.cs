@@ -30,7 +30,19 @@ public partial class Piece : Component
     /// <summary>Outline shown on the drawing screen (child "outline").</summary>
     public SpriteRenderer? outline;
     public GameObject[] visuals = [];
-    public bool alive = true;
+
+    /// <summary>False once the piece has broken off (or its rider's seat gave way).</summary>
+    public bool alive
+    {
+        get => whole;
+        set
+        {
+            if (whole == value) return;
+            whole = value;
+            StateChanged();
+        }
+    }
+    bool whole = true;
 
     /// <summary>The link mark: the drawing will hold on to this piece.</summary>
     public bool check;
@@ -77,6 +89,19 @@ public partial class Piece : Component
         meshes = GetComponentsInChildren<MeshRenderer>().ToArray();
         RememberColours();
     }
+
+    /// <summary>
+    /// Counts the moments any piece broke, left or came back: what follows pieces' states (the ink
+    /// rods) looks again only when it has moved on.
+    /// </summary>
+    internal static int StateVersion => stateVersion;
+    static int stateVersion;
+
+    static void StateChanged() => Interlocked.Increment(ref stateVersion);
+
+    protected override void OnEnable() => StateChanged();
+    protected override void OnDisable() => StateChanged();
+    protected override void OnDestroy() => StateChanged();
 
     /// <summary>Takes the saturation of each mesh's colour as the one the damage fade starts from.</summary>
     internal void RememberColours()

@@ -182,8 +182,10 @@ public sealed class ContactTests
         Assert.Equal(meet, layers.GetCollision(fallingLayer, groundLayer));
     }
 
-    [Fact]
-    public void Moving_a_resting_piece_to_another_layer_refilters_its_contacts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_a_resting_piece_to_another_layer_or_changing_the_matrix_refilters_its_contacts(bool byMatrix)
     {
         using var s = new PhysicsScene();
         s.World.Layers.SetName(20, "DeadParts");
@@ -193,7 +195,8 @@ public sealed class ContactTests
         s.Steps(100);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
 
-        box.GameObject.Layer = s.World.Layers.NameToLayer("DeadParts");
+        if (byMatrix) s.World.Layers.SetCollision(0, 0, false);
+        else box.GameObject.Layer = s.World.Layers.NameToLayer("DeadParts");
         box.WakeUp();
         s.Steps(50);
         Assert.True(box.Transform.Position.Y < -1f);

@@ -56,6 +56,36 @@ public sealed class RigidBodyTests
         Assert.InRange(box.Transform.Position.Y, 4.9f, 5f);
     }
 
+    public enum PushAfterSleep { Same, Stronger, Stopped }
+
+    [Theory]
+    [InlineData(PushAfterSleep.Same, false)]
+    [InlineData(PushAfterSleep.Stronger, true)]
+    [InlineData(PushAfterSleep.Stopped, true)]
+    public void A_piece_pushed_the_same_way_every_step_sleeps_once_it_rests_and_a_new_push_wakes_it(PushAfterSleep after, bool awake)
+    {
+        using var s = new PhysicsScene();
+        s.Ground(new Vector2(0, -0.5f), new Vector2(20, 1));
+        var box = s.Box("box", new Vector2(0, 0.5f), Vector2.One);
+        // friction holds a push of 1 against the box's weight of 9.81
+        var push = new Vector2(1f, 0f);
+        for (int i = 0; i < 150; i++)
+        {
+            box.AddForce(push);
+            s.Steps(1);
+        }
+        Assert.False(box.IsAwake);
+
+        var resting = box.Transform.Position;
+        for (int i = 0; i < 20; i++)
+        {
+            if (after != PushAfterSleep.Stopped) box.AddForce(after == PushAfterSleep.Stronger ? push * 1.5f : push);
+            s.Steps(1);
+            Assert.Equal(awake, box.IsAwake);
+        }
+        if (!awake) Assert.Equal(resting, box.Transform.Position);
+    }
+
     [Fact]
     public void Force_at_the_centre_accelerates_and_impulse_changes_velocity_at_once()
     {

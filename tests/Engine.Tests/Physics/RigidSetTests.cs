@@ -185,6 +185,27 @@ public sealed class RigidSetTests
     }
 
     [Fact]
+    public void A_piece_dragged_just_before_its_set_is_rebuilt_is_still_welded_where_it_was_dragged()
+    {
+        using var s = new PhysicsScene();
+        var a = s.Box("a", new Vector2(0, 2), Vector2.One, RigidbodyType2D.Kinematic);
+        var b = s.Box("b", new Vector2(1.2f, 2), Vector2.One, RigidbodyType2D.Kinematic);
+        var c = s.Box("c", new Vector2(2.4f, 2), Vector2.One, RigidbodyType2D.Kinematic);
+        PhysicsScene.Weld(b, a);
+        var bc = PhysicsScene.Weld(c, b);
+        s.Steps(2);
+
+        a.Transform.Position = new Vector3(0, 5, 0);
+        // reading a value applies the break at once, rebuilding the set before the step takes the drag in
+        bc.Break();
+        Assert.False(c.IsWeldedTo(b));
+        s.Steps(1);
+        Assert.Same(a.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(0, 5)));
+        Assert.Same(b.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(1.2f, 2)));
+        Assert.True(a.IsWeldedTo(b));
+    }
+
+    [Fact]
     public void Joint_without_a_connected_body_welds_the_piece_to_the_world()
     {
         using var s = new PhysicsScene();

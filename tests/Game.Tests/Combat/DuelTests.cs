@@ -50,7 +50,8 @@ public sealed class DuelTests
     // Why the pinned value last changed:
     // - first pinned.
     // - balance: opponents' pieces have fewer hit points and their weapons and the drawn ink deal more damage.
-    const ulong Pinned = 0x6B9EF7404F494472UL;
+    // - physics: a set that came to rest while pushed the same way every step stays asleep instead of being woken each step (same endings and length).
+    const ulong Pinned = 0x579BBDF2804BC94EUL;
 
     /// <summary>
     /// The end state of a seeded duel (every body's pose and velocity, both riders' endings, the

@@ -91,6 +91,14 @@ public sealed class UndoAndLooseTests : IDisposable
         var mid = (segs[0].Transform.Position + segs[1].Transform.Position) / 2f;
         Assert.True(Vector3.Distance(mid, rod.Position) < 1e-3f);
 
+        // a rod follows the piece before it out of the scene and back
+        segs[0].GameObject.SetActive(false);
+        r.W.Tick();
+        Assert.False(Rod(segs[1])!.GameObject.ActiveSelf);
+        segs[0].GameObject.SetActive(true);
+        r.W.Tick();
+        Assert.True(Rod(segs[1])!.GameObject.ActiveSelf);
+
         segs[1].Hit(1e6f);
         r.W.Tick();
         Assert.False(Rod(segs[1])!.GameObject.ActiveSelf);
