@@ -27,6 +27,12 @@ public static partial class AD
         S.isLoadMsgOpened = false;
     }
 
+    /// <summary>The strip's placeholder widget of the scene tells the facade it is there (none on the desktop).</summary>
+    public static void UseHutui(IAdHutui widget) => S.hutui = widget;
+
+    /// <summary>The strip's placeholder while it is in the scene and active.</summary>
+    static IAdHutui? Hutui => S.hutui is Component { IsAlive: true, GameObject.ActiveInHierarchy: true } ? S.hutui : null;
+
     /// <summary>The game wants the cross-promotion strip; it shows once every covering panel has closed.</summary>
     public static void ShowHutui()
     {
@@ -34,7 +40,7 @@ public static partial class AD
         Log.Info($"=========> ShowHutui        deepWillRestore:{s.deepWillRestore}");
         s.isShowing = true;
         if (s.deepWillRestore > 0) return;
-        var widget = GameObject.FindObjectOfType<IAdHutui>();
+        var widget = Hutui;
         if (widget is not null) widget.OpenHutui();
         else HideHutui(false);
     }
@@ -54,7 +60,7 @@ public static partial class AD
             s.isShowing = false;
         }
         CloseHutui();
-        GameObject.FindObjectOfType<IAdHutui>()?.HideHutui();
+        Hutui?.HideHutui();
     }
 
     /// <summary>A covering panel closed; the last one shows the strip again if it is wanted.</summary>

@@ -15,6 +15,7 @@ internal sealed class AdState
     public int deepWillRestore;
     public int ecpm;
     public bool isLoadMsgOpened;
+    public IAdHutui? hutui;
     bool started;
 
     public static AdState Get()

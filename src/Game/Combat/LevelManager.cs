@@ -106,7 +106,7 @@ public partial class LevelManager : Component
         arena?.SetActive(true);
         PlaceOnArena();
 
-        (gc?.uiManager ?? UIManager.instance)?.SetEnemyWidget(duel.Name, duel.Flag, enemy?.isBoss ?? false);
+        gc?.uiManager?.SetEnemyWidget(duel.Name, duel.Flag, enemy?.isBoss ?? false);
         if (gc is not null)
         {
             var pair = gc.currEnemy;
@@ -175,7 +175,7 @@ public partial class LevelManager : Component
             piece.Join(seat);
             GameController.inst?.drawSystem?.builtinPieces.Add(piece);
         }
-        (GameController.inst?.uiManager ?? UIManager.instance)?.OnAddCannon();
+        GameController.inst?.uiManager?.OnAddCannon();
         ReportCannon();
     }
 

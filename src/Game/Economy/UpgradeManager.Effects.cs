@@ -39,7 +39,7 @@ public partial class UpgradeManager
                 Later(ButtonRowPause, () => row.SetActive(true));
             }
         }
-        UIManager.instance?.HideCannonPromo();
+        GameController.inst?.uiManager?.HideCannonPromo();
         SetButtonsInteractable(true);
     }
 

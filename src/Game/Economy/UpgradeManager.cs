@@ -82,7 +82,7 @@ public partial class UpgradeManager : Component
 
     void Buy(Types type)
     {
-        if (type == Types.Ink) UIManager.instance?.HideGuide();
+        if (type == Types.Ink) GameController.inst?.uiManager?.HideGuide();
         var table = PricesOf(type);
         ref int level = ref LevelOf(type);
         if (level >= table.Length)

@@ -14,6 +14,7 @@ public sealed class AdPlacementTests
         public int Opened, Hidden;
         public void OpenHutui() => Opened++;
         public void HideHutui() => Hidden++;
+        protected override void Awake() => AD.UseHutui(this);
     }
 
     [Theory]

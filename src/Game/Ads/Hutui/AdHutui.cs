@@ -23,6 +23,8 @@ public sealed class AdHutui : Component, IAdHutui
     Rect showAdArea;
     bool b_haveCalcShowParams;
 
+    protected override void Awake() => AD.UseHutui(this);
+
     /// <summary>The scene's values: the reference screen, the strip's area in its pixels (origin top left) and the match shares.</summary>
     public void Setup(Vector2 screenSize, Rect adArea, float matchWidth, float matchHeight, Image? placeholder = null)
     {
