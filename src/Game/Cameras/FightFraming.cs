@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Combat;
+using InkDuel.Game.Scenes;
 
 namespace InkDuel.Game.Cameras;
 
@@ -89,11 +90,16 @@ public static class FightFraming
         return 2f * MathF.Atan(tan) * Mathf.Rad2Deg;
     }
 
-    /// <summary>Adds the corners of the looks of the cart's pieces that still hang together with its seat.</summary>
-    public static void CollectPieces(Cart? cart, List<Vector3> into)
+    /// <summary>
+    /// Adds the corners of the looks of the cart's pieces that still hang together with its seat.
+    /// Whatever has sunk below <paramref name="waterLevel"/> is hidden by the water, so it counts
+    /// as at the surface: a cart falling into the water does not pull the view down after it.
+    /// </summary>
+    public static void CollectPieces(Cart? cart, List<Vector3> into, float waterLevel = float.MinValue)
     {
         if (cart?.seat is not { IsAlive: true } seat) return;
         var at = seat.Transform.Position;
+        int first = into.Count;
         into.Add(at);
         foreach (var p in cart.pieces)
         {
@@ -103,7 +109,13 @@ public static class FightFraming
             into.Add(q);
             foreach (var r in p.meshes) AddCorners(r, into);
         }
+        for (int i = first; i < into.Count; i++)
+            if (into[i].Y < waterLevel) into[i] = into[i] with { Y = waterLevel };
     }
+
+    /// <summary>The water level of the level's arena, below which nothing shows; none without an arena.</summary>
+    public static float WaterLevelOf(LevelManager? level) =>
+        level?.arena?.GetComponent<ArenaStage>()?.description?.WaterLevel ?? float.MinValue;
 
     /// <summary>The box holding <paramref name="points"/> on the carts' plane; an empty box (min above max) for none.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector3> points)

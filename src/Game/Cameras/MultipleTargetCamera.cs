@@ -54,6 +54,9 @@ public partial class MultipleTargetCamera : Component
     readonly List<Vector3> held = new();
     Vector2 heldMin, heldMax;
 
+    /// <summary>The arena's water surface: what sinks below it is hidden and not framed.</summary>
+    float waterLevel = float.MinValue;
+
     protected override void Start()
     {
         cam = GetComponent<Camera>();
@@ -64,6 +67,7 @@ public partial class MultipleTargetCamera : Component
     public void Init()
     {
         var levelManager = GameController.inst?.levelManager;
+        waterLevel = FightFraming.WaterLevelOf(levelManager);
         if (levelManager?.player?.seat is { IsAlive: true } playerSeat) targets.Add(playerSeat.Transform);
         if (levelManager?.enemy?.seat is { IsAlive: true } enemySeat) targets.Add(enemySeat.Transform);
         Tween.DelayedCall(0.8f, () => smoothTime = 0.1f).SetTarget(this);
@@ -112,6 +116,7 @@ public partial class MultipleTargetCamera : Component
     public (Vector3 Position, float FieldOfView) SettledShot(Cart player, Cart enemy)
     {
         if (player.seat is not { IsAlive: true } a || enemy.seat is not { IsAlive: true } b) return (Transform.Position, cam?.FieldOfView ?? CameraPoint.FightFieldOfView);
+        waterLevel = FightFraming.WaterLevelOf(GameController.inst?.levelManager);
         GatherHeld(player, enemy, onlyTargets: false);
         Vector3 pa = a.Transform.Position, pb = b.Transform.Position;
         float spread = MathF.Abs(pa.X - pb.X);
@@ -161,7 +166,7 @@ public partial class MultipleTargetCamera : Component
     {
         held.Clear();
         foreach (var cart in (ReadOnlySpan<Cart?>)[player, enemy])
-            if (cart?.seat is { IsAlive: true } seat && (!onlyTargets || targets.Contains(seat.Transform))) FightFraming.CollectPieces(cart, held);
+            if (cart?.seat is { IsAlive: true } seat && (!onlyTargets || targets.Contains(seat.Transform))) FightFraming.CollectPieces(cart, held, waterLevel);
         (heldMin, heldMax) = FightFraming.Bounds(held);
     }
 

@@ -7,14 +7,14 @@ using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Tests.Cameras;
 
-/// <summary>The fight view of whole duels at a portrait and a landscape shape: both carts whole, large enough when close, never a lost frame.</summary>
+/// <summary>The fight view of whole duels at the tallest and widest shapes and the 9:16 and 16:9 ones: both carts whole, large enough when close, never a lost frame.</summary>
 [Collection(DuelCollection.Name)]
 public sealed class FightFramingTests
 {
     public static TheoryData<int, int, string> Duels()
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080) })
+        foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080), (1080, 2340), (2520, 1080) })
             foreach (var drive in new[] { "forward", "backward", "still", "push", "garage weapon", "boss" })
                 data.Add(w, h, drive);
         return data;

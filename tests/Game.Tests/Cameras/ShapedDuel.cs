@@ -101,10 +101,11 @@ sealed class ShapedDuel : IDisposable
         }
     }
 
-    /// <summary>The screen rectangle of the cart's pieces that still hang together with its seat.</summary>
+    /// <summary>The screen rectangle of the cart's pieces that still hang together with its seat, down to the water's surface (the water hides what sank).</summary>
     public Rect OnScreen(Cart cart)
     {
         var camera = Engine.Rendering.Camera.Main!;
+        float water = FightFraming.WaterLevelOf(Game.levelManager);
         var seat = cart.seat!.Transform.Position;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var piece in cart.pieces)
@@ -118,7 +119,8 @@ sealed class ShapedDuel : IDisposable
                 for (int c = 0; c < 8; c++)
                 {
                     var local = new Vector3(c % 2 == 0 ? mesh.Bounds.Min.X : mesh.Bounds.Max.X, c / 2 % 2 == 0 ? mesh.Bounds.Min.Y : mesh.Bounds.Max.Y, c < 4 ? mesh.Bounds.Min.Z : mesh.Bounds.Max.Z);
-                    var s = camera.WorldToScreenPoint(Vector3.Transform(local, world));
+                    var corner = Vector3.Transform(local, world);
+                    var s = camera.WorldToScreenPoint(corner with { Y = MathF.Max(corner.Y, water) });
                     minX = MathF.Min(minX, s.X);
                     minY = MathF.Min(minY, s.Y);
                     maxX = MathF.Max(maxX, s.X);
