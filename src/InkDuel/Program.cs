@@ -40,8 +40,9 @@ if (options.Script is { } scriptPath)
     }
 }
 
-// The sounds are made on worker threads while the loading screen shows.
-GameSounds.Synth.Prepare();
+// The sounds are made on worker threads while the loading screen shows, or read from the cache of an earlier start.
+string? cacheFolder = StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable);
+GameSounds.Synth.Prepare(cacheFolder is null ? null : SoundCacheFile.ForThisBuild(cacheFolder));
 // A run of a fixed length plays the same frames every time: its files arrive on the frame that asks.
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || options.Frames is not null, Unwatched = options.Simulate is not null });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
@@ -54,7 +55,7 @@ if (dataDir is not null && instance is null)
     return ProgramOptions.ExitAlreadyRunning;
 }
 using var logFile = dataDir is null ? null : LogFile.Attach(dataDir, GameProduct.Name);
-if (StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable) is { } cache) StartupJitProfile.Begin(cache);
+if (cacheFolder is not null) StartupJitProfile.Begin(cacheFolder);
 if (options.Simulate is { } playerDuels && options.Players > 1 && dataDir is not null) return SimulatedPlayers.Run(options, playerDuels, dataDir, script);
 var store = GameStart.Prepare(runtime, dataDir, options);
 // saves still on the store's worker reach the disk before the program ends

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace InkDuel.Bench;
 
-/// <summary>The command lines of the start-up, simulation, reload, release and render benchmarks.</summary>
+/// <summary>The command lines of the start-up, simulation, reload, release, render, save and sound benchmarks.</summary>
 public static class OtherBenches
 {
     /// <summary>The game's program, built beside the benchmark.</summary>
@@ -18,7 +18,7 @@ public static class OtherBenches
                 return Fail(usage);
             options[args[i][2..]] = n;
         }
-        string[] known = args[0] switch
+        string[]? known = args[0] switch
         {
             "startup" => ["runs"],
             "simulate" => ["duels", "seed", "players", "rounds"],
@@ -26,9 +26,10 @@ public static class OtherBenches
             "render" => ["segments", "frames"],
             "release" => ["segments", "runs"],
             "saves" => ["saves"],
-            _ => [],
+            "sounds" => [],
+            _ => null,
         };
-        if (known.Length == 0 || options.Keys.Any(k => !known.Contains(k))) return Fail(usage);
+        if (known is null || options.Keys.Any(k => !known.Contains(k))) return Fail(usage);
         int Get(string name, int fallback) => options.GetValueOrDefault(name, fallback);
         return args[0] switch
         {
@@ -37,6 +38,7 @@ public static class OtherBenches
             "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600)),
             "release" => ReleaseBench.Run(Get("segments", 800), Get("runs", 15)),
             "saves" => SaveBench.Run(Get("saves", 400)),
+            "sounds" => SoundsBench.Run(),
             _ when options.ContainsKey("players") => SimulateBench.RunPlayers(Get("duels", 20), Get("seed", 1), Get("players", 15), Get("rounds", 3)),
             _ => SimulateBench.Run(Get("duels", 40), Get("seed", 1), timeoutSeconds: 600),
         };

@@ -9,6 +9,7 @@ const string Usage = """
            Bench simulate --players K [--duels N] [--seed N] [--rounds N]
            Bench reload [--reloads N]
            Bench saves [--saves N]
+           Bench sounds
            Bench render [--segments N] [--frames N]     (needs a display: xvfb-run)
            Bench compare BASELINE_BENCH_DLL [--rounds N] -- BENCHMARK ARGUMENTS...
     """;

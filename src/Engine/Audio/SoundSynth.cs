@@ -35,16 +35,31 @@ public sealed class SoundSynth
 
     /// <summary>
     /// Starts <see cref="MakeAll"/> on a thread of its own, so that the sounds are ready by the time
-    /// the first scene asks for them; the next <see cref="MakeAll"/> takes that work over.
+    /// the first scene asks for them; the next <see cref="MakeAll"/> takes that work over. With a
+    /// <paramref name="store"/>, the clips it kept from an earlier run are taken instead, and clips
+    /// made here are handed to it to keep.
     /// </summary>
-    public void Prepare()
+    public void Prepare(ISoundStore? store = null)
     {
         var made = new TaskCompletionSource<Dictionary<string, AudioClip>>(TaskCreationOptions.RunContinuationsAsynchronously);
         if (Interlocked.CompareExchange(ref ahead, made.Task, null) is not null) return;
         new Thread(() =>
         {
-            try { made.SetResult(MakeAllNow()); }
-            catch (Exception e) { made.SetException(e); }
+            Dictionary<string, AudioClip> clips;
+            bool kept;
+            try
+            {
+                var stored = store?.Load(Names);
+                kept = stored is not null;
+                clips = stored ?? MakeAllNow();
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+                return;
+            }
+            made.SetResult(clips);
+            if (!kept) store?.Keep(Array.ConvertAll(recipes, r => clips[r.Name]));
         }) { IsBackground = true, Name = "Sound synthesis" }.Start();
     }
 

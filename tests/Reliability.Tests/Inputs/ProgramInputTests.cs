@@ -79,7 +79,7 @@ public sealed class ProgramInputTests
     {
         using var cache = new TempFolder();
         Assert.Empty(RunWithCache(cache.Path));
-        string record = Assert.Single(Directory.GetFiles(cache.Path));
+        string record = Assert.Single(Directory.GetFiles(cache.Path, "startup-*"));
         var own = File.ReadAllBytes(record);
         ulong build = BinaryPrimitives.ReadUInt64LittleEndian(own.AsSpan(8));
         Assert.EndsWith(StartupJitProfile.RecordName(build), record, StringComparison.Ordinal);
@@ -91,11 +91,11 @@ public sealed class ProgramInputTests
 
         if (warns) Assert.Contains(record, Assert.Single(stderr), StringComparison.Ordinal);
         else Assert.Empty(stderr);
-        var again = File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path)));
+        var again = File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path, "startup-*")));
         Assert.Equal(JitProfileState.Sound, JitProfileRecord.Unwrap(again, build, out _));
         // A start that finds a sound record only uses it.
         Assert.Empty(RunWithCache(cache.Path));
-        Assert.Equal(again, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path))));
+        Assert.Equal(again, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cache.Path, "startup-*"))));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace InkDuel.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -32,6 +34,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain 
             n = 0;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Next()
         {
             float level;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace InkDuel.Engine.Audio.Synthesis;
 
 /// <summary>A sine of a phase in turns [0, 1), read from a table: synthesis calls it millions of times.</summary>
@@ -6,6 +8,7 @@ internal static class SineTable
     const int Size = 4096;
     static readonly float[] Table = Build();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Sin(float turns)
     {
         float x = turns * Size;

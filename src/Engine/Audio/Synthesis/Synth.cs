@@ -84,6 +84,7 @@ public sealed class Synth
     }
 
     /// <summary>A random number in [0, 1) from the clip's own seeded stream.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float NextUnit()
     {
         random ^= random << 13;
@@ -93,6 +94,7 @@ public sealed class Synth
     }
 
     /// <summary>Adds <paramref name="other"/>'s samples (a buffer of the same length) to this one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(Synth other)
     {
         var from = other.samples;
@@ -100,6 +102,7 @@ public sealed class Synth
     }
 
     /// <summary>Scales the clip so its loudest sample is <paramref name="peak"/> and makes the clip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name, float peak)
     {
         float max = 0f;
@@ -112,16 +115,20 @@ public sealed class Synth
         return new AudioClip(name, samples);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Index(int i)
     {
         if (i < samples.Length) return i;
         return wrap ? i % samples.Length : -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float NextNoise() => NextUnit() * 2f - 1f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Fraction(float x) => x - MathF.Floor(x);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Shape(Wave wave, float phase) => wave switch
     {
         Wave.Sine => SineTable.Sin(phase),

@@ -148,7 +148,7 @@ public static class StartupJitProfile
     }
 
     /// <summary>The runtime and the game's own assemblies, as built.</summary>
-    static ulong BuildKey()
+    internal static ulong BuildKey()
     {
         ulong key = JitProfileRecord.Checksum(Encoding.UTF8.GetBytes(RuntimeInformation.FrameworkDescription));
         if (Assembly.GetEntryAssembly() is not { } entry) return key;
@@ -161,10 +161,13 @@ public static class StartupJitProfile
         return key;
     }
 
-    static void RemoveLeftovers(string folder, string keep)
+    static void RemoveLeftovers(string folder, string keep) => RemoveLeftovers(folder, "startup-*", keep);
+
+    /// <summary>Removes the files of <paramref name="pattern"/> in <paramref name="folder"/> but <paramref name="keep"/> that no start has used for a week.</summary>
+    internal static void RemoveLeftovers(string folder, string pattern, string keep)
     {
         var cutoff = DateTime.UtcNow - LeftoverAge;
-        foreach (var file in Directory.EnumerateFiles(folder, "startup-*"))
+        foreach (var file in Directory.EnumerateFiles(folder, pattern))
         {
             if (file != keep && File.GetLastWriteTimeUtc(file) < cutoff) TryDelete(file);
         }
