@@ -48,13 +48,16 @@ public static partial class QuestsUiBuilder
         view.m_Group = group.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Backdrop("Shade", group.Transform, Palette.Dim);
 
+        // Landscape: a wide card, the global quest on the left as tall as the rows beside it.
         var card = UiBuild.Box("Card", group.Transform, Anchor.Center, new(0f, -20f), new(980f, 1360f), Palette.Cream, 48f).RectTransform;
+        UiBuild.InLandscape(card, Anchor.Center, new(0f, -20f), new(1900f, 960f));
         UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Top, new(0f, -40f), new(600f, 100f), UiText.Of("quests.title"), 72f, Palette.Ink));
         ButtonFactory.Round("CloseButton", card.Transform, Anchor.TopRight, new(-30f, -30f), 110f, ButtonStyle.Danger, Shape.Cross, view.Close);
 
         BuildGlobalQuest(view, card);
 
         view.QuestsParent = UiBuild.Node("Quests", card.Transform, Anchor.Top, new(0f, -560f), new(900f, 230f));
+        UiBuild.InLandscape(view.QuestsParent, Anchor.TopRight, new(-40f, -170f));
         view.QuestUIElementPrefab = BuildRow;
         view.DefaultGlobalQuestToggle = BuildStep;
         return view;
@@ -63,9 +66,11 @@ public static partial class QuestsUiBuilder
     static void BuildGlobalQuest(QuestsView view, RectTransform card)
     {
         var box = UiBuild.Box("GlobalQuest", card.Transform, Anchor.Top, new(0f, -170f), new(900f, 340f), Palette.Sand, 36f).Transform;
+        UiBuild.InLandscape(box, Anchor.TopLeft, new(40f, -170f), new(900f, 730f));
         view.GlobalQuestDesc = UiBuild.Text("Desc", box, Anchor.TopLeft, new(36f, -30f), new(560f, 90f), "", 48f, Palette.Ink, TextAlignment.Left);
         view.GlobalQuestReward = Reward(box, new(-36f, -30f));
         view.GlobalQuestToggleParent = UiBuild.Node("Steps", box, Anchor.BottomLeft, new(36f, 60f), new(560f, 110f));
+        UiBuild.InLandscape(view.GlobalQuestToggleParent, Anchor.Center, Vector2.Zero);
 
         var defaultDock = Dock("DefaultDock", box, new(-36f, 50f), new(240f, 120f));
         UiBuild.Text("Hint", defaultDock, Anchor.Center, Vector2.Zero, new(240f, 120f), UiText.Of("quests.global_hint"), 34f, Palette.Khaki).Wrap = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Economy;
@@ -136,9 +137,10 @@ public sealed class GarageShopTests
     }
 
     [Fact]
-    public void The_highlight_moves_under_the_chosen_tab()
+    public void The_highlight_moves_under_the_chosen_tab_and_stays_there_when_the_window_turns()
     {
         using var f = new GarageFixture();
+        Screen.SetSize(1080, 1920);
         f.Ui.OpenGarageLayer();
         f.Scene.Frame();
         float X(GameObject? go) => go!.GetComponent<RectTransform>()!.ScreenCenter.X;
@@ -146,6 +148,12 @@ public sealed class GarageShopTests
         f.Ui.ToggleGarageWeaponsView();
         f.Scene.Frame();
         Assert.Equal(X(f.Ui.garage_weaponToggle), X(f.Ui.garage_highlight), 2);
+        foreach (var (w, h) in new[] { (1920, 1080), (1080, 1920) })
+        {
+            Screen.SetSize(w, h);
+            f.Scene.Frame();
+            Assert.Equal(X(f.Ui.garage_weaponToggle), X(f.Ui.garage_highlight), 2);
+        }
         f.Scene.Run(1.05f);
         f.Ui.ToggleGarageMainView();
         f.Scene.Frame();

@@ -84,6 +84,8 @@ public sealed class LayoutTests
                 Assert.False(Overlap(buttons[i].RectTransform.ScreenRect, buttons[j].RectTransform.ScreenRect), $"{buttons[i].Name} overlaps {buttons[j].Name}");
             }
 
+        AssertCardsRideOnTheirShadows(layer);
+
         foreach (var label in layer.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0))
         {
             var box = label.RectTransform.Rect.Size;
@@ -121,6 +123,21 @@ public sealed class LayoutTests
             Assert.True(above == h > w, $"at {w}x{h} the undo button is at {undo.ScreenRect}, the redraw button at {restart.ScreenRect}");
             var area = DrawingAreaOnScreen();
             Assert.True(area.X >= 0f && area.X + area.Width <= w && area.Y >= 0f && area.Y + area.Height <= h, $"at {w}x{h} the drawing area {area} leaves the screen");
+        }
+    }
+
+    /// <summary>A card sits just above its shadow at its size: one placed on its own for a shape leaves the shadow behind.</summary>
+    static void AssertCardsRideOnTheirShadows(GameObject layer)
+    {
+        float scale = layer.GetComponentInParent<Canvas>()!.ScaleFactor;
+        var shadows = layer.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy && i.Color == UiBuild.ShadowColor);
+        foreach (var shadow in shadows)
+        {
+            var s = shadow.RectTransform.ScreenRect;
+            var c = shadow.Transform.Find("Card")!.GetComponent<RectTransform>()!.ScreenRect;
+            var offset = (c.Center - s.Center) / scale;
+            Assert.True(System.Numerics.Vector2.Distance(offset, -UiBuild.ShadowDrop) < 0.5f && System.Numerics.Vector2.Distance(s.Size, c.Size) < 0.5f,
+                $"the card of {shadow.Name} ({c.Size} px) is {offset} from the middle of its shadow ({s.Size} px)");
         }
     }
 

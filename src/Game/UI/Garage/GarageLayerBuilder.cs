@@ -5,11 +5,18 @@ using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
 
-/// <summary>The garage screen: coin balance, the two tabs under a highlight, play and buy buttons, the new-weapon pop-up.</summary>
+/// <summary>
+/// The garage screen: coin balance, the two tabs under a highlight, play and buy buttons, the
+/// new-weapon pop-up. Portrait stacks them in the middle, the tabs at the bottom; landscape keeps
+/// the middle free for the stand: the coins in the top-right corner as on the drawing screen, the
+/// tabs in the bottom-left corner, the play and buy buttons in the bottom-right one, and the
+/// pop-up shows the weapon beside its title.
+/// </summary>
 public static class GarageLayerBuilder
 {
     static readonly Vector2 TabSize = new(380f, 150f);
     static readonly Vector2 ActionSize = new(560f, 180f);
+    static readonly Vector2 LandscapeAction = new(-60f, 30f);
 
     /// <summary>Fills the controller's garage layer, or a new one filling <paramref name="canvas"/> when it has none.</summary>
     public static GameObject Build(UIManager ui, Transform canvas)
@@ -17,19 +24,23 @@ public static class GarageLayerBuilder
         var layer = ui.GarageLayer is { IsAlive: true } given ? given : UiBuild.Fill("GarageLayer", canvas).GameObject;
         var t = layer.Transform;
 
-        UiBuild.Box("TopBar", t, Anchor.Top, new Vector2(0f, -30f), new Vector2(520f, 120f), Palette.Ink, 60f);
-        UiBuild.Icon("CoinIcon", t, Anchor.Top, new Vector2(-170f, -50f), 80f, Shape.Coin, Color.White);
-        ui.garage_moneyCaption = UiBuild.Text("Money", t, Anchor.Top, new Vector2(50f, -40f), new Vector2(320f, 100f), "0", 64f, Palette.Gold);
+        var top = UiBuild.Box("TopBar", t, Anchor.Top, new Vector2(0f, -30f), new Vector2(520f, 120f), Palette.Ink, 60f);
+        UiBuild.InLandscape(top, Anchor.TopRight, new Vector2(-40f, -40f));
+        UiBuild.Icon("CoinIcon", top.Transform, Anchor.Center, new Vector2(-170f, 0f), 80f, Shape.Coin, Color.White);
+        ui.garage_moneyCaption = UiBuild.Text("Money", top.Transform, Anchor.Center, new Vector2(50f, 0f), new Vector2(320f, 100f), "0", 64f, Palette.Gold);
 
-        UiBuild.Box("TabBar", t, Anchor.Bottom, new Vector2(0f, 15f), new Vector2(1000f, 190f), Palette.Ink, 40f);
-        ui.garage_playToggle = ButtonFactory.Link("PlayToggle", t, Anchor.Bottom, new Vector2(-230f, 35f), TabSize, UiText.Of("garage.tab_play"), Palette.Paper, ui.ToggleGarageMainView).GameObject;
-        ui.garage_weaponToggle = ButtonFactory.Link("WeaponToggle", t, Anchor.Bottom, new Vector2(230f, 35f), TabSize, UiText.Of("garage.tab_weapons"), Palette.Paper, ui.ToggleGarageWeaponsView).GameObject;
-        var highlight = UiBuild.Box("Highlight", t, Anchor.Bottom, new Vector2(-230f, 32f), new Vector2(300f, 16f), Palette.Gold, 8f);
+        // The highlight rides in the tab bar, so it stays under its tab wherever the bar goes.
+        var tabs = UiBuild.Box("TabBar", t, Anchor.Bottom, new Vector2(0f, 15f), new Vector2(1000f, 190f), Palette.Ink, 40f);
+        UiBuild.InLandscape(tabs, Anchor.BottomLeft, new Vector2(60f, 25f));
+        var bar = tabs.Transform;
+        ui.garage_playToggle = ButtonFactory.Link("PlayToggle", bar, Anchor.Center, new Vector2(-230f, 0f), TabSize, UiText.Of("garage.tab_play"), Palette.Paper, ui.ToggleGarageMainView).GameObject;
+        ui.garage_weaponToggle = ButtonFactory.Link("WeaponToggle", bar, Anchor.Center, new Vector2(230f, 0f), TabSize, UiText.Of("garage.tab_weapons"), Palette.Paper, ui.ToggleGarageWeaponsView).GameObject;
+        var highlight = UiBuild.Box("Highlight", bar, Anchor.Center, new Vector2(-230f, -70f), new Vector2(300f, 16f), Palette.Gold, 8f);
         highlight.RaycastTarget = false;
         ui.garage_highlight = highlight.GameObject;
 
         var actionAt = new Vector2(0f, 310f);
-        ui.garage_playBtn = ButtonFactory.Create("PlayBtn", t, Anchor.Bottom, actionAt, ActionSize, ButtonStyle.Go, UiText.Of("garage.play"), ui.OpenDrawLayer).GameObject;
+        ui.garage_playBtn = Action(ButtonFactory.Create("PlayBtn", t, Anchor.Bottom, actionAt, ActionSize, ButtonStyle.Go, UiText.Of("garage.play"), ui.OpenDrawLayer)).GameObject;
         var buy = BuyButton("WeaponBtn", t, actionAt, ButtonStyle.Gold, out ui.garage_weaponBtnPrice);
         buy.OnClick.AddListener(ui.BuyWeapon);
         ui.garage_weaponBtn = buy.GameObject;
@@ -47,9 +58,12 @@ public static class GarageLayerBuilder
         return layer;
     }
 
+    /// <summary>The play and buy buttons share one place: above the tabs, or the bottom-right corner in landscape.</summary>
+    static Button Action(Button button) => UiBuild.InLandscape(button, Anchor.BottomRight, LandscapeAction);
+
     static Button BuyButton(string name, Transform layer, Vector2 position, ButtonStyle style, out Label price)
     {
-        var button = ButtonFactory.Create(name, layer, Anchor.Bottom, position, ActionSize, style, "");
+        var button = Action(ButtonFactory.Create(name, layer, Anchor.Bottom, position, ActionSize, style, ""));
         var face = button.Transform.Find("Face")!;
         face.Find("Shine")!.GameObject.SetActive(false);
         UiBuild.Text("Title", face, Anchor.Center, new Vector2(0f, 35f), new Vector2(520f, 70f), UiText.Of("garage.random"), 52f, style.Text);
@@ -61,13 +75,20 @@ public static class GarageLayerBuilder
     static GameObject Popup(UIManager ui, Transform layer)
     {
         var dim = UiBuild.Backdrop("WeaponPopup", layer, Palette.Dim);
+        // The garage ends above the banner strip; the pop-up's shade reaches over it to the screen's edge.
+        dim.RectTransform.SetAnchors(new Vector2(0f, -ScreenLayout.BannerShare / (1f - ScreenLayout.BannerShare)), Vector2.One);
         var card = UiBuild.Card("Card", dim.Transform, Anchor.Center, Vector2.Zero, new Vector2(800f, 820f));
-        UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Center, new Vector2(0f, 310f), new Vector2(700f, 110f), UiText.Of("garage.new_weapon"), 80f, Palette.Ink));
+        // Landscape: the weapon on the left, the title and the button on the right.
+        UiBuild.CardInLandscape(card, Anchor.Center, Vector2.Zero, new Vector2(1440f, 640f));
+        var title = UiBuild.Bold(UiBuild.Text("Title", card.Transform, Anchor.Center, new Vector2(0f, 310f), new Vector2(700f, 110f), UiText.Of("garage.new_weapon"), 80f, Palette.Ink));
+        UiBuild.InLandscape(title, Anchor.Center, new Vector2(340f, 110f));
         var preview = UiBuild.Node("Preview", card.Transform, Anchor.Center, new Vector2(0f, 20f), new Vector2(600f, 420f));
+        UiBuild.InLandscape(preview, Anchor.Center, new Vector2(-370f, 0f));
         ui.garage_weaponPreview = preview.GameObject.AddComponent<WeaponIcon>();
         ui.garage_weaponPreview.RaycastTarget = false;
         ui.garage_weaponPreview.EdgeWidth = 6f;
-        ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Ink, UiText.Of("garage.ok"), ui.CloseWeaponPopup, 48f);
+        var ok = ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Go, UiText.Of("garage.ok"), ui.CloseWeaponPopup, 48f);
+        UiBuild.InLandscape(ok, Anchor.Center, new Vector2(340f, -130f));
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }

@@ -32,7 +32,7 @@ static class WinLayerBuilder
         ui.win_moneyCaption = SharedWidgets.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
 
         var card = UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
-        OnLeft(card.ParentRectTransform!, -394f);
+        UiBuild.CardInLandscape(card, Anchor.Top, new Vector2(ResultColumns.Left, -380f), card.SizeDelta);
         BuildProgressBar(ui, t, rankColors);
         BuildRankUp(ui, t, rankColors);
         BuildReward(ui, t);

@@ -133,13 +133,14 @@ public static class UiBuild
     public static ShapeGraphic Icon(string name, Transform parent, Anchor anchor, Vector2 position, float size, Shape shape, Color color) =>
         Node(name, parent, anchor, position, new Vector2(size)).GameObject.AddComponent<ShapeGraphic>().Set(shape, color);
 
-    /// <summary>How far a card's shadow falls below it.</summary>
-    static readonly Vector2 ShadowDrop = new(0f, -14f);
+    /// <summary>How far a card's shadow falls below it, and its colour.</summary>
+    internal static readonly Vector2 ShadowDrop = new(0f, -14f);
+    internal static readonly Color ShadowColor = new(0f, 0f, 0.1f, 0.28f);
 
     /// <summary>A white card with a soft shadow, for dialogs. The returned card is a child of its shadow, which is what is placed.</summary>
     public static RectTransform Card(string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size)
     {
-        var shadow = Box(name, parent, anchor, position + ShadowDrop, size, new Color(0f, 0f, 0.1f, 0.28f), 56f);
+        var shadow = Box(name, parent, anchor, position + ShadowDrop, size, ShadowColor, 56f);
         shadow.RaycastTarget = false;
         var card = Box("Card", shadow.Transform, Anchor.Center, -ShadowDrop, size, Palette.Paper, 56f);
         return card.RectTransform;
