@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

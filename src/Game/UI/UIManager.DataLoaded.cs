@@ -1,6 +1,7 @@
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

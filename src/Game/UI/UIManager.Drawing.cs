@@ -1,5 +1,6 @@
 using InkDuel.Game.Ads;
 using InkDuel.Game.Drawing;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

@@ -2,6 +2,7 @@ using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Locale;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 
@@ -20,7 +21,7 @@ public partial class UIManager
         SetText(draw_moneyCaption, text);
         SetText(play_moneyCaption, text);
         UpdateGarageMoneyCaption(text);
-        if ((long)amount > (long)old + 10 && win_moneyCaption is { IsAlive: true } caption) CountCoins(caption, old, amount);
+        if ((long)amount > (long)old + 10 && Win?.win_moneyCaption is { IsAlive: true } caption) CountCoins(caption, old, amount);
     }
 
     static void CountCoins(Label caption, int from, int to)

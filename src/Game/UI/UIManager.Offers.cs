@@ -1,6 +1,7 @@
 using System.Collections;
 using InkDuel.Engine;
 using InkDuel.Game.Ads;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

@@ -2,6 +2,7 @@ using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Locale;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

@@ -5,6 +5,7 @@ using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Locale;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 
@@ -65,23 +66,9 @@ public partial class UIManager : Component
     public RectTransform? enemyHPBar;
     public Label? scoreText;
 
-    // Win screen
-    public GameObject? win_tripleCoinParticles;
-    public GameObject? win_NextButton;
-    public GameObject? win_RvButtons;
-    public Slider? win_progressBarSlider;
-    public GameObject? win_rankUp;
-    public Label? win_rankText;
-    public Label? win_moneyCaption;
-    public GameObject? win_gifPreview;
-    public GameObject? progressBar;
-
-    // Lose screen
-    public GameObject? over_rewardedRestartBtn;
-    public GameObject? over_restartBtn;
-    public GameObject? over_centeredRestartBtn;
-    public GameObject? over_centeredRewardedRestartBtn;
-    public GameObject? over_gifPreview;
+    // Screens
+    public WinScreen? Win;
+    public LoseScreen? Lose;
 
     // Settings and name
     public InputField? settings_TextBox;
@@ -97,7 +84,7 @@ public partial class UIManager : Component
 
     bool duplicate;
 
-    static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
+    internal static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
 
     /// <summary>The saved win count of the scene's record; 0 before a record is loaded.</summary>
     static int Wins => Game?.loadedData?.gamesWin ?? 0;
@@ -155,21 +142,14 @@ public partial class UIManager : Component
         if (Game is { } game) game.onDataLoaded -= OnDataLoaded;
     }
 
+    /// <summary>A duel was lost: the lose screen opens.</summary>
+    public void OnLose() => Lose?.Open();
+
     /// <summary>Hides the layers that wait for something to open them: as the main screen is built, and again as it starts.</summary>
     internal void HideClosedLayers()
     {
         foreach (var layer in (ReadOnlySpan<GameObject?>)[GameoverLayer, GameplayLayer, WelcomeLayer, WinLayer, GarageLayer, SettingsLayer])
             Show(layer, false);
-    }
-
-    /// <summary>Shows or hides an object that may be missing from the scene.</summary>
-    static void Show(GameObject? go, bool on) => UiBuild.SetActive(go, on);
-
-    static bool Showing(GameObject? go) => go is { IsAlive: true, ActiveSelf: true };
-
-    static void SetText(Label? label, string text)
-    {
-        if (label is { IsAlive: true }) label.Text = text;
     }
 
     /// <summary>A player's name as it reads on screen: the kept default in the current language, any other as typed.</summary>
@@ -181,20 +161,5 @@ public partial class UIManager : Component
         if (label is not { IsAlive: true }) return;
         if (name == DefaultPlayerName) LocalizedText.Bind(label, DefaultNameKey);
         else LocalizedText.Literal(label, name);
-    }
-
-    static void SetText(Label? label, int value, Color color)
-    {
-        if (label is not { IsAlive: true }) return;
-        label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.Color = color;
-    }
-
-    /// <summary>Activates the badge child at <paramref name="path"/>; a badge missing from the scene is logged and skipped.</summary>
-    static void ActivateChild(GameObject? root, string path)
-    {
-        if (root is not { IsAlive: true }) return;
-        if (root.Transform.Find(path) is { } child) child.GameObject.SetActive(true);
-        else Log.Warning($"UIManager: '{root.Name}' has no child \"{path}\".");
     }
 }

@@ -60,7 +60,7 @@ public sealed class ClipSaveTests
             Assert.Equal(new[] { r, g, b }, gif.FramesRgb[i][..3]);
         }
 
-        var panel = (won ? f.Controller.uiManager!.win_gifPreview : f.Controller.uiManager!.over_gifPreview)!.Transform.Parent!.Parent!;
+        var panel = (won ? f.Controller.uiManager!.Win!.win_gifPreview : f.Controller.uiManager!.Lose!.over_gifPreview)!.Transform.Parent!.Parent!;
         Assert.Contains(path, panel.Find("SavedNote/ClipSavedNote")!.GameObject.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         f.Click("OpenClipFolderBtn");
         var open = Assert.Single(started);

@@ -14,8 +14,8 @@ public sealed class HudTests
     {
         using var s = new MainScreenFixture().Start();
         s.Game.Coins = 100;
-        Tween.Kill(s.UI.win_moneyCaption!);
-        s.UI.win_moneyCaption!.Text = "before";
+        Tween.Kill(s.UI.Win!.win_moneyCaption!);
+        s.UI.Win!.win_moneyCaption!.Text = "before";
 
         s.UI.UpdateCoinsVisual(100 + change);
 
@@ -25,13 +25,13 @@ public sealed class HudTests
         s.Run(2f);
         if (!counts)
         {
-            Assert.Equal("before", s.UI.win_moneyCaption.Text);
+            Assert.Equal("before", s.UI.Win!.win_moneyCaption.Text);
             return;
         }
-        int midway = int.Parse(s.UI.win_moneyCaption.Text);
+        int midway = int.Parse(s.UI.Win!.win_moneyCaption.Text);
         Assert.InRange(midway, 101, 110);
         s.Run(2.1f);
-        Assert.Equal(now, s.UI.win_moneyCaption.Text);
+        Assert.Equal(now, s.UI.Win!.win_moneyCaption.Text);
     }
 
     [Fact]

@@ -15,12 +15,12 @@ public sealed class LoseAndFightTests
         s.Run(0.1f);
 
         Assert.True(s.UI.GameoverLayer.ActiveSelf);
-        Assert.True(s.UI.over_rewardedRestartBtn!.ActiveSelf);
-        Assert.False(s.UI.over_centeredRestartBtn!.ActiveSelf);
-        Assert.False(s.UI.over_centeredRewardedRestartBtn!.ActiveSelf);
-        Assert.False(s.UI.over_restartBtn!.ActiveSelf);
+        Assert.True(s.UI.Lose!.over_rewardedRestartBtn!.ActiveSelf);
+        Assert.False(s.UI.Lose!.over_centeredRestartBtn!.ActiveSelf);
+        Assert.False(s.UI.Lose!.over_centeredRewardedRestartBtn!.ActiveSelf);
+        Assert.False(s.UI.Lose!.over_restartBtn!.ActiveSelf);
         s.Run(3.05f);
-        Assert.True(s.UI.over_restartBtn.ActiveSelf);
+        Assert.True(s.UI.Lose!.over_restartBtn.ActiveSelf);
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public sealed class LoseAndFightTests
         s.UI.OnLose();
         s.Run(6f);
 
-        Assert.True(s.UI.over_centeredRestartBtn!.ActiveSelf);
-        Assert.False(s.UI.over_rewardedRestartBtn!.ActiveSelf);
-        Assert.False(s.UI.over_restartBtn!.ActiveSelf);
+        Assert.True(s.UI.Lose!.over_centeredRestartBtn!.ActiveSelf);
+        Assert.False(s.UI.Lose!.over_rewardedRestartBtn!.ActiveSelf);
+        Assert.False(s.UI.Lose!.over_restartBtn!.ActiveSelf);
     }
 
     [Fact]

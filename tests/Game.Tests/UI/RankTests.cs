@@ -45,7 +45,7 @@ public sealed class RankTests
         foreach (var (root, path) in new[]
                  {
                      (s.UI.GameplayLayer!, "PlayerNickWidget/Rank"), (s.UI.play_enemyRankedWidget!, "Rank"),
-                     (s.UI.win_rankUp!, "Icon"), (s.UI.progressBar!, "Ranks/Left"), (s.UI.progressBar!, "Ranks/Right"),
+                     (s.UI.Win!.win_rankUp!, "Icon"), (s.UI.Win!.progressBar!, "Ranks/Left"), (s.UI.Win!.progressBar!, "Ranks/Right"),
                  })
         {
             var names = s.Find(root, path).Transform.Children.Select(c => c.GameObject.Name).ToArray();

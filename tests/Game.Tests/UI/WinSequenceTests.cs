@@ -20,28 +20,28 @@ public sealed class WinSequenceTests
         s.Run(0.1f);
         Assert.True(s.UI.WinLayer.ActiveSelf);
         Assert.False(s.UI.GameplayLayer!.ActiveSelf);
-        Assert.Equal(-1f, s.UI.win_progressBarSlider!.Value);
-        Assert.False(s.UI.win_rankUp!.ActiveSelf);
-        Assert.Equal(new[] { "10" }, s.ActiveChildren(s.UI.win_rankUp, "Icon"));
-        Assert.Equal("10", s.UI.win_rankText!.Text);
-        Assert.Equal("10", s.LabelAt(s.UI.progressBar!, "FirstLevel").Text);
-        Assert.Equal("20", s.LabelAt(s.UI.progressBar!, "LastLevel").Text);
-        Assert.Equal(new[] { "10" }, s.ActiveChildren(s.UI.progressBar!, "Ranks/Left"));
-        Assert.Equal(new[] { "20" }, s.ActiveChildren(s.UI.progressBar!, "Ranks/Right"));
+        Assert.Equal(-1f, s.UI.Win!.win_progressBarSlider!.Value);
+        Assert.False(s.UI.Win!.win_rankUp!.ActiveSelf);
+        Assert.Equal(new[] { "10" }, s.ActiveChildren(s.UI.Win!.win_rankUp, "Icon"));
+        Assert.Equal("10", s.UI.Win!.win_rankText!.Text);
+        Assert.Equal("10", s.LabelAt(s.UI.Win!.progressBar!, "FirstLevel").Text);
+        Assert.Equal("20", s.LabelAt(s.UI.Win!.progressBar!, "LastLevel").Text);
+        Assert.Equal(new[] { "10" }, s.ActiveChildren(s.UI.Win!.progressBar!, "Ranks/Left"));
+        Assert.Equal(new[] { "20" }, s.ActiveChildren(s.UI.Win!.progressBar!, "Ranks/Right"));
 
         s.Run(0.8f);
-        Assert.False(s.UI.win_rankUp.ActiveSelf);
+        Assert.False(s.UI.Win!.win_rankUp.ActiveSelf);
         s.Run(0.1f);
-        Assert.True(s.UI.win_rankUp.ActiveSelf);
-        Assert.Equal(-1f, s.UI.win_progressBarSlider.Value);
+        Assert.True(s.UI.Win!.win_rankUp.ActiveSelf);
+        Assert.Equal(-1f, s.UI.Win!.win_progressBarSlider.Value);
         Assert.Empty(s.Haptics.Pulses);
         s.Run(0.1f);
-        Assert.Equal(0f, s.UI.win_progressBarSlider.Value);
+        Assert.Equal(0f, s.UI.Win!.win_progressBarSlider.Value);
         Assert.Equal(new[] { HapticPulse.Medium }, s.Haptics.Pulses);
         s.Run(0.5f);
-        Assert.Equal(System.Numerics.Vector3.One, s.UI.win_rankUp.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.One, s.UI.Win!.win_rankUp.Transform.LocalScale);
         var drawn = UiSystem.Of(s.Runtime).DrawList.ToArray();
-        Assert.Contains(s.UI.win_rankUp.GetComponent<Image>()!, drawn);
+        Assert.Contains(s.UI.Win!.win_rankUp.GetComponent<Image>()!, drawn);
         Assert.Contains(s.Ads.Placed, p => p.Name == "load_msg");
     }
 
@@ -55,8 +55,8 @@ public sealed class WinSequenceTests
         using var s = new MainScreenFixture(wins).Start();
         s.UI.OnWin();
         s.Run(1.05f);
-        var bar = s.UI.progressBar!;
-        Assert.Equal(from, s.UI.win_progressBarSlider!.Value);
+        var bar = s.UI.Win!.progressBar!;
+        Assert.Equal(from, s.UI.Win!.win_progressBarSlider!.Value);
         Assert.Equal(first, s.LabelAt(bar, "FirstLevel").Text);
         Assert.Equal(last, s.LabelAt(bar, "LastLevel").Text);
         Assert.Equal(MainScreenFixture.RankColors[firstColour], s.LabelAt(bar, "FirstLevel").Color);
@@ -64,8 +64,8 @@ public sealed class WinSequenceTests
         Assert.Equal(new[] { left }, s.ActiveChildren(bar, "Ranks/Left"));
         Assert.Equal(new[] { right }, s.ActiveChildren(bar, "Ranks/Right"));
         s.Run(1f);
-        Assert.Equal(to, s.UI.win_progressBarSlider.Value);
-        Assert.Equal(wins % 10 == 0, s.UI.win_rankUp!.ActiveSelf);
+        Assert.Equal(to, s.UI.Win!.win_progressBarSlider.Value);
+        Assert.Equal(wins % 10 == 0, s.UI.Win!.win_rankUp!.ActiveSelf);
     }
 
     [Theory]
@@ -77,8 +77,8 @@ public sealed class WinSequenceTests
         s.Ads.Ready = ready;
         s.UI.OnWin();
         s.Run(1.05f);
-        Assert.Equal(ready, s.UI.win_RvButtons!.ActiveSelf);
-        Assert.Equal(!ready, s.UI.win_NextButton!.ActiveSelf);
+        Assert.Equal(ready, s.UI.Win!.win_RvButtons!.ActiveSelf);
+        Assert.Equal(!ready, s.UI.Win!.win_NextButton!.ActiveSelf);
     }
 
     [Fact]
@@ -95,13 +95,13 @@ public sealed class WinSequenceTests
         s.Ads.Respond(MyAD.Names.Video_LevelWin, ADResult.Success);
 
         Assert.False(s.UI.needPlaqueLevelWin);
-        Assert.True(s.UI.win_tripleCoinParticles!.ActiveSelf);
-        Assert.False(s.UI.win_RvButtons!.ActiveSelf);
+        Assert.True(s.UI.Win!.win_tripleCoinParticles!.ActiveSelf);
+        Assert.False(s.UI.Win!.win_RvButtons!.ActiveSelf);
         Assert.Equal(1, s.RewardedVideoEvents("tripleCoinWin"));
         s.Run(1.4f);
-        Assert.False(s.UI.win_NextButton!.ActiveSelf);
+        Assert.False(s.UI.Win!.win_NextButton!.ActiveSelf);
         s.Run(0.2f);
-        Assert.True(s.UI.win_NextButton.ActiveSelf);
+        Assert.True(s.UI.Win!.win_NextButton.ActiveSelf);
     }
 
     [Theory]
@@ -117,8 +117,8 @@ public sealed class WinSequenceTests
         s.Run(2f);
 
         Assert.True(s.UI.needPlaqueLevelWin);
-        Assert.True(s.UI.win_RvButtons!.ActiveSelf);
-        Assert.False(s.UI.win_NextButton!.ActiveSelf);
+        Assert.True(s.UI.Win!.win_RvButtons!.ActiveSelf);
+        Assert.False(s.UI.Win!.win_NextButton!.ActiveSelf);
         Assert.Equal(0, s.RewardedVideoEvents("tripleCoinWin"));
     }
 

@@ -2,6 +2,7 @@ using InkDuel.Engine;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
+using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

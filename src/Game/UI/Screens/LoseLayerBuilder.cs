@@ -7,7 +7,7 @@ using InkDuel.Game.Locale;
 namespace InkDuel.Game.UI;
 
 /// <summary>
-/// The lose screen, hung from the top above the native block: a grey title, a word of comfort, and
+/// The lose screen (<see cref="LoseScreen"/>), hung from the top above the native block: a grey title, a word of comfort, and
 /// the restarts. In landscape the mark and the comfort take the left column, the restarts sit
 /// under the clip panel on the right, as on the win screen.
 /// </summary>
@@ -20,7 +20,9 @@ static class LoseLayerBuilder
     public static void Build(UIManager ui, Transform canvas)
     {
         var layer = UiBuild.Fill("GameoverLayer", canvas);
-        ui.GameoverLayer = layer.GameObject;
+        var lose = ui.GameObject.AddComponent<LoseScreen>();
+        ui.Lose = lose;
+        ui.GameoverLayer = lose.layer = layer.GameObject;
         var t = layer.Transform;
         UiBuild.Backdrop("Backdrop", t, Palette.Dim);
 
@@ -31,13 +33,13 @@ static class LoseLayerBuilder
         var comfort = UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), UiText.Of("lose.comfort"), TextSizes.Heading);
         UiBuild.InLandscape(comfort, Anchor.Top, new Vector2(ResultColumns.Left, -800f));
 
-        ui.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
-        ui.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
-        ui.over_centeredRestartBtn = Hidden(ButtonFactory.Create("over_centeredRestartBtn", t, Anchor.Top, MainButton, new Vector2(640f, 180f),
+        lose.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
+        lose.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
+        lose.over_centeredRestartBtn = Hidden(ButtonFactory.Create("over_centeredRestartBtn", t, Anchor.Top, MainButton, new Vector2(640f, 180f),
             ButtonStyle.Go, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose(), TextSizes.Heading), LandscapeMainButton);
-        ui.over_restartBtn = Hidden(ButtonFactory.Create("over_restartBtn", t, Anchor.Top, new Vector2(0f, -850f), new Vector2(500f, 130f),
+        lose.over_restartBtn = Hidden(ButtonFactory.Create("over_restartBtn", t, Anchor.Top, new Vector2(0f, -850f), new Vector2(500f, 130f),
             ButtonStyle.Neutral, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose()), LandscapeMainButton - new Vector2(0f, 210f));
-        ui.over_gifPreview = GifPanel.Build(t);
+        lose.over_gifPreview = GifPanel.Build(t);
     }
 
     static GameObject RewardedRestart(string name, Transform t) =>
