@@ -64,6 +64,17 @@ public partial class Cart : Component
             if (EngineObject.Alive(w) && w.alive && System.Numerics.Vector3.Distance(w.Transform.Position, at) > limit) w.Hit(w.hp + 1f);
     }
 
+    /// <summary>Every piece of the cart once: its own parts, the wheels, the seat and whatever was fitted or drawn on it.</summary>
+    public HashSet<Piece> AllPieces()
+    {
+        var all = new HashSet<Piece>(pieces.Where(p => p is not null));
+        all.UnionWith(wheels.Where(p => p is not null));
+        foreach (var w in weapons)
+            if (w is not null) all.Add(w);
+        if (seat is not null) all.Add(seat);
+        return all;
+    }
+
     /// <summary>True when the piece owns a joint that still holds.</summary>
     static bool HoldsOn(Piece p)
     {

@@ -149,6 +149,24 @@ public partial class Rider : Component, ICollisionEnter2D
         }
     }
 
+    /// <summary>The fight's time ran out with this rider the worse off: it loses where it stands.</summary>
+    public void OutOfTime()
+    {
+        if (!LiveGame.Playing || !Report(RiderEnding.OutOfTime)) return;
+        LiveGame.Quests?.OnGameEnded(isEnemy, false, false);
+        if (isEnemy)
+        {
+            LiveGame.Game?.Win();
+            Haptics.Success();
+        }
+        else
+        {
+            LiveGame.Game?.Lose();
+            Haptics.Failure();
+        }
+        ZoomLater(ZoomDelay, c => c.VictoryZoom());
+    }
+
     void Pierced(Collision2D collision)
     {
         cooldown = 0.2f;

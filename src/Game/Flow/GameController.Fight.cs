@@ -31,6 +31,7 @@ public partial class GameController
             SeatedRider(levelManager?.enemy)?.OnGameStarted();
         }
         if (flags.quests) QuestsManager.Instance?.ResetQuest(QuestType.DestroyXSegmentsOneEnemy);
+        if (flags.timeLimit && levelManager is { } level) FightTimeLimit.Start(level);
         Tween.DelayedCall(FightCameraDelay, () => multiCamera?.Init()).SetTarget(this);
     }
 

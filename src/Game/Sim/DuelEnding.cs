@@ -20,6 +20,7 @@ public static class DuelEnding
         RiderEnding.Grounded => Ground,
         RiderEnding.Fell => Fall,
         RiderEnding.SeatBroken => SeatBroken,
+        RiderEnding.OutOfTime => TimeOut,
         _ => TimeOut,
     };
 }

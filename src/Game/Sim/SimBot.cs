@@ -253,16 +253,7 @@ public sealed class SimBot
     static RiderEnding EndingOf(Cart? cart) => cart?.seat?.GetComponent<Rider>()?.Ending ?? RiderEnding.None;
 
     /// <summary>The cart's pieces that broke off: its own parts and anything fitted or drawn on it.</summary>
-    static int BrokenPieces(Cart? cart)
-    {
-        if (cart is null) return 0;
-        var all = new HashSet<Piece>(cart.pieces.Where(p => p is not null));
-        all.UnionWith(cart.wheels.Where(p => p is not null));
-        foreach (var w in cart.weapons)
-            if (w is not null) all.Add(w);
-        if (cart.seat is { } seat) all.Add(seat);
-        return all.Count(p => !p.alive);
-    }
+    static int BrokenPieces(Cart? cart) => cart?.AllPieces().Count(p => !p.alive) ?? 0;
 
     /// <summary>
     /// Between duels, as a player would: taps the cheapest of the speed, health and ink upgrades

@@ -11,10 +11,10 @@ public sealed class FlagTests
             .Where(f => (bool)f.GetValue(config)!).Select(f => f.Name).ToArray();
 
     [Fact]
-    public void The_build_turns_on_exactly_its_eight_flags_out_of_thirty_two()
+    public void The_build_turns_on_exactly_its_eight_flags_out_of_thirty_three()
     {
         using var rt = new Runtime();
-        Assert.Equal(32, typeof(ABTestConfig).GetFields().Count(f => f.FieldType == typeof(bool)));
+        Assert.Equal(33, typeof(ABTestConfig).GetFields().Count(f => f.FieldType == typeof(bool)));
         var on = new[] { "emojiBubble", "highSpeed", "weaponSelect", "rotatingWheels", "break3D", "quests", "sounds", "pseudoMulti" };
         Assert.Equal(on, FlagsOn(new ABTestConfig()));
         Assert.Equal(on, FlagsOn(ABTestManager.instance));

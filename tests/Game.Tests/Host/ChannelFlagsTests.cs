@@ -24,6 +24,7 @@ public sealed class ChannelFlagsTests
         {
             expected.incremental = true;
             expected.kliporaGif = true;
+            expected.timeLimit = true;
         }
         Assert.Same(live, ABTestManager.instance);
         Assert.Equal(FlagsOf(expected), FlagsOf(ABTestManager.instance));

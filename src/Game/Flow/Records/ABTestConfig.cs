@@ -35,4 +35,5 @@ public sealed class ABTestConfig
     public bool quests = true;
     public bool sounds = true;
     public bool pseudoMulti = true;
+    public bool timeLimit;
 }
