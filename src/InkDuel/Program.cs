@@ -98,16 +98,5 @@ int Simulate(int duels)
 {
     var simulator = new DuelSimulator(duels, Console.Out);
     int exit = simulator.Run(runtime);
-    if (options.SimulateReport is { } picture)
-    {
-        string channel = options.Channel ?? DesktopCoreManager.Channel;
-        string font = Path.Combine(ResourceLibrary.DefaultRoot, "fonts", "NotoSansSC-Subset.otf");
-        try { SimulationReport.Save(simulator.Records, picture, $"{duels} duels, seed {options.Seed}, channel {channel}", font); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"InkDuel: the report {picture} cannot be written: {e.Message}");
-            return 1;
-        }
-    }
-    return exit;
+    return Math.Max(exit, SimulationReport.WriteRequested(simulator.Records, options, duels));
 }

@@ -48,6 +48,7 @@ public sealed record ProgramOptions
                               come out player by player once all have finished
           --simulate-report FILE.png
                               with --simulate: also draw the win rate, the duel lengths and the endings
+                              (of every player's duels with --players)
           --author            opponent-authoring tools on the drawing screen
           --shared-clip FILE  start as if opened from the shared clip FILE (a GIF shared by the game)
           --quality LEVEL     graphics quality: low, mid or high (default mid); remembered
@@ -148,7 +149,6 @@ public sealed record ProgramOptions
         }
         if (o.SimulateReport is not null && o.Simulate is null) return Fail(out error, "--simulate-report needs --simulate N");
         if (o.Players > 1 && o.Simulate is null) return Fail(out error, "--players needs --simulate N");
-        if (o.Players > 1 && o.SimulateReport is not null) return Fail(out error, "--simulate-report draws one player's duels; leave out --players");
         return o;
     }
 

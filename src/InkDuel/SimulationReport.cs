@@ -1,3 +1,4 @@
+using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Sim;
 using ScottPlot;
 
@@ -17,6 +18,27 @@ public static class SimulationReport
     static readonly Color WinColour = Color.FromHex("#2e86c1");
     static readonly Color LossColour = Color.FromHex("#c0392b");
     static readonly Color UndecidedColour = Color.FromHex("#7f8c8d");
+
+    /// <summary>
+    /// Draws the report the command line asks for (--simulate-report), if it asks for one, of the
+    /// duels of every simulated player; 0 when drawn or not asked for, 1 when the file cannot be written.
+    /// </summary>
+    public static int WriteRequested(IReadOnlyList<DuelRecord> records, ProgramOptions options, int duels)
+    {
+        if (options.SimulateReport is not { } picture) return 0;
+        string channel = options.Channel ?? DesktopCoreManager.Channel;
+        string players = options.Players > 1
+            ? $" x {options.Players} players, seeds {options.Seed}-{options.Seed + options.Players - 1}"
+            : $", seed {options.Seed}";
+        string font = Path.Combine(Engine.ResourceLibrary.DefaultRoot, "fonts", "NotoSansSC-Subset.otf");
+        try { Save(records, picture, $"{duels} duels{players}, channel {channel}", font); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"InkDuel: the report {picture} cannot be written: {e.Message}");
+            return 1;
+        }
+        return 0;
+    }
 
     /// <summary>Writes the PNG to <paramref name="path"/>; <paramref name="title"/> heads the picture.</summary>
     public static void Save(IReadOnlyList<DuelRecord> records, string path, string title, string? fontFile = null)

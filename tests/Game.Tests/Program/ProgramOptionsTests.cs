@@ -45,7 +45,6 @@ public sealed class ProgramOptionsTests
     [InlineData("--dump-ui")]
     [InlineData("--players", "3")]
     [InlineData("--simulate", "5", "--players", "0")]
-    [InlineData("--simulate", "5", "--players", "2", "--simulate-report", "r.png")]
     public void Refuses_malformed_command_lines(params string[] args)
     {
         ProgramOptions.Parse(args, out var error);

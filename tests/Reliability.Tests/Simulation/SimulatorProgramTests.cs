@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Text.Json;
 using InkDuel.Engine;
@@ -36,6 +37,20 @@ public sealed class SimulatorProgramTests
         var alone = Enumerable.Range(21, 3).SelectMany(seed => DuelLines(3, seed)).ToArray();
         Assert.Equal(9, together.Length);
         Assert.Equal(alone, together);
+    }
+
+    [Fact]
+    public void Players_played_side_by_side_draw_one_report()
+    {
+        using var data = new TempFolder();
+        string picture = data.File("report.png");
+        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--simulate", "2", "--players", "2", "--seed", "5", "--data-dir", data.Path, "--simulate-report", picture],
+            TimeSpan.FromMinutes(5));
+        Assert.True(exit == 0, $"exit code {exit}: {string.Join('\n', stderr.TakeLast(5))}");
+        var png = File.ReadAllBytes(picture);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        // width and height, big-endian, in the header chunk
+        Assert.Equal((1200, 1500), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 
     [Fact]
