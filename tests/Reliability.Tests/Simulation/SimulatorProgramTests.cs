@@ -18,7 +18,8 @@ public sealed class SimulatorProgramTests
     // - the bot buys the cheapest upgrade its coins pay for between duels.
     // - drawing stays inside the drawing area and pays only for what it draws.
     // - balance: opponents' pieces have fewer hit points and their weapons and the drawn ink deal more damage.
-    const ulong Pinned = 0x7099A1BC010FE247UL;
+    // - balance: the scripted opponents after the first have fewer hit points, the blade cart a guard that gives at the first blow.
+    const ulong Pinned = 0x22C40D6D5733251CUL;
 
     [Fact]
     public void A_seed_plays_the_pinned_duels()

@@ -32,7 +32,7 @@ static class EnemyDesigner
         float length = strong ? rng.Range(3f, 5.2f) : rng.Range(2.4f, 4.8f);
         var wheels = Wheels(rng, length, strong);
         float deck = wheels.Max(w => w.Radius) + rng.Range(0.1f, 0.5f);
-        float tower = rng.Chance(0.55f) ? rng.Range(0.8f, 1.8f) : 0;
+        float tower = rng.Chance(0.7f) ? rng.Range(0.8f, 2f) : 0;
         float hp = rng.Range(10, 20) * toughness;
         var chassis = new ChassisSpec(length, wheels, deck, tower, rng.Range(0.2f, 0.5f), palette, hp, "EnemyPoint")
         {
