@@ -246,6 +246,9 @@ public partial class Rider : Component, ICollisionEnter2D
         if (Camera.Main is not { } cam || hpBar is null) return;
         var screen = cam.WorldToScreenPoint(Transform.Position);
         float scale = barCanvas?.ScaleFactor ?? 1f;
-        hpBar.Transform.Position = new Vector3(screen.X, screen.Y + hpBarYPos * scale, 0f);
+        // A rider near the screen's edge keeps its whole bar on the screen, beside it.
+        float width = hpBar.Size.X * scale, left = hpBar.Pivot.X * width;
+        float x = width < Screen.Width ? Math.Clamp(screen.X, left, Screen.Width - width + left) : screen.X;
+        hpBar.Transform.Position = new Vector3(x, screen.Y + hpBarYPos * scale, 0f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
+using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
@@ -100,8 +101,10 @@ public sealed class RiderTests
         Assert.Equal(playerHp, r.PlayerRider.hp);
     }
 
-    [Fact]
-    public void In_a_hit_point_duel_the_bar_of_the_fight_display_follows_the_rider()
+    [Theory]
+    [InlineData(0.5f, 0f, false)]
+    [InlineData(1f, -4f, true)]
+    public void In_a_hit_point_duel_the_bar_of_the_fight_display_follows_the_rider_and_stays_whole_on_screen(float share, float pixels, bool atEdge)
     {
         using var w = new DuelWorld();
         ABTestManager.instance.incremental = true;
@@ -116,9 +119,17 @@ public sealed class RiderTests
         Assert.Same(ui.enemyHPBar!.ParentRectTransform, rider.hpBar);
         Assert.True(rider.hpBar!.GameObject.ActiveInHierarchy);
         w.Tick();
+        // The camera moves so that the rider stands at that share of the screen's width, give or take some pixels.
+        var now = s.Camera.WorldToScreenPoint(rider.Transform.Position);
+        var wanted = s.Camera.ScreenToWorldPoint(new Vector3(Screen.Width * share + pixels, now.Y, now.Z));
+        s.Camera.Transform.Position += rider.Transform.Position - wanted;
+        w.Tick();
         var screen = s.Camera.WorldToScreenPoint(rider.Transform.Position);
         float scale = rider.hpBar.GetComponentInParent<Canvas>()!.ScaleFactor;
-        Assert.Equal(screen.X, rider.hpBar.Transform.Position.X, 1);
+        var bar = rider.hpBar.ScreenRect;
+        if (atEdge) Assert.Equal(Screen.Width, bar.X + bar.Width, 1);
+        else Assert.Equal(screen.X, rider.hpBar.Transform.Position.X, 1);
+        Assert.True(bar.X >= 0f && bar.X + bar.Width <= Screen.Width + 0.5f, $"the bar at {bar} leaves the screen");
         Assert.Equal(screen.Y + rider.hpBarYPos * scale, rider.hpBar.Transform.Position.Y, 1);
     }
 
