@@ -31,6 +31,7 @@ public static class FrameBench
 
         var times = new double[frames];
         var bytes = new long[frames];
+        var ownBytes = new long[frames];
         using (var rt = new Runtime())
         {
             var (duel, bot) = Start(segments, contact);
@@ -40,16 +41,22 @@ public static class FrameBench
             {
                 duel.Host.State = GameController.States.play;
                 bot.BeforeFrame();
+                long library = Physics2D.World.LibraryBytes;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Tick(1f / 60f);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+                ownBytes[i] = bytes[i] - (Physics2D.World.LibraryBytes - library);
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Console.WriteLine($"allocated per frame: {allocated / frames} bytes (mean), frames that allocated: {bytes.Count(b => b > 0)} of {frames}");
+            Console.WriteLine($"frames in which the game's own code allocated: {ownBytes.Count(b => b > 0)} of {frames}, {ownBytes.Sum() / frames} bytes a frame (mean)");
             Array.Sort(bytes);
+            Array.Sort(ownBytes);
             Console.WriteLine($"frame_bytes_median: {bytes[frames / 2]}");
+            Console.WriteLine($"frame_own_bytes_p99: {ownBytes[frames * 99 / 100]}");
+            Console.WriteLine($"frame_own_bytes_median: {ownBytes[frames / 2]}");
             int broken = GameObject.FindObjectsOfType<Piece>(includeInactive: true).Count(p => !p.alive);
             Console.WriteLine($"after the run: player seat x {Seat(duel.Player):0.00}, opponent seat x {Seat(duel.Enemy):0.00}, broken pieces {broken}");
             Console.WriteLine($"drawn segments: {drawn}, frames: {frames}, physics steps: {Physics2D.World.StepCount}, endings: {Ending(duel.Player)}/{Ending(duel.Enemy)}");

@@ -7,9 +7,9 @@ public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal);
 
 /// <summary>
 /// What a collision callback is told, seen from the receiving collider ("this"). A copy of the
-/// contact: it stays valid after the callback.
+/// contact, handed over by value (reporting a contact allocates nothing): it stays valid after the callback.
 /// </summary>
-public sealed class Collision2D
+public readonly struct Collision2D
 {
     readonly ContactPoint2D first;
     readonly ContactPoint2D second;

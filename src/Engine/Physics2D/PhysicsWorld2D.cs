@@ -61,6 +61,12 @@ public sealed class PhysicsWorld2D : IEngineSystem
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>
+    /// Bytes Aether allocated inside its steps so far: its continuous collision makes two small
+    /// objects for every contact of a moving body with a still one, each step.
+    /// </summary>
+    public long LibraryBytes { get; private set; }
+
     internal World World { get; }
     internal ContactEvents Contacts { get; }
     internal PhysicsQueries Queries { get; }
@@ -81,7 +87,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
         iterations.TOIVelocityIterations = Math.Max(1, VelocityIterations);
         iterations.TOIPositionIterations = 20;
         iterations.AutoClearForces = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt, ref iterations);
+        LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         var cache = default(ParentInverse);
         foreach (var s in sets)

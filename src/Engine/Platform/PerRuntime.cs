@@ -23,8 +23,11 @@ public static class PerRuntime<T> where T : class
     }
 
     /// <summary>As <see cref="Get"/>; on a thread without a runtime, the thread's own value.</summary>
-    public static T GetAnywhere(Func<T> create) =>
-        Runtime.HasCurrent ? Get(_ => create()) : (withoutRuntime ??= new Slot()).Value ??= create();
+    public static T GetAnywhere(Func<T> create)
+    {
+        var slot = Runtime.HasCurrent ? SlotOf(Runtime.Current) : withoutRuntime ??= new Slot();
+        return slot.Value ??= create();
+    }
 
     public static void Set(T value) => SlotOf(Runtime.Current).Value = value;
 

@@ -95,7 +95,7 @@ public sealed class ContactTests
 
         Assert.Empty(onTop.Enters);
         var c = Assert.Single(onSole.Enters);
-        Assert.Same(c, Assert.Single(onFoot.Enters));
+        Assert.Equal(c, Assert.Single(onFoot.Enters));
         Assert.Equal("sole", c.Collider.Name);
         Assert.Same(foot, c.Rigidbody);
         Assert.Null(c.OtherRigidbody);

@@ -23,7 +23,7 @@ public sealed class RiderTests
         Assert.NotNull(hit);
         Assert.Equal(2, rider.hp);
         r.W.TickSeconds(apart);
-        rider.OnCollisionEnter2D(hit);
+        rider.OnCollisionEnter2D(hit!.Value);
         Assert.Equal(hpLeft, rider.hp);
         Assert.Equal(RiderEnding.None, rider.Ending);
     }
@@ -84,7 +84,7 @@ public sealed class RiderTests
         Assert.Equal(1, rider.hp);
         Assert.Equal(RiderEnding.None, rider.Ending);
         r.W.TickSeconds(0.3f);
-        rider.OnCollisionEnter2D(hit!);
+        rider.OnCollisionEnter2D(hit!.Value);
         Assert.Equal(0, rider.hp);
         Assert.Equal(RiderEnding.Pierced, rider.Ending);
     }
