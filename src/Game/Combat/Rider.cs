@@ -60,7 +60,7 @@ public partial class Rider : Component, ICollisionEnter2D
     {
         hp = maxHp = isEnemy ? LiveGame.GamesWin / 10 + 1 : (LiveGame.Upgrades?.lvlHealth ?? 1) / 5 + 1;
         var ui = LiveGame.Game?.uiManager ?? UIManager.instance;
-        hpBar = (isEnemy ? ui?.enemyHPBar : ui?.playerHPBar)?.ParentRectTransform;
+        hpBar = (isEnemy ? ui?.Fight?.enemyHPBar : ui?.Fight?.playerHPBar)?.ParentRectTransform;
         barCanvas = hpBar?.GetComponentInParent<Canvas>();
         hpBar?.GameObject.SetActive(true);
     }

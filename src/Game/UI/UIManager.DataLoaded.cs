@@ -14,7 +14,7 @@ public partial class UIManager
         if ((w + 1) % 10 == 0)
         {
             Show(draw_bossBanner, true);
-            Show(play_bossBanner, true);
+            Show(Fight?.play_bossBanner, true);
         }
 
         bool promo = Flags.rv_OnlyCannon && w >= 6 && w % 3 == 0;

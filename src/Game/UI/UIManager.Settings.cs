@@ -58,7 +58,7 @@ public partial class UIManager
         GameData.SetString(NameKey, name);
         if (settings_TextBox is { IsAlive: true }) settings_TextBox.Text = ShownName(name);
         if (name_TextBox is { IsAlive: true }) name_TextBox.Text = ShownName(name);
-        SetName(play_playerName, name);
+        SetName(Fight?.play_playerName, name);
 
         // The name layer put the game in menu itself, so it always hands the drawing back.
         if (Game is { State: GameController.States.menu } game && (!Flags.weaponSelect || fromNameLayer))

@@ -52,21 +52,8 @@ public partial class UIManager : Component
     /// <summary>The ink gauge of the drawing screen, with the labels "InkText" and "OutInkText", for the drawing system.</summary>
     public Slider? draw_inkPot;
 
-    // Fight display
-    public GameObject? play_restartBtn;
-    public Label? play_rankText;
-    public GameObject? play_enemyRankedWidget;
-    public Label? play_enemyNick;
-    public Label? play_enemyRankText;
-    public GameObject[] play_enemyFlags = [];
-    public Label? play_moneyCaption;
-    public GameObject? play_bossBanner;
-    public Label? play_playerName;
-    public RectTransform? playerHPBar;
-    public RectTransform? enemyHPBar;
-    public Label? scoreText;
-
     // Screens
+    public FightDisplay? Fight;
     public WinScreen? Win;
     public LoseScreen? Lose;
 
@@ -76,7 +63,6 @@ public partial class UIManager : Component
 
     // Run-time state, fresh with every scene
     public string playerName = "";
-    public float hpBarBaseWidth;
     public bool enterFlag;
     public bool needPlaqueLevelWin = true;
     public GameController.States prevState = GameController.States.start;
@@ -132,7 +118,6 @@ public partial class UIManager : Component
             foreach (var b in draw_RVButtons) Show(b, true);
         InitWeaponSelector();
         StartCoroutine(OfferRefreshLoop());
-        hpBarBaseWidth = playerHPBar?.Size.X ?? 0f;
     }
 
     protected override void OnDestroy()
@@ -156,7 +141,7 @@ public partial class UIManager : Component
     public static string ShownName(string name) => name == DefaultPlayerName ? Strings.Get(DefaultNameKey) : name;
 
     /// <summary>Shows the player's name on <paramref name="label"/>; the default follows the language.</summary>
-    static void SetName(Label? label, string name)
+    internal static void SetName(Label? label, string name)
     {
         if (label is not { IsAlive: true }) return;
         if (name == DefaultPlayerName) LocalizedText.Bind(label, DefaultNameKey);

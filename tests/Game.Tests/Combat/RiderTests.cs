@@ -116,7 +116,7 @@ public sealed class RiderTests
         ui.OnStartFight();
         var rider = s.Enemy.seat!.GetComponent<Rider>()!;
         rider.OnGameStarted();
-        Assert.Same(ui.enemyHPBar!.ParentRectTransform, rider.hpBar);
+        Assert.Same(ui.Fight!.enemyHPBar!.ParentRectTransform, rider.hpBar);
         Assert.True(rider.hpBar!.GameObject.ActiveInHierarchy);
         w.Tick();
         // The camera moves so that the rider stands at that share of the screen's width, give or take some pixels.

@@ -48,7 +48,7 @@ public sealed class DesktopChannelDuelTests
         using var f = new GameFixture(Record);
         var game = Fight(f);
         var rider = RiderOf(game.levelManager!.enemy!);
-        var bar = game.uiManager!.enemyHPBar!;
+        var bar = game.uiManager!.Fight!.enemyHPBar!;
         float full = bar.Size.X;
         Assert.True(full > 0f);
 

@@ -21,7 +21,7 @@ public sealed class HudTests
 
         string now = (100 + change).ToString();
         Assert.Equal(now, s.UI.draw_moneyCaption!.Text);
-        Assert.Equal(now, s.UI.play_moneyCaption!.Text);
+        Assert.Equal(now, s.UI.Fight!.play_moneyCaption!.Text);
         s.Run(2f);
         if (!counts)
         {
@@ -40,12 +40,12 @@ public sealed class HudTests
         using var s = new MainScreenFixture(wins: 29).Start();
         s.UI.SetEnemyWidget("铁拳大王", -1, isBoss: true);
 
-        Assert.All(s.UI.play_enemyFlags, f => Assert.False(f.ActiveSelf));
-        Assert.True(s.UI.play_enemyRankedWidget!.ActiveSelf);
-        Assert.Equal(new[] { "boss" }, s.ActiveChildren(s.UI.play_enemyRankedWidget, "Rank"));
-        Assert.Equal("", s.UI.play_enemyRankText!.Text);
-        Assert.Same(s.LabelAt(s.UI.play_enemyRankedWidget, "PlayerNick"), s.UI.play_enemyNick);
-        Assert.Equal("铁拳大王", s.UI.play_enemyNick!.Text);
+        Assert.All(s.UI.Fight!.play_enemyFlags, f => Assert.False(f.ActiveSelf));
+        Assert.True(s.UI.Fight!.play_enemyRankedWidget!.ActiveSelf);
+        Assert.Equal(new[] { "boss" }, s.ActiveChildren(s.UI.Fight!.play_enemyRankedWidget, "Rank"));
+        Assert.Equal("", s.UI.Fight!.play_enemyRankText!.Text);
+        Assert.Same(s.LabelAt(s.UI.Fight!.play_enemyRankedWidget, "PlayerNick"), s.UI.Fight!.play_enemyNick);
+        Assert.Equal("铁拳大王", s.UI.Fight!.play_enemyNick!.Text);
     }
 
     [Theory]
@@ -57,22 +57,22 @@ public sealed class HudTests
         using var s = new MainScreenFixture(wins: 5).Start();
         s.UI.SetEnemyWidget("小红", flag, isBoss: false);
 
-        var active = s.UI.play_enemyFlags.Select((f, i) => (f, i)).Where(p => p.f.ActiveSelf).Select(p => p.i);
+        var active = s.UI.Fight!.play_enemyFlags.Select((f, i) => (f, i)).Where(p => p.f.ActiveSelf).Select(p => p.i);
         Assert.Equal(new[] { shown }, active);
-        Assert.Equal(new[] { "0" }, s.ActiveChildren(s.UI.play_enemyRankedWidget!, "Rank"));
-        Assert.Equal("5", s.UI.play_enemyRankText!.Text);
-        Assert.Equal(MainScreenFixture.RankColors[0], s.UI.play_enemyRankText.Color);
+        Assert.Equal(new[] { "0" }, s.ActiveChildren(s.UI.Fight!.play_enemyRankedWidget!, "Rank"));
+        Assert.Equal("5", s.UI.Fight!.play_enemyRankText!.Text);
+        Assert.Equal(MainScreenFixture.RankColors[0], s.UI.Fight!.play_enemyRankText.Color);
     }
 
     [Fact]
     public void Without_the_pseudo_multiplayer_flag_the_opponent_has_only_its_name()
     {
         using var s = new MainScreenFixture(wins: 5, flags: f => f.pseudoMulti = false).Start();
-        var plain = s.UI.play_enemyNick;
+        var plain = s.UI.Fight!.play_enemyNick;
         s.UI.SetEnemyWidget("小红", 1, isBoss: false);
 
-        Assert.False(s.UI.play_enemyRankedWidget!.ActiveSelf);
-        Assert.Same(plain, s.UI.play_enemyNick);
+        Assert.False(s.UI.Fight!.play_enemyRankedWidget!.ActiveSelf);
+        Assert.Same(plain, s.UI.Fight!.play_enemyNick);
         Assert.Equal("小红", plain!.Text);
     }
 
@@ -84,12 +84,12 @@ public sealed class HudTests
     public void A_hit_point_bar_takes_its_share_of_the_full_width(float percentage, float share)
     {
         using var s = new MainScreenFixture().Start();
-        float height = s.UI.enemyHPBar!.Size.Y;
+        float height = s.UI.Fight!.enemyHPBar!.Size.Y;
         s.UI.UpdateHPBar(isEnemy: true, percentage);
 
-        Assert.Equal(s.UI.hpBarBaseWidth * share, s.UI.enemyHPBar.Size.X, 3);
-        Assert.Equal(height, s.UI.enemyHPBar.Size.Y);
-        Assert.Equal(s.UI.hpBarBaseWidth, s.UI.playerHPBar!.Size.X, 3);
-        Assert.True(s.UI.hpBarBaseWidth > 0);
+        Assert.Equal(s.UI.Fight!.hpBarBaseWidth * share, s.UI.Fight!.enemyHPBar.Size.X, 3);
+        Assert.Equal(height, s.UI.Fight!.enemyHPBar.Size.Y);
+        Assert.Equal(s.UI.Fight!.hpBarBaseWidth, s.UI.Fight!.playerHPBar!.Size.X, 3);
+        Assert.True(s.UI.Fight!.hpBarBaseWidth > 0);
     }
 }

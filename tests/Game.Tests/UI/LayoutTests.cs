@@ -183,7 +183,7 @@ public sealed class LayoutTests
                 game.StartFight();
                 bool boss = state == "boss-fight";
                 ui.SetEnemyWidget(boss ? "战斧狂徒" : OrdinaryOpponent, boss ? -1 : 2, boss);
-                ui.play_bossBanner!.SetActive(boss);
+                ui.Fight!.play_bossBanner!.SetActive(boss);
                 f.Run(15.1f);
                 return (ui.GameplayLayer!, null);
             case "win" or "win-plain" or "win-clip":

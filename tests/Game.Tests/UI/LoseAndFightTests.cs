@@ -44,14 +44,14 @@ public sealed class LoseAndFightTests
         Assert.False(s.UI.DrawLayer!.ActiveSelf);
         Assert.True(s.UI.WelcomeLayer!.ActiveSelf);
         Assert.True(s.UI.GameplayLayer!.ActiveSelf);
-        Assert.Equal(UIManager.DefaultPlayerName, s.UI.play_playerName!.Text);
-        Assert.False(s.UI.play_restartBtn!.ActiveSelf);
+        Assert.Equal(UIManager.DefaultPlayerName, s.UI.Fight!.play_playerName!.Text);
+        Assert.False(s.UI.Fight!.play_restartBtn!.ActiveSelf);
 
         Time.TimeScale = 0f;
         s.Run(14.9f);
-        Assert.False(s.UI.play_restartBtn.ActiveSelf);
+        Assert.False(s.UI.Fight!.play_restartBtn.ActiveSelf);
         s.Run(0.2f);
-        Assert.True(s.UI.play_restartBtn.ActiveSelf);
+        Assert.True(s.UI.Fight!.play_restartBtn.ActiveSelf);
 
         s.UI.OnStartGame();
         Assert.False(s.UI.WelcomeLayer.ActiveSelf);
@@ -64,6 +64,6 @@ public sealed class LoseAndFightTests
         s.UI.OnStartFight();
         s.UI.GameplayLayer!.SetActive(false);
         s.Run(15.5f);
-        Assert.False(s.UI.play_restartBtn!.ActiveSelf);
+        Assert.False(s.UI.Fight!.play_restartBtn!.ActiveSelf);
     }
 }

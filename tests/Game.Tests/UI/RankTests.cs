@@ -32,8 +32,8 @@ public sealed class RankTests
         s.UI.UpdatePlayerNickWidget(wins);
 
         Assert.Equal(new[] { step.ToString() }, s.ActiveChildren(s.UI.GameplayLayer!, "PlayerNickWidget/Rank"));
-        Assert.Equal(wins.ToString(), s.UI.play_rankText!.Text);
-        Assert.Equal(MainScreenFixture.RankColors[colour], s.UI.play_rankText.Color);
+        Assert.Equal(wins.ToString(), s.UI.Fight!.play_rankText!.Text);
+        Assert.Equal(MainScreenFixture.RankColors[colour], s.UI.Fight!.play_rankText.Color);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class RankTests
         Assert.Equal(32, steps.Length);
         foreach (var (root, path) in new[]
                  {
-                     (s.UI.GameplayLayer!, "PlayerNickWidget/Rank"), (s.UI.play_enemyRankedWidget!, "Rank"),
+                     (s.UI.GameplayLayer!, "PlayerNickWidget/Rank"), (s.UI.Fight!.play_enemyRankedWidget!, "Rank"),
                      (s.UI.Win!.win_rankUp!, "Icon"), (s.UI.Win!.progressBar!, "Ranks/Left"), (s.UI.Win!.progressBar!, "Ranks/Right"),
                  })
         {

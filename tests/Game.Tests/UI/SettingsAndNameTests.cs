@@ -51,7 +51,7 @@ public sealed class SettingsAndNameTests
 
         Assert.Equal(UIManager.DefaultPlayerName, GameData.GetString(UIManager.NameKey, "none"));
         Assert.Equal(UIManager.DefaultPlayerName, s.UI.playerName);
-        Assert.Equal(UIManager.DefaultPlayerName, s.UI.play_playerName!.Text);
+        Assert.Equal(UIManager.DefaultPlayerName, s.UI.Fight!.play_playerName!.Text);
         Assert.Equal(UIManager.DefaultPlayerName, s.UI.settings_TextBox.Text);
     }
 
@@ -64,7 +64,7 @@ public sealed class SettingsAndNameTests
         s.Click("NameOkBtn");
 
         Assert.Equal("Ink Master", GameData.GetString(UIManager.NameKey, ""));
-        Assert.Equal("Ink Master", s.UI.play_playerName!.Text);
+        Assert.Equal("Ink Master", s.UI.Fight!.play_playerName!.Text);
         Assert.Equal("Ink Master", s.UI.name_TextBox!.Text);
         Assert.Equal(GameController.States.menu, s.Game.State);
     }

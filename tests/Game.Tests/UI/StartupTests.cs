@@ -58,7 +58,7 @@ public sealed class StartupTests
     {
         using var s = new MainScreenFixture(wins).Start();
         Assert.Equal(boss, s.UI.draw_bossBanner!.ActiveSelf);
-        Assert.Equal(boss, s.UI.play_bossBanner!.ActiveSelf);
+        Assert.Equal(boss, s.UI.Fight!.play_bossBanner!.ActiveSelf);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ using InkDuel.Game.Locale;
 namespace InkDuel.Game.UI;
 
 /// <summary>
-/// The fight display: the player's card top left, the opponent's top right, "VS" between, coins
+/// The fight display (<see cref="FightDisplay"/>): the player's card top left, the opponent's top right, "VS" between, coins
 /// below. In landscape, where height is scarce, the cards turn flat and wide and meet at "VS" in
 /// the middle of the top edge, the coins go to the corner and the arena stays open below.
 /// </summary>
@@ -21,32 +21,34 @@ static class GameplayLayerBuilder
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
         var layer = UiBuild.Layer("GameplayLayer", canvas, out var safe);
-        ui.GameplayLayer = layer.GameObject;
+        var fight = ui.GameObject.AddComponent<FightDisplay>();
+        ui.Fight = fight;
+        ui.GameplayLayer = fight.layer = layer.GameObject;
         var t = layer.Transform;
 
-        BuildPlayerCard(ui, t, rankColors);
-        BuildEnemyCard(ui, t, rankColors);
+        BuildPlayerCard(fight, t, rankColors);
+        BuildEnemyCard(fight, t, rankColors);
 
         var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), UiText.Of("fight.vs"), TextSizes.Heading);
         UiBuild.InLandscape(vs, Anchor.Top, new Vector2(0f, -70f));
         vs.Color = Palette.Gold;
         UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
-        ui.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
-        UiBuild.InLandscape(ui.scoreText, Anchor.Top, new Vector2(0f, -165f));
+        fight.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
+        UiBuild.InLandscape(fight.scoreText, Anchor.Top, new Vector2(0f, -165f));
 
-        ui.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
-        UiBuild.InLandscape(ui.play_moneyCaption.RectTransform.ParentRectTransform!, Anchor.TopLeft, new Vector2(40f, -40f));
+        fight.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
+        UiBuild.InLandscape(fight.play_moneyCaption.RectTransform.ParentRectTransform!, Anchor.TopLeft, new Vector2(40f, -40f));
         var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, UiText.Of("fight.boss"), TextSizes.Heading);
         UiBuild.InLandscape(boss, Anchor.Top, new Vector2(0f, -240f));
         boss.GameObject.SetActive(false);
-        ui.play_bossBanner = boss.GameObject;
+        fight.play_bossBanner = boss.GameObject;
 
         BuildDriveHint(t);
 
         var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
             () => GameController.inst?.RestartWhilePlay());
         restart.GameObject.SetActive(false);
-        ui.play_restartBtn = restart.GameObject;
+        fight.play_restartBtn = restart.GameObject;
     }
 
     public const string DriveHintName = "DriveHint";
@@ -60,20 +62,20 @@ static class GameplayLayerBuilder
         back.GameObject.AddComponent<DriveHint>();
     }
 
-    static void BuildPlayerCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    static void BuildPlayerCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors)
     {
         var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f), -LandscapeCardX);
         Badge(card, Anchor.Left, 1f, rankColors, withBoss: false);
-        ui.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, 1f);
-        LocalizedText.Bind(ui.play_playerName, UIManager.DefaultNameKey);
-        ui.play_rankText = RankPill(card.Transform, Anchor.TopLeft, 1f, "play_rankText");
-        ui.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
+        fight.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, 1f);
+        LocalizedText.Bind(fight.play_playerName, UIManager.DefaultNameKey);
+        fight.play_rankText = RankPill(card.Transform, Anchor.TopLeft, 1f, "play_rankText");
+        fight.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
     }
 
-    static void BuildEnemyCard(UIManager ui, Transform t, IReadOnlyList<Color> rankColors)
+    static void BuildEnemyCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors)
     {
         var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f), LandscapeCardX);
-        ui.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f);
+        fight.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f);
 
         var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
         UiBuild.InLandscape(flags, Anchor.TopRight, new Vector2(-660f, -25f));
@@ -85,16 +87,16 @@ static class GameplayLayerBuilder
             flag.GameObject.SetActive(false);
             flagObjects[i] = flag.GameObject;
         }
-        ui.play_enemyFlags = flagObjects;
+        fight.play_enemyFlags = flagObjects;
 
         var ranked = UiBuild.Fill("play_enemyRankedWidget", card.Transform);
         Badge(ranked, Anchor.Right, -1f, rankColors, withBoss: true);
         NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, -1f);
-        ui.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, -1f, "play_enemyRankText");
+        fight.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, -1f, "play_enemyRankText");
         ranked.GameObject.SetActive(false);
-        ui.play_enemyRankedWidget = ranked.GameObject;
+        fight.play_enemyRankedWidget = ranked.GameObject;
 
-        ui.enemyHPBar = HealthBar(card.Transform, Palette.EnemyHealth, fromRight: true);
+        fight.enemyHPBar = HealthBar(card.Transform, Palette.EnemyHealth, fromRight: true);
     }
 
     /// <summary>A fighter's card, hung from the top at <paramref name="landscapeX"/> from the middle in landscape.</summary>
