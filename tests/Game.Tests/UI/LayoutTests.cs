@@ -33,7 +33,7 @@ public sealed class LayoutTests
     {
         var data = new TheoryData<int, int, string, Language>();
         foreach (var language in Enum.GetValues<Language>())
-            foreach (var (w, h) in new[] { (1080, 2340), (1080, 1920), (540, 960), (1536, 2048), (1920, 1200), (1920, 1080), (2520, 1080) })
+            foreach (var (w, h) in new[] { (1080, 2340), (1080, 1920), (540, 960), (1536, 2048), (1600, 1600), (2048, 1536), (1920, 1200), (1920, 1080), (2520, 1080) })
                 foreach (var state in States)
                     data.Add(w, h, state, language);
         return data;

@@ -25,9 +25,9 @@ static class GifPanel
         var frame = UiBuild.Box("Frame", panel.Transform, Anchor.Left, Vector2.Zero, FrameSize, Palette.Paper, 24f);
         var preview = UiBuild.Box("Preview", frame.Transform, Anchor.Center, Vector2.Zero, FrameSize - new Vector2(16f), Palette.Ink, 16f);
         // Landscape: beside the buttons, the frame in the clip's own wide shape.
-        UiBuild.InLandscape(panel, Anchor.Top, new Vector2(ResultColumns.Right, ResultColumns.ClipTop), new Vector2(LandscapeFrameSize.X + 20f + ControlsWidth, 460f));
-        UiBuild.InLandscape(frame, Anchor.Left, Vector2.Zero, LandscapeFrameSize);
-        UiBuild.InLandscape(preview, Anchor.Center, Vector2.Zero, LandscapeFrameSize - new Vector2(16f));
+        ResultColumns.Place(panel, Anchor.Top, new Vector2(ResultColumns.Right, ResultColumns.ClipTop), new Vector2(LandscapeFrameSize.X + 20f + ControlsWidth, 460f));
+        ResultColumns.Place(frame, Anchor.Left, Vector2.Zero, LandscapeFrameSize);
+        ResultColumns.Place(preview, Anchor.Center, Vector2.Zero, LandscapeFrameSize - new Vector2(16f));
 
         var controls = panel.GameObject.AddComponent<ClipSaveControls>();
         var save = ButtonFactory.Create("ShareBtn", panel.Transform, Anchor.TopRight, new Vector2(0f, -20f), new Vector2(ControlsWidth, 140f),

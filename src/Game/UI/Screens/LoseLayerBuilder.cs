@@ -28,10 +28,10 @@ static class LoseLayerBuilder
 
         SharedWidgets.Ribbon("Title", t, Anchor.Top, new Vector2(0f, -40f), new Vector2(800f, 170f), TitleColor, UiText.Of("lose.title"), TextSizes.Title);
         var mark = UiBuild.Icon("Mark", t, Anchor.Top, new Vector2(0f, -250f), 240f, Shape.Circle, Palette.Danger);
-        UiBuild.InLandscape(mark, Anchor.Top, new Vector2(ResultColumns.Left, -440f), new Vector2(320f));
-        UiBuild.InLandscape(UiBuild.Icon("Cross", mark.Transform, Anchor.Center, Vector2.Zero, 170f, Shape.Cross, Palette.Paper), Anchor.Center, Vector2.Zero, new Vector2(226f));
+        ResultColumns.Place(mark, Anchor.Top, new Vector2(ResultColumns.Left, -440f), new Vector2(320f));
+        ResultColumns.Place(UiBuild.Icon("Cross", mark.Transform, Anchor.Center, Vector2.Zero, 170f, Shape.Cross, Palette.Paper), Anchor.Center, Vector2.Zero, new Vector2(226f));
         var comfort = UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), UiText.Of("lose.comfort"), TextSizes.Heading);
-        UiBuild.InLandscape(comfort, Anchor.Top, new Vector2(ResultColumns.Left, -800f));
+        ResultColumns.Place(comfort, Anchor.Top, new Vector2(ResultColumns.Left, -800f));
 
         lose.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
         lose.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
@@ -49,7 +49,7 @@ static class LoseLayerBuilder
     /// <summary>A restart that waits hidden for the lose sequence, placed <paramref name="landscape"/> below the top in landscape.</summary>
     static GameObject Hidden(Button button, Vector2 landscape)
     {
-        UiBuild.InLandscape(button, Anchor.Top, landscape);
+        ResultColumns.Place(button, Anchor.Top, landscape);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -1,8 +1,13 @@
+using System.Numerics;
+using InkDuel.Engine;
+
 namespace InkDuel.Game.UI;
 
 /// <summary>
 /// The two columns of the win and lose screens in landscape, as x from the screen's middle in
 /// canvas units: what the duel came to on the left, the fight's clip and the way on on the right.
+/// They need a screen of 16:10 or wider; a squarer one keeps the portrait column in the middle,
+/// which fits every shape.
 /// </summary>
 static class ResultColumns
 {
@@ -12,4 +17,11 @@ static class ResultColumns
     /// <summary>Top of the clip panel, and of the buttons below it.</summary>
     public const float ClipTop = -380f;
     public const float ButtonsTop = -900f;
+
+    /// <summary>The narrowest aspect that takes the columns.</summary>
+    public const float WideFrom = 1.6f;
+
+    /// <summary>Gives a widget of a result screen its landscape place (see <see cref="UiBuild.InLandscape"/>).</summary>
+    public static T Place<T>(T widget, Anchor anchor, Vector2 position, Vector2? size = null) where T : Component =>
+        UiBuild.InLandscape(widget, anchor, position, size, WideFrom);
 }

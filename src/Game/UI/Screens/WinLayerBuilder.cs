@@ -16,7 +16,7 @@ static class WinLayerBuilder
     // right below the clip panel.
     static readonly Vector2 ButtonsPlace = new(ResultColumns.Right, ResultColumns.ButtonsTop);
 
-    static T OnLeft<T>(T widget, float y) where T : Component => UiBuild.InLandscape(widget, Anchor.Top, new Vector2(ResultColumns.Left, y));
+    static T OnLeft<T>(T widget, float y) where T : Component => ResultColumns.Place(widget, Anchor.Top, new Vector2(ResultColumns.Left, y));
 
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
@@ -35,7 +35,7 @@ static class WinLayerBuilder
         win.win_moneyCaption = SharedWidgets.CoinPill("MoneyPanel", t, Anchor.Top, new Vector2(0f, -236f), "win_moneyCaption");
 
         var card = UiBuild.Card("Card", t, Anchor.Top, new Vector2(0f, -380f), new Vector2(920f, 460f));
-        UiBuild.CardInLandscape(card, Anchor.Top, new Vector2(ResultColumns.Left, -380f), card.SizeDelta);
+        UiBuild.CardInLandscape(card, Anchor.Top, new Vector2(ResultColumns.Left, -380f), card.SizeDelta, ResultColumns.WideFrom);
         BuildProgressBar(win, t, rankColors);
         BuildRankUp(win, t, rankColors);
         BuildReward(win, t);
@@ -102,13 +102,13 @@ static class WinLayerBuilder
             Shape.Play, win.TripleCoinRV);
         ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), UiText.Of("win.no_thanks"), Palette.Paper,
             () => GameController.inst?.NextLevel());
-        UiBuild.InLandscape(offer, Anchor.Top, ButtonsPlace);
+        ResultColumns.Place(offer, Anchor.Top, ButtonsPlace);
         offer.GameObject.SetActive(false);
         win.win_RvButtons = offer.GameObject;
 
         var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, UiText.Of("win.next"),
             () => GameController.inst?.NextLevel(), TextSizes.Heading);
-        UiBuild.InLandscape(next, Anchor.Top, ButtonsPlace);
+        ResultColumns.Place(next, Anchor.Top, ButtonsPlace);
         next.GameObject.SetActive(false);
         win.win_NextButton = next.GameObject;
     }

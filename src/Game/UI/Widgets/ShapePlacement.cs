@@ -27,6 +27,7 @@ public sealed class ShapePlacement : Component
     }
 
     Place portrait, landscape;
+    float? wideFrom;
     bool set;
     bool? applied;
 
@@ -35,11 +36,15 @@ public sealed class ShapePlacement : Component
     /// <summary>Whether the landscape place is the one in use.</summary>
     public bool InLandscape => applied == true;
 
-    /// <summary>Sets both places and takes the one for the screen's shape.</summary>
-    public void Set(Place portraitPlace, Place landscapePlace)
+    /// <summary>
+    /// Sets both places and takes the one for the screen's shape; the landscape place is taken from
+    /// the aspect <paramref name="landscapeFrom"/> on, or on any screen wider than tall.
+    /// </summary>
+    public void Set(Place portraitPlace, Place landscapePlace, float? landscapeFrom = null)
     {
         portrait = portraitPlace;
         landscape = landscapePlace;
+        wideFrom = landscapeFrom;
         set = true;
         applied = null;
         Fit();
@@ -52,7 +57,7 @@ public sealed class ShapePlacement : Component
     /// <summary>Takes the place for the screen's shape, if it is not in it already.</summary>
     public void Fit()
     {
-        bool wide = ScreenShape.IsLandscape(Screen.Aspect);
+        bool wide = wideFrom is { } from ? Screen.Aspect >= from : ScreenShape.IsLandscape(Screen.Aspect);
         if (!set || applied == wide || GetComponent<RectTransform>() is not { } rt) return;
         applied = wide;
         (wide ? landscape : portrait).ApplyTo(rt);

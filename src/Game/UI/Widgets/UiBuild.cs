@@ -22,16 +22,17 @@ public static class UiBuild
 
     /// <summary>
     /// Gives a widget built in its portrait place a landscape one: hung at <paramref name="anchor"/>,
-    /// <paramref name="position"/> inwards, with <paramref name="size"/> or its own size.
+    /// <paramref name="position"/> inwards, with <paramref name="size"/> or its own size; taken on
+    /// screens wider than tall, or from the aspect <paramref name="landscapeFrom"/> on.
     /// </summary>
-    public static T InLandscape<T>(T widget, Anchor anchor, Vector2 position, Vector2? size = null) where T : Component
+    public static T InLandscape<T>(T widget, Anchor anchor, Vector2 position, Vector2? size = null, float? landscapeFrom = null) where T : Component
     {
         var rt = widget.GetComponent<RectTransform>()!;
         var point = AnchorPoints.Of(anchor);
         var existing = rt.GameObject.GetComponent<ShapePlacement>();
         // A widget placed twice keeps the portrait place it was built with.
         var portrait = existing?.Portrait ?? ShapePlacement.Place.Of(rt);
-        (existing ?? rt.GameObject.AddComponent<ShapePlacement>()).Set(portrait, new ShapePlacement.Place(point, point, point, position, size ?? rt.SizeDelta));
+        (existing ?? rt.GameObject.AddComponent<ShapePlacement>()).Set(portrait, new ShapePlacement.Place(point, point, point, position, size ?? rt.SizeDelta), landscapeFrom);
         return widget;
     }
 
@@ -147,10 +148,10 @@ public static class UiBuild
     }
 
     /// <summary>Gives a card made by <see cref="Card"/> a landscape place and size; its shadow goes with it.</summary>
-    public static RectTransform CardInLandscape(RectTransform card, Anchor anchor, Vector2 position, Vector2 size)
+    public static RectTransform CardInLandscape(RectTransform card, Anchor anchor, Vector2 position, Vector2 size, float? landscapeFrom = null)
     {
-        InLandscape(card.ParentRectTransform!, anchor, position + ShadowDrop, size);
-        return InLandscape(card, Anchor.Center, -ShadowDrop, size);
+        InLandscape(card.ParentRectTransform!, anchor, position + ShadowDrop, size, landscapeFrom);
+        return InLandscape(card, Anchor.Center, -ShadowDrop, size, landscapeFrom);
     }
 
     public static void SetActive(GameObject? go, bool active)
