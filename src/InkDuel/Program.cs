@@ -43,8 +43,10 @@ if (options.Script is { } scriptPath)
 // The sounds are made on worker threads while the loading screen shows, or read from the cache of an earlier start.
 string? cacheFolder = StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable);
 GameSounds.Synth.Prepare(cacheFolder is null ? null : SoundCacheFile.ForThisBuild(cacheFolder));
-// A run of a fixed length plays the same frames every time: its files arrive on the frame that asks.
-using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || options.Frames is not null, Unwatched = options.Simulate is not null });
+// A run of a fixed length, or one played from a script, plays the same frames every time: its files
+// arrive on the frame that asks, and a window keeps a fixed clock as headless runs do.
+bool repeatable = options.Frames is not null || options.Script is not null;
+using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || repeatable, Unwatched = options.Simulate is not null });
 // A simulation keeps standard output for its report, and plays on a profile of its own.
 Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
 string? dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
@@ -82,6 +84,7 @@ int exitCode = DesktopHost.Run(runtime, new DesktopOptions
     PictureSize = options.Size,
     ScreenshotPath = options.Screenshot,
     MaxFrames = options.Frames,
+    FixedFrame = repeatable ? HeadlessHost.FrameSeconds : null,
     Window = WindowSettingsStore.Load(prefs),
     SaveWindow = s => WindowSettingsStore.Save(prefs, s),
     WrapInput = inner => GameInput.Wrap(inner, script),

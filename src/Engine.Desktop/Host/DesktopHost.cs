@@ -39,7 +39,8 @@ public static class DesktopHost
         using var target = new FrameTarget(options.PictureSize);
         using var renderer = new FrameRenderer(runtime, font, options.ContentRoot);
         using var services = new DesktopRenderServices(runtime, options.ContentRoot, options.FrameGrabbed);
-        IInputSource input = new RaylibInputSource(target);
+        var presses = new KeyPresses();
+        IInputSource input = new RaylibInputSource(target, presses);
         global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
         int fps = 0, frames = 0;
@@ -55,15 +56,14 @@ public static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
-                int wanted = runtime.Clock.TargetFrameRate > 0 ? runtime.Clock.TargetFrameRate : NativeWindow.RefreshRate;
-                if (QualitySettings.Current.VSyncCount == 2) wanted = Math.Max(1, wanted / 2);
+                int wanted = PacedRate(runtime, options.FixedFrame);
                 if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
-                window.Update();
+                window.Update(presses);
                 target.Fit();
                 renderer.BeginFrame(target);
                 audio.Suspended = !Raylib.IsWindowFocused();
                 services.BeforeFrame(target);
-                runtime.Tick(clock.Next(), draw);
+                runtime.Tick(options.FixedFrame ?? clock.Next(), draw);
                 target.Present();
                 frames++;
             }
@@ -77,5 +77,13 @@ public static class DesktopHost
         }
         Log.Info($"Window closed after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>Frames a second to pace the window at: one frame per fixed step, else the game's wish or the monitor's.</summary>
+    static int PacedRate(Runtime runtime, float? fixedFrame)
+    {
+        if (fixedFrame is { } step) return Math.Max(1, (int)MathF.Round(1f / step));
+        int wanted = runtime.Clock.TargetFrameRate > 0 ? runtime.Clock.TargetFrameRate : NativeWindow.RefreshRate;
+        return QualitySettings.Current.VSyncCount == 2 ? Math.Max(1, wanted / 2) : wanted;
     }
 }

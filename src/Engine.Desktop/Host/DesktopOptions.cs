@@ -21,6 +21,13 @@ public sealed record DesktopOptions
     /// <summary>Stops after this many frames.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Game time every frame advances by, in seconds (usually 1/60), in place of the real time
+    /// between frames; the window is paced to match. A scripted run then plays the same frames on
+    /// any machine, however slowly it draws. Null follows the real clock.
+    /// </summary>
+    public float? FixedFrame { get; init; }
+
     /// <summary>Where the window was last time; null places a new window.</summary>
     public WindowSettings? Window { get; init; }
 

@@ -1,3 +1,4 @@
+using InkDuel.Engine.Desktop.Input;
 using InkDuel.Engine.Display;
 using Raylib_cs;
 
@@ -45,10 +46,11 @@ internal sealed class NativeWindow : IDisposable
         return window;
     }
 
-    /// <summary>Once a frame, before the game's frame: F11, and noting the windowed placement.</summary>
-    public void Update()
+    /// <summary>Once a frame, before the game's frame: F11 (from this frame's <paramref name="presses"/>), and noting the windowed placement.</summary>
+    public void Update(KeyPresses presses)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        presses.Collect();
+        if (presses[KeyboardKey.F11]) Raylib.ToggleBorderlessWindowed();
         if (Fullscreen || Raylib.IsWindowMinimized()) return;
         var pos = Raylib.GetWindowPosition();
         windowed = new WindowSettings((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

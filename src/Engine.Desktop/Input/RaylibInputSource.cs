@@ -7,9 +7,10 @@ namespace InkDuel.Engine.Desktop.Input;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the pointer is mapped from the window
-/// into the picture (origin at its bottom left), so bars around it never shift a click.
+/// into the picture (origin at its bottom left), so bars around it never shift a click. A key
+/// tapped between two frames is down for one frame.
 /// </summary>
-internal sealed class RaylibInputSource(FrameTarget target) : IInputSource
+internal sealed class RaylibInputSource(FrameTarget target, KeyPresses presses) : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
@@ -22,7 +23,7 @@ internal sealed class RaylibInputSource(FrameTarget target) : IInputSource
         state.Wheel = Raylib.GetMouseWheelMove();
         state.ScreenWidth = target.Width;
         state.ScreenHeight = target.Height;
-        foreach (var (key, raylib) in Keys) state.SetKey(key, Raylib.IsKeyDown(raylib));
+        foreach (var (key, raylib) in Keys) state.SetKey(key, Raylib.IsKeyDown(raylib) || presses[raylib]);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) state.Text.Append(new Rune(c).ToString());
     }
