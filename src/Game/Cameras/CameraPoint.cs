@@ -78,19 +78,18 @@ public partial class CameraPoint : Component
         counter = 1;
         if (Camera.Main is not { } main) return;
         main.Orthographic = false;
-        main.FieldOfView = SwapStartFieldOfView;
-        main.Transform.Position = SwapStartHoldingCarts(main.Aspect);
+        (main.Transform.Position, main.FieldOfView) = SwapStartHoldingCarts(main.Aspect);
         CameraSwapSmooth();
     }
 
     /// <summary>The flat view widened to hold both carts, so the fight's first frame shows both whole.</summary>
-    Vector3 SwapStartHoldingCarts(float aspect)
+    (Vector3 Position, float FieldOfView) SwapStartHoldingCarts(float aspect)
     {
         var points = new List<Vector3>();
         FightFraming.CollectPieces(player, points);
         FightFraming.CollectPieces(enemy, points);
         var (min, max) = FightFraming.Bounds(points);
-        if (min.X > max.X) return DrawingView.SwapStart(aspect);
+        if (min.X > max.X) return (DrawingView.SwapStart(aspect), SwapStartFieldOfView);
         return DrawingView.SwapStartHolding(aspect, min.X - FightFraming.PieceRoom, max.X + FightFraming.PieceRoom);
     }
 

@@ -46,16 +46,17 @@ public static class DrawingView
 
     /// <summary>
     /// Where the swap into the fight starts when the carts stand between world x
-    /// <paramref name="minX"/> and <paramref name="maxX"/>: the flat view, widened and moved back
-    /// just enough that both carts show from the first frame of the fight.
+    /// <paramref name="minX"/> and <paramref name="maxX"/>: the flat view, moved sideways and
+    /// widened by a few degrees just enough that both carts show from the first frame of the fight.
+    /// It keeps the flat view's distance, so the far scenery stays inside the camera's range.
     /// </summary>
-    public static Vector3 SwapStartHolding(float aspect, float minX, float maxX)
+    public static (Vector3 Position, float FieldOfView) SwapStartHolding(float aspect, float minX, float maxX)
     {
         var start = SwapStart(aspect);
         float half = HalfHeight(aspect), halfWidth = half * aspect;
         float left = MathF.Min(CentreX - halfWidth, minX), right = MathF.Max(CentreX + halfWidth, maxX);
         float held = MathF.Max(half, (right - left) * 0.5f / MathF.Max(0.01f, aspect));
-        return new Vector3((left + right) * 0.5f, start.Y, -held / HalfAngleTan);
+        return (start with { X = (left + right) * 0.5f }, 2f * MathF.Atan(held / -start.Z) * Mathf.Rad2Deg);
     }
 
     /// <summary>Where the 3-degree swap view starts on a screen of <paramref name="aspect"/>: it matches the flat view there.</summary>

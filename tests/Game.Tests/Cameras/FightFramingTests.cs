@@ -45,6 +45,7 @@ public sealed class FightFramingTests
             {
                 var r = duel.OnScreen(cart);
                 Assert.True(duel.Shows(r), $"{cart.Name} at {r} leaves the {width}x{height} screen in frame {frames} ({drive})");
+                Assert.True(duel.WithinDepth(cart), $"{cart.Name} lies beyond the camera's range in frame {frames} ({drive})");
                 if (duel.GroundUnder(cart) is { } ground)
                     Assert.True(duel.Shows(new Rect(ground.X, ground.Y, 0f, 0f)), $"the ground under {cart.Name} is out of view in frame {frames} ({drive})");
                 if (Vector3.Distance(a, b) > 10f || !duel.Whole(cart)) continue;

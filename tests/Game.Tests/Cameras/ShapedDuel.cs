@@ -104,10 +104,29 @@ sealed class ShapedDuel : IDisposable
     /// <summary>The screen rectangle of the cart's pieces that still hang together with its seat, down to the water's surface (the water hides what sank).</summary>
     public Rect OnScreen(Cart cart)
     {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var s in ScreenCorners(cart))
+        {
+            minX = MathF.Min(minX, s.X);
+            minY = MathF.Min(minY, s.Y);
+            maxX = MathF.Max(maxX, s.X);
+            maxY = MathF.Max(maxY, s.Y);
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>True while every corner of the cart's looks lies between the main camera's near and far planes, so it is drawn at all.</summary>
+    public bool WithinDepth(Cart cart)
+    {
+        var camera = Engine.Rendering.Camera.Main!;
+        return ScreenCorners(cart).All(s => s.Z >= camera.NearClipPlane && s.Z <= camera.FarClipPlane);
+    }
+
+    IEnumerable<Vector3> ScreenCorners(Cart cart)
+    {
         var camera = Engine.Rendering.Camera.Main!;
         float water = FightFraming.WaterLevelOf(Game.levelManager);
         var seat = cart.seat!.Transform.Position;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var piece in cart.pieces)
         {
             if (!EngineObject.Alive(piece) || !piece.alive || !piece.GameObject.ActiveInHierarchy) continue;
@@ -120,15 +139,10 @@ sealed class ShapedDuel : IDisposable
                 {
                     var local = new Vector3(c % 2 == 0 ? mesh.Bounds.Min.X : mesh.Bounds.Max.X, c / 2 % 2 == 0 ? mesh.Bounds.Min.Y : mesh.Bounds.Max.Y, c < 4 ? mesh.Bounds.Min.Z : mesh.Bounds.Max.Z);
                     var corner = Vector3.Transform(local, world);
-                    var s = camera.WorldToScreenPoint(corner with { Y = MathF.Max(corner.Y, water) });
-                    minX = MathF.Min(minX, s.X);
-                    minY = MathF.Min(minY, s.Y);
-                    maxX = MathF.Max(maxX, s.X);
-                    maxY = MathF.Max(maxY, s.Y);
+                    yield return camera.WorldToScreenPoint(corner with { Y = MathF.Max(corner.Y, water) });
                 }
             }
         }
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
     /// <summary>The larger side of the cart's screen rectangle as a share of the screen's width (a cart tipped on its end spans its height).</summary>
