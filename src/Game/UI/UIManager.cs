@@ -56,16 +56,13 @@ public partial class UIManager : Component
     public FightDisplay? Fight;
     public WinScreen? Win;
     public LoseScreen? Lose;
-
-    // Settings and name
-    public InputField? settings_TextBox;
-    public InputField? name_TextBox;
+    public SettingsDialog? Settings;
+    public ExitDialog? Exit;
 
     // Run-time state, fresh with every scene
     public string playerName = "";
     public bool enterFlag;
     public bool needPlaqueLevelWin = true;
-    public GameController.States prevState = GameController.States.start;
     public bool cannonAdded;
 
     bool duplicate;

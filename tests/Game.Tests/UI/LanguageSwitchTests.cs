@@ -25,7 +25,7 @@ public sealed class LanguageSwitchTests
         Assert.Equal(Language.English, Localization.Current.Language);
         Assert.Equal("en", f.Store.GetString(LanguageChoice.Key));
         Assert.Equal("OK", Text("NameOkBtn"));
-        Assert.Equal("Player", ((Label)ui.settings_TextBox!.Placeholder!).Text);
+        Assert.Equal("Player", ((Label)ui.Settings!.settings_TextBox!.Placeholder!).Text);
         ui.HideSettings();
         f.Tick();
         Assert.Equal("Garage", Text("GarageBtn"));

@@ -200,7 +200,7 @@ public sealed class LayoutTests
                 return (ui.GameoverLayer!, Clip(state) ? null : 0.85f);
             case "settings":
                 ui.ShowSettings();
-                ui.settings_TextBox!.Text = LongestName(language);
+                ui.Settings!.settings_TextBox!.Text = LongestName(language);
                 return (ui.SettingsLayer!, 0.8f);
             case "exit":
                 ui.showExitLayer();

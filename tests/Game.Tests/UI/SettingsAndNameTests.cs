@@ -20,12 +20,12 @@ public sealed class SettingsAndNameTests
         if (state != GameController.States.draw) s.UI.ShowSettings();
         Assert.True(s.UI.SettingsLayer!.ActiveSelf);
         Assert.Equal(GameController.States.menu, s.Game.State);
-        Assert.Equal(state, s.UI.prevState);
+        Assert.Equal(state, s.UI.Settings!.prevState);
 
         s.Click("CloseBtn");
         Assert.False(s.UI.SettingsLayer.ActiveSelf);
         Assert.Equal(state, s.Game.State);
-        Assert.Equal(GameController.States.menu, s.UI.prevState);
+        Assert.Equal(GameController.States.menu, s.UI.Settings!.prevState);
     }
 
     [Fact]
@@ -46,13 +46,13 @@ public sealed class SettingsAndNameTests
     {
         using var s = new MainScreenFixture().Start();
         s.UI.ShowSettings();
-        s.UI.settings_TextBox!.Text = typed;
+        s.UI.Settings!.settings_TextBox!.Text = typed;
         s.UI.SubmitName();
 
         Assert.Equal(UIManager.DefaultPlayerName, GameData.GetString(UIManager.NameKey, "none"));
         Assert.Equal(UIManager.DefaultPlayerName, s.UI.playerName);
         Assert.Equal(UIManager.DefaultPlayerName, s.UI.Fight!.play_playerName!.Text);
-        Assert.Equal(UIManager.DefaultPlayerName, s.UI.settings_TextBox.Text);
+        Assert.Equal(UIManager.DefaultPlayerName, s.UI.Settings!.settings_TextBox.Text);
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public sealed class SettingsAndNameTests
     {
         using var s = new MainScreenFixture().Start();
         s.UI.ShowSettings();
-        s.UI.settings_TextBox!.Text = "Ink Master";
+        s.UI.Settings!.settings_TextBox!.Text = "Ink Master";
         s.Click("NameOkBtn");
 
         Assert.Equal("Ink Master", GameData.GetString(UIManager.NameKey, ""));
         Assert.Equal("Ink Master", s.UI.Fight!.play_playerName!.Text);
-        Assert.Equal("Ink Master", s.UI.name_TextBox!.Text);
+        Assert.Equal("Ink Master", s.UI.Settings!.name_TextBox!.Text);
         Assert.Equal(GameController.States.menu, s.Game.State);
     }
 
@@ -79,11 +79,11 @@ public sealed class SettingsAndNameTests
         GameData.SetString(UIManager.NameKey, "老王");
         s.Start();
         s.UI.ShowSettings();
-        s.UI.settings_TextBox!.Text = typed;
+        s.UI.Settings!.settings_TextBox!.Text = typed;
         s.UI.SubmitName();
 
         Assert.Equal("老王", GameData.GetString(UIManager.NameKey, ""));
-        Assert.Equal("老王", s.UI.settings_TextBox.Text);
+        Assert.Equal("老王", s.UI.Settings!.settings_TextBox.Text);
         Assert.Equal("老王", s.UI.playerName);
     }
 
@@ -93,7 +93,7 @@ public sealed class SettingsAndNameTests
         using var s = new MainScreenFixture();
         GameData.SetString(UIManager.NameKey, "");
         s.Start();
-        s.UI.name_TextBox!.Text = "小画家";
+        s.UI.Settings!.name_TextBox!.Text = "小画家";
         s.Click("NameSubmitBtn");
 
         Assert.False(s.UI.NameLayer!.ActiveSelf);

@@ -17,19 +17,22 @@ static class DialogLayersBuilder
     // Settings in landscape: two columns of rows as wide as the portrait ones, risen to the top.
     const float LeftColumn = 70f, RightColumnX = 440f, LandscapeRise = 200f;
 
-    public static void BuildSettings(UIManager ui, Transform canvas)
+    public static SettingsDialog BuildSettings(UIManager ui, Transform canvas)
     {
         var layer = UiBuild.Fill("SettingsLayer", canvas);
-        ui.SettingsLayer = layer.GameObject;
+        var settings = ui.GameObject.AddComponent<SettingsDialog>();
+        settings.ui = ui;
+        ui.Settings = settings;
+        ui.SettingsLayer = settings.layer = layer.GameObject;
         var dialog = SharedWidgets.Dialog(layer.Transform, new Vector2(920f, 990f), UiText.Of("settings.title"), top: 40f);
         SharedWidgets.DialogInLandscape(dialog, Anchor.Top, new Vector2(0f, -40f), new Vector2(1820f, 780f));
         var card = dialog.Transform;
-        ButtonFactory.Round("CloseBtn", card, Anchor.TopRight, new Vector2(-30f, -30f), 120f, ButtonStyle.Danger, Shape.Cross, ui.HideSettings);
+        ButtonFactory.Round("CloseBtn", card, Anchor.TopRight, new Vector2(-30f, -30f), 120f, ButtonStyle.Danger, Shape.Cross, settings.Close);
 
         UiBuild.InLandscape(Caption(card, "NameCaption", new Vector2(70f, -170f), UiText.Of("settings.name")), Anchor.TopLeft, new Vector2(LeftColumn + 30f, -180f));
-        ui.settings_TextBox = SharedWidgets.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UiText.Of("player.default_name"));
-        UiBuild.InLandscape(ui.settings_TextBox, Anchor.TopLeft, new Vector2(LeftColumn, -260f));
-        var ok = ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, UiText.Of("common.ok"), ui.SubmitName);
+        settings.settings_TextBox = SharedWidgets.TextBox("settings_TextBox", card, Anchor.TopLeft, new Vector2(60f, -240f), new Vector2(540f, 120f), UiText.Of("player.default_name"));
+        UiBuild.InLandscape(settings.settings_TextBox, Anchor.TopLeft, new Vector2(LeftColumn, -260f));
+        var ok = ButtonFactory.Create("NameOkBtn", card, Anchor.TopRight, new Vector2(-60f, -240f), new Vector2(220f, 120f), ButtonStyle.Go, UiText.Of("common.ok"), settings.SubmitName);
         UiBuild.InLandscape(ok, Anchor.TopLeft, new Vector2(LeftColumn + 580f, -260f));
 
         var view = layer.GameObject.AddComponent<SettingView>();
@@ -46,6 +49,7 @@ static class DialogLayersBuilder
         ButtonFactory.Create("PrivacyBtn", card, Anchor.Bottom, new Vector2(-210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.privacy"), view.OpenPrivacy);
         ButtonFactory.Create("AgreementBtn", card, Anchor.Bottom, new Vector2(210f, 40f), new Vector2(380f, 120f), ButtonStyle.Calm, UiText.Of("settings.agreement"), view.OpenUserAgreement);
         layer.GameObject.SetActive(false);
+        return settings;
     }
 
     static Label Caption(Transform card, string name, Vector2 position, UiText text) =>
@@ -75,16 +79,17 @@ static class DialogLayersBuilder
         return row.Transform;
     }
 
-    public static void BuildName(UIManager ui, Transform canvas)
+    /// <summary>The first name entry, which <paramref name="settings"/> takes the name from.</summary>
+    public static void BuildName(UIManager ui, SettingsDialog settings, Transform canvas)
     {
         var layer = UiBuild.Fill("NameLayer", canvas);
-        ui.NameLayer = layer.GameObject;
+        ui.NameLayer = settings.nameLayer = layer.GameObject;
         var dialog = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), UiText.Of("name.title"));
         SharedWidgets.DialogInLandscape(dialog, Anchor.Center, Vector2.Zero, new Vector2(1420f, 460f));
         var card = dialog.Transform;
-        ui.name_TextBox = SharedWidgets.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UiText.Of("player.default_name"));
-        UiBuild.InLandscape(ui.name_TextBox, Anchor.Center, new Vector2(-255f, -70f));
-        var submit = ButtonFactory.Create("NameSubmitBtn", card, Anchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 160f), ButtonStyle.Go, UiText.Of("common.ok"), ui.SubmitName);
+        settings.name_TextBox = SharedWidgets.TextBox("name_TextBox", card, Anchor.Center, new Vector2(0f, 10f), new Vector2(740f, 140f), UiText.Of("player.default_name"));
+        UiBuild.InLandscape(settings.name_TextBox, Anchor.Center, new Vector2(-255f, -70f));
+        var submit = ButtonFactory.Create("NameSubmitBtn", card, Anchor.Bottom, new Vector2(0f, 60f), new Vector2(460f, 160f), ButtonStyle.Go, UiText.Of("common.ok"), settings.SubmitName);
         UiBuild.InLandscape(submit, Anchor.Center, new Vector2(395f, -70f));
         layer.GameObject.SetActive(false);
     }
@@ -92,7 +97,9 @@ static class DialogLayersBuilder
     public static void BuildExit(UIManager ui, Transform canvas)
     {
         var layer = UiBuild.Fill("ExitLayer", canvas);
-        ui.ExitLayer = layer.GameObject;
+        var exit = ui.GameObject.AddComponent<ExitDialog>();
+        ui.Exit = exit;
+        ui.ExitLayer = exit.layer = layer.GameObject;
         var dialog = SharedWidgets.Dialog(layer.Transform, new Vector2(900f, 660f), UiText.Of("exit.title"), top: 160f);
         // Landscape: the question on the left, staying above leaving on the right.
         SharedWidgets.DialogInLandscape(dialog, Anchor.Top, new Vector2(0f, -240f), new Vector2(1500f, 480f));
@@ -100,12 +107,12 @@ static class DialogLayersBuilder
         bool withMoreGames = HostSdk.PayManager.IsMoreGameBtn();
         var title = card.Find(SharedWidgets.DialogTitleName)!.GetComponent<RectTransform>()!;
         UiBuild.InLandscape(title, Anchor.Left, new Vector2(90f, withMoreGames ? 50f : 0f), new Vector2(760f, 110f));
-        var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), UiText.Of("exit.more_games"), Palette.Calm, ui.onClickMoreGame);
+        var moreGames = ButtonFactory.Link("MoreGameBtn", card, Anchor.Center, new Vector2(0f, 30f), new Vector2(460f, 100f), UiText.Of("exit.more_games"), Palette.Calm, exit.MoreGames);
         UiBuild.InLandscape(moreGames, Anchor.Left, new Vector2(240f, -70f));
         moreGames.GameObject.SetActive(withMoreGames);
-        var quit = ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, UiText.Of("exit.quit"), ui.onClickExitGameBtn);
+        var quit = ButtonFactory.Create("ExitBtn", card, Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 160f), ButtonStyle.Danger, UiText.Of("exit.quit"), exit.Quit);
         UiBuild.InLandscape(quit, Anchor.Right, new Vector2(-90f, -95f));
-        var stay = ButtonFactory.Create("CancelBtn", card, Anchor.Bottom, new Vector2(200f, 60f), new Vector2(360f, 160f), ButtonStyle.Go, UiText.Of("exit.stay"), ui.onCancelExitGameBtn);
+        var stay = ButtonFactory.Create("CancelBtn", card, Anchor.Bottom, new Vector2(200f, 60f), new Vector2(360f, 160f), ButtonStyle.Go, UiText.Of("exit.stay"), exit.Stay);
         UiBuild.InLandscape(stay, Anchor.Right, new Vector2(-90f, 95f));
         layer.GameObject.SetActive(false);
     }

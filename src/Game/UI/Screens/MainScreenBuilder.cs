@@ -29,8 +29,8 @@ public static class MainScreenBuilder
         WinLayerBuilder.Build(ui, t, colors);
         LoseLayerBuilder.Build(ui, t);
         ui.GarageLayer = GarageArea(t);
-        DialogLayersBuilder.BuildSettings(ui, t);
-        DialogLayersBuilder.BuildName(ui, t);
+        var settings = DialogLayersBuilder.BuildSettings(ui, t);
+        DialogLayersBuilder.BuildName(ui, settings, t);
         DialogLayersBuilder.BuildExit(ui, t);
 
         ui.HideClosedLayers();
