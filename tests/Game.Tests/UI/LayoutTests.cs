@@ -259,6 +259,6 @@ public sealed class LayoutTests
     static bool Inside(Rect r, Rect outer) =>
         r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
 
-    static bool Overlap(Rect a, Rect b) =>
+    internal static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

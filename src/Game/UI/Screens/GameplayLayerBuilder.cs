@@ -18,6 +18,12 @@ static class GameplayLayerBuilder
     const float LandscapeCardX = 450f;
     const float BadgeSize = 170f;
 
+    /// <summary>The row along the top needs a 4:3 screen or wider; a squarer one keeps the portrait corners.</summary>
+    const float RowFrom = 1.3f;
+
+    static T InLandscape<T>(T widget, Anchor anchor, Vector2 position, Vector2? size = null) where T : Component =>
+        UiBuild.InLandscape(widget, anchor, position, size, RowFrom);
+
     public static void Build(UIManager ui, Transform canvas, IReadOnlyList<Color> rankColors)
     {
         var layer = UiBuild.Layer("GameplayLayer", canvas, out var safe);
@@ -30,16 +36,16 @@ static class GameplayLayerBuilder
         BuildEnemyCard(fight, t, rankColors);
 
         var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), UiText.Of("fight.vs"), TextSizes.Heading);
-        UiBuild.InLandscape(vs, Anchor.Top, new Vector2(0f, -70f));
+        InLandscape(vs, Anchor.Top, new Vector2(0f, -70f));
         vs.Color = Palette.Gold;
         UiBuild.Outline(vs, Palette.Darker(Palette.Fight, 0.4f));
         fight.scoreText = UiBuild.Caption("scoreText", t, Anchor.Top, new Vector2(0f, -200f), new Vector2(100f, 60f), "", TextSizes.Small);
-        UiBuild.InLandscape(fight.scoreText, Anchor.Top, new Vector2(0f, -165f));
+        InLandscape(fight.scoreText, Anchor.Top, new Vector2(0f, -165f));
 
         fight.play_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopLeft, new Vector2(30f, -290f), "play_moneyCaption");
-        UiBuild.InLandscape(fight.play_moneyCaption.RectTransform.ParentRectTransform!, Anchor.TopLeft, new Vector2(40f, -40f));
+        InLandscape(fight.play_moneyCaption.RectTransform.ParentRectTransform!, Anchor.TopLeft, new Vector2(40f, -40f));
         var boss = SharedWidgets.Ribbon("play_bossBanner", t, Anchor.Top, new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Boss, UiText.Of("fight.boss"), TextSizes.Heading);
-        UiBuild.InLandscape(boss, Anchor.Top, new Vector2(0f, -240f));
+        InLandscape(boss, Anchor.Top, new Vector2(0f, -240f));
         boss.GameObject.SetActive(false);
         fight.play_bossBanner = boss.GameObject;
 
@@ -78,7 +84,7 @@ static class GameplayLayerBuilder
         fight.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f);
 
         var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
-        UiBuild.InLandscape(flags, Anchor.TopRight, new Vector2(-660f, -25f));
+        InLandscape(flags, Anchor.TopRight, new Vector2(-660f, -25f));
         var flagObjects = new GameObject[FlagGraphic.Count];
         for (int i = 0; i < flagObjects.Length; i++)
         {
@@ -104,7 +110,7 @@ static class GameplayLayerBuilder
     {
         var card = UiBuild.Box(name, parent, anchor, position, CardSize, Palette.HudBack, 40f);
         card.RaycastTarget = false;
-        UiBuild.InLandscape(card, Anchor.Top, new Vector2(landscapeX, -30f), LandscapeCardSize);
+        InLandscape(card, Anchor.Top, new Vector2(landscapeX, -30f), LandscapeCardSize);
         return card.RectTransform;
     }
 
@@ -114,7 +120,7 @@ static class GameplayLayerBuilder
     static void Badge(RectTransform card, Anchor anchor, float side, IReadOnlyList<Color> rankColors, bool withBoss)
     {
         var rank = UiBuild.Node("Rank", card.Transform, anchor, new Vector2(side * 14f, 16f), new Vector2(BadgeSize));
-        UiBuild.InLandscape(rank, anchor, new Vector2(side * 6f, 0f));
+        InLandscape(rank, anchor, new Vector2(side * 6f, 0f));
         RankBadges.AddSet(rank.Transform, BadgeSize, rankColors, withBoss);
     }
 
@@ -122,7 +128,7 @@ static class GameplayLayerBuilder
     static Label NickLabel(string name, Transform card, Anchor anchor, float side)
     {
         var label = UiBuild.Caption(name, card, anchor, new Vector2(side * 196f, -18f), new Vector2(248f, 78f), "", TextSizes.Body);
-        UiBuild.InLandscape(label, anchor, new Vector2(side * 192f, -14f), new Vector2(290f, 78f));
+        InLandscape(label, anchor, new Vector2(side * 192f, -14f), new Vector2(290f, 78f));
         label.Alignment = side > 0 ? TextAlignment.Left : TextAlignment.Right;
         label.Wrap = true;
         return label;
@@ -131,7 +137,7 @@ static class GameplayLayerBuilder
     static Label RankPill(Transform card, Anchor anchor, float side, string labelName)
     {
         var pill = UiBuild.Box("RankPill", card, anchor, new Vector2(side * 196f, -104f), new Vector2(140f, 60f), Palette.Paper, 30f);
-        UiBuild.InLandscape(pill, anchor, new Vector2(side * 500f, -22f));
+        InLandscape(pill, anchor, new Vector2(side * 500f, -22f));
         pill.RaycastTarget = false;
         var label = UiBuild.Bold(UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(124f, 54f), "0", TextSizes.Hud, Palette.Ink));
         return label;
