@@ -21,6 +21,8 @@ public sealed class Runtime : IDisposable
 
     readonly Runtime? previous;
     readonly List<IEngineSystem> systems = new();
+    // the systems of each hook, in the order they were added
+    readonly List<IEngineSystem>[] hooked = Enumerable.Range(0, SystemHooks.Count).Select(_ => new List<IEngineSystem>()).ToArray();
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
     double fixedAccumulator;
@@ -59,6 +61,9 @@ public sealed class Runtime : IDisposable
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
         systems.Add(system);
+        var hooks = SystemHooks.Of(system.GetType());
+        for (int h = 0; h < hooks.Length; h++)
+            if (hooks[h]) hooked[h].Add(system);
         return system;
     }
 
@@ -86,7 +91,7 @@ public sealed class Runtime : IDisposable
         try
         {
             Clock.Advance(realDeltaSeconds);
-            EachSystem(static s => s.BeginFrame(), "BeginFrame");
+            EachSystem(SystemHook.BeginFrame, static s => s.BeginFrame());
             Lifecycle.RunStarts();
 
             fixedAccumulator += Clock.FrameDeltaTime;
@@ -104,14 +109,14 @@ public sealed class Runtime : IDisposable
 
             Lifecycle.RunUpdates();
             Coroutines.RunPhase(Coroutine.WaitKind.NextFrame);
-            EachSystem(static s => s.AfterUpdate(), "AfterUpdate");
+            EachSystem(SystemHook.AfterUpdate, static s => s.AfterUpdate());
             Lifecycle.RunLateUpdates();
-            EachSystem(static s => s.AfterLateUpdate(), "AfterLateUpdate");
+            EachSystem(SystemHook.AfterLateUpdate, static s => s.AfterLateUpdate());
 
             if (render is not null) Guard(render, "render");
 
             Coroutines.RunPhase(Coroutine.WaitKind.EndOfFrame);
-            EachSystem(static s => s.EndFrame(), "EndFrame");
+            EachSystem(SystemHook.EndFrame, static s => s.EndFrame());
             FlushDestroys();
             Lifecycle.Compact();
             Scenes.EndOfFrame();
@@ -144,7 +149,7 @@ public sealed class Runtime : IDisposable
 
     internal void NotifySceneUnloading(Scene scene)
     {
-        EachSystem(s => s.SceneUnloading(scene), "SceneUnloading");
+        EachSystem(SystemHook.SceneUnloading, s => s.SceneUnloading(scene));
     }
 
     internal void Invoke(Component c, Action<Component> call)
@@ -155,21 +160,23 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Runs a hook on every system. Systems made on first use inside a hook (a tween made in a
     /// collision callback) join the same pass instead of breaking it.</summary>
-    void EachSystem(Action<IEngineSystem> hook, string where)
+    void EachSystem(SystemHook hook, Action<IEngineSystem> call)
     {
-        for (int i = 0; i < systems.Count; i++)
+        var list = hooked[(int)hook];
+        for (int i = 0; i < list.Count; i++)
         {
-            try { hook(systems[i]); }
-            catch (Exception e) { Report(e, where); }
+            try { call(list[i]); }
+            catch (Exception e) { Report(e, hook.ToString()); }
         }
     }
 
     void StepSystems(float step)
     {
-        for (int i = 0; i < systems.Count; i++)
+        var list = hooked[(int)SystemHook.FixedStep];
+        for (int i = 0; i < list.Count; i++)
         {
-            try { systems[i].FixedStep(step); }
-            catch (Exception e) { Report(e, "FixedStep"); }
+            try { list[i].FixedStep(step); }
+            catch (Exception e) { Report(e, nameof(SystemHook.FixedStep)); }
         }
     }
 
