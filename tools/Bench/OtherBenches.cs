@@ -23,7 +23,7 @@ public static class OtherBenches
             "startup" => ["runs"],
             "simulate" => ["duels", "seed", "players", "rounds"],
             "reload" => ["reloads"],
-            "render" => ["segments", "frames"],
+            "render" => ["segments", "frames", "level"],
             "release" => ["segments", "runs"],
             "saves" => ["saves"],
             "sounds" => [],
@@ -35,7 +35,7 @@ public static class OtherBenches
         {
             "startup" => StartupBench.Run(Get("runs", 9), timeoutSeconds: 60),
             "reload" => ReloadBench.Run(Get("reloads", 500)),
-            "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600)),
+            "render" => RenderBench.Run(Get("segments", 800), Get("frames", 600), options.TryGetValue("level", out int level) ? level - 1 : null),
             "release" => ReleaseBench.Run(Get("segments", 800), Get("runs", 15)),
             "saves" => SaveBench.Run(Get("saves", 400)),
             "sounds" => SoundsBench.Run(),

@@ -10,7 +10,7 @@ const string Usage = """
            Bench reload [--reloads N]
            Bench saves [--saves N]
            Bench sounds
-           Bench render [--segments N] [--frames N]     (needs a display: xvfb-run)
+           Bench render [--segments N] [--frames N] [--level 1|2|3]     (needs a display: xvfb-run; 1 low, 2 mid, 3 high)
            Bench compare BASELINE_BENCH_DLL [--rounds N] -- BENCHMARK ARGUMENTS...
     """;
 

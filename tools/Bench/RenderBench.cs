@@ -17,11 +17,18 @@ public static class RenderBench
     const int WarmupFrames = 120;
     static readonly string[] LevelNames = ["low", "mid", "high"];
 
-    public static int Run(int segments, int frames)
+    /// <param name="only">One level (0 low, 1 mid, 2 high) instead of all three.</param>
+    public static int Run(int segments, int frames, int? only = null)
     {
+        if (only is not null and not (0 or 1 or 2))
+        {
+            Console.Error.WriteLine("render: --level is 1 (low), 2 (mid) or 3 (high)");
+            return 2;
+        }
         var medians = new double[LevelNames.Length];
         // mid last, so the figure of the default level is the last line
-        foreach (int level in new[] { 0, 2, 1 })
+        int[] levels = only is { } one ? [one] : [0, 2, 1];
+        foreach (int level in levels)
         {
             var times = Measure(segments, frames, level);
             if (times is null)
@@ -33,7 +40,7 @@ public static class RenderBench
             medians[level] = times[times.Length / 2];
             Console.WriteLine($"{LevelNames[level]}: render_ms_p95 {times[(int)(times.Length * 0.95)]:0.000}, max {times[^1]:0.000}");
         }
-        foreach (int level in new[] { 0, 2, 1 })
+        foreach (int level in levels)
             Console.WriteLine($"render_ms_median_{LevelNames[level]}: {medians[level]:0.000}");
         return 0;
     }
