@@ -37,10 +37,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         quality = wanted;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.ClearScreenBuffers();
+        // Only depth is read from the map: its colour is neither cleared nor drawn.
+        Rlgl.ColorMask(false, false, false, false);
+        if (!Gl.ClearDepth()) Rlgl.ClearScreenBuffers();
         CameraPass.Begin(new ViewProjection(fitted.View, fitted.Projection, camera.CameraPosition, Quaternion.Identity, new Rect(0, 0, Size, Size)));
         Rlgl.DisableBackfaceCulling();
-        Rlgl.ColorMask(false, false, false, false);
         return true;
     }
 
