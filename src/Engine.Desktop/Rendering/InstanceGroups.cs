@@ -4,8 +4,8 @@ using Mesh = InkDuel.Engine.Rendering.Mesh;
 
 namespace InkDuel.Engine.Desktop.Rendering;
 
-/// <summary>How a queued copy of a mesh is drawn: copies with the same look go out in one call.</summary>
-internal readonly record struct InstanceLook(Mesh Mesh, Color Colour, bool Lit, uint Texture, bool Mirrored);
+/// <summary>How a queued copy of a mesh is drawn (<paramref name="FrontOnly"/>: only its triangles facing the viewer); copies with the same look go out in one call.</summary>
+internal readonly record struct InstanceLook(Mesh Mesh, Color Colour, bool Lit, uint Texture, bool Mirrored, bool FrontOnly = false);
 
 /// <summary>
 /// Copies of meshes gathered during a pass and handed out by look, so a drawing of hundreds of

@@ -68,9 +68,11 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
 
     /// <summary>
     /// An opaque mesh drawn at the next <see cref="Flush"/>, together with the other copies of the
-    /// same mesh and look; where meshes are not drawn from the GPU, at once.
+    /// same mesh and look; where meshes are not drawn from the GPU, at once. With
+    /// <paramref name="viewAlongZ"/> (the camera looks along +z), a mesh lying unturned in the
+    /// picture's plane draws only its front triangles.
     /// </summary>
-    public void Queue(Mesh mesh, in Matrix4x4 world, Material material)
+    public void Queue(Mesh mesh, in Matrix4x4 world, Material material, bool viewAlongZ = false)
     {
         if (!OnGpu)
         {
@@ -79,7 +81,18 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
         }
         if (!IsDrawable(mesh)) return;
         uint texture = material.Texture is not null && mesh.Uv is not null ? textures.Get(material.Texture).Id : 0;
-        queued.Add(new InstanceLook(mesh, material.Color, material.Shading == Shading.Lit, texture, world.GetDeterminant() < 0f), ViewProjection.ToRaylib(world));
+        bool frontOnly = viewAlongZ && mesh.FrontTriangleCount > 0 && FacesAlongZ(world);
+        queued.Add(new InstanceLook(mesh, material.Color, material.Shading == Shading.Lit, texture, world.GetDeterminant() < 0f, frontOnly), ViewProjection.ToRaylib(world));
+    }
+
+    /// <summary>The transform keeps the mesh's z axis along the world's +z and its x and y axes in the plane: turned about z only.</summary>
+    static bool FacesAlongZ(in Matrix4x4 world)
+    {
+        const float Tolerance = 1e-4f;
+        float z = world.M33;
+        return z > 0f && MathF.Abs(world.M31) <= Tolerance * z && MathF.Abs(world.M32) <= Tolerance * z
+            && MathF.Abs(world.M13) <= Tolerance * MathF.Abs(world.M11) + Tolerance * MathF.Abs(world.M12)
+            && MathF.Abs(world.M23) <= Tolerance * MathF.Abs(world.M21) + Tolerance * MathF.Abs(world.M22);
     }
 
     /// <summary>Only the depth of the triangles, for a shadow pass (drawn from the GPU only, at the next <see cref="Flush"/>).</summary>
@@ -94,6 +107,8 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     void DrawGroup(in InstanceLook look, Matrix4x4[] models, int count)
     {
         var mesh = gpu.Get(look.Mesh);
+        // every triangle has corners of its own on the GPU, so the first ones are drawn by counting fewer corners
+        if (look.FrontOnly) (mesh.TriangleCount, mesh.VertexCount) = (look.Mesh.FrontTriangleCount, look.Mesh.FrontTriangleCount * 3);
         // a mirroring transform reverses the winding, so its front faces are the other ones
         if (look.Mirrored) Rlgl.SetCullFace(CullFront);
         if (count > 1 && instancedProgram.Ready())

@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly InkDuel.Engine.Rendering.Material debrisMaterial = new() { Name = "Debris" };
     bool depthClearWarned;
 
+    /// <summary>A camera whose forward has at least this z looks along +z, as the fight's cameras do.</summary>
+    const float AlongZ = 0.9999f;
+
     public SceneRenderer(TextureLibrary textures)
     {
         meshes = new MeshDrawer(lights, textures);
@@ -78,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
             if (Casts(mask, r)) { any = true; break; }
         if (!any || !meshes.OnGpu || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
         foreach (var r in registry.MeshRenderers)
-            if (Casts(mask, r)) meshes.QueueDepth(r.Mesh!, r.Transform.LocalToWorldMatrix);
+            if (Casts(mask, r)) meshes.QueueDepth(r.Mesh!.ShadowCaster ?? r.Mesh!, r.Transform.LocalToWorldMatrix);
         if (debris is not null)
             foreach (var f in debris.Fragments)
                 if (f.IsAlive) meshes.QueueDepth(FragmentMesh(f), f.LocalToWorldMatrix);
@@ -96,13 +99,14 @@ internal sealed class SceneRenderer : IDisposable
         doubleSided.Clear();
 
         if (shadowed) meshes.Receive(shadows.Receiver(lights.Sun!.Value));
+        bool alongZ = forward.Z >= AlongZ;
         foreach (var r in registry.MeshRenderers)
         {
             if (!Shows(mask, r) || r.Mesh is not { } mesh) continue;
             var material = r.SharedMaterial ?? Defaults.Material;
             if (material.Transparent) blended.Add(new Blended(r, Depth(r, eye, forward), r.SortingOrder));
             else if (material.DoubleSided) doubleSided.Add(r);
-            else meshes.Queue(mesh, r.Transform.LocalToWorldMatrix, material);
+            else meshes.Queue(mesh, r.Transform.LocalToWorldMatrix, material, alongZ);
         }
         if (debris is not null) DrawDebris(debris);
         meshes.Flush();

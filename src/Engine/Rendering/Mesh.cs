@@ -33,6 +33,16 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// How many of the first triangles face the viewer's side (-z); 0 when the mesh does not say.
+    /// Seen along +z with its own z axis unturned, the others are hidden behind these or nearly
+    /// edge-on, so a renderer may skip them there.
+    /// </summary>
+    public int FrontTriangleCount { get; set; }
+
+    /// <summary>A mesh of fewer triangles and the same shape to within a shadow map's texel, drawn for this one's shadow; none for this one itself.</summary>
+    public Mesh? ShadowCaster { get; set; }
+
     public void MarkModified()
     {
         Version++;

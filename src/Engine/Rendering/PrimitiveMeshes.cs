@@ -17,18 +17,29 @@ public static class PrimitiveMeshes
     // Shapes repeated hundreds of times at a small size (a drawing's ink beads and the rods between
     // them) take far fewer triangles: a software renderer pays for every one of them.
     const int CoarseSegments = 10, CoarseSphereBands = 8;
+    // Their shadows: a bead a few dozen texels of the shadow map across keeps its outline within a texel.
+    const int ShadowSegments = 6, ShadowBands = 4;
 
     static readonly Lazy<Mesh>[] Cache =
     [
         new(() => Box()), new(() => Sphere(SphereSegments, SphereBands)), new(() => Cylinder(Segments, caps: true)), new(() => Capsule()), new(() => Quad()),
     ];
 
-    static readonly Lazy<Mesh> coarseSphere = new(() => Sphere(CoarseSegments, CoarseSphereBands, "CoarseSphere"));
+    static readonly Lazy<Mesh> coarseSphere = new(() =>
+    {
+        var sphere = FrontFirstSphere(CoarseSegments, CoarseSphereBands, "CoarseSphere");
+        sphere.ShadowCaster = Sphere(ShadowSegments, ShadowBands, "CoarseSphereShadow");
+        return sphere;
+    });
     static readonly Lazy<Mesh> tube = new(() => Cylinder(CoarseSegments, caps: false, "OpenTube"));
 
     public static Mesh Get(PrimitiveType type) => Cache[(int)type].Value;
 
-    /// <summary>A sphere as <see cref="PrimitiveType.Sphere"/>, with a sixth of its triangles, for small parts drawn many times.</summary>
+    /// <summary>
+    /// A sphere as <see cref="PrimitiveType.Sphere"/>, with a sixth of its triangles, for small parts
+    /// drawn many times; the half facing the viewer comes first (<see cref="Mesh.FrontTriangleCount"/>),
+    /// and a coarser sphere casts its shadow (<see cref="Mesh.ShadowCaster"/>).
+    /// </summary>
     public static Mesh CoarseSphere => coarseSphere.Value;
 
     /// <summary>A cylinder as <see cref="PrimitiveType.Cylinder"/> with no end caps and few sides, for rods whose ends are hidden.</summary>
@@ -68,6 +79,20 @@ public static class PrimitiveMeshes
         var b = new Builder();
         b.Revolve(Arc(0f, bands, -90f, 90f), segments);
         return b.Build(name);
+    }
+
+    /// <summary>A sphere whose triangles facing -z come first, as <see cref="Mesh.FrontTriangleCount"/> says; <paramref name="segments"/> is even.</summary>
+    static Mesh FrontFirstSphere(int segments, int bands, string name)
+    {
+        var b = new Builder();
+        var profile = Arc(0f, bands, -90f, 90f);
+        // the half turn from x = -1 through z = -1 to x = 1 faces the viewer
+        b.Revolve(profile, segments / 2, fromTurn: 0.5f, turns: 0.5f);
+        int front = b.TriangleCount;
+        b.Revolve(profile, segments / 2, fromTurn: 0f, turns: 0.5f);
+        var mesh = b.Build(name);
+        mesh.FrontTriangleCount = front;
+        return mesh;
     }
 
     static Mesh Cylinder(int segments, bool caps, string name = "Cylinder")
@@ -122,8 +147,14 @@ public static class PrimitiveMeshes
             Quad(a, a + 1, a + 2, a + 3);
         }
 
-        /// <summary>Turns a profile (radius, height), listed from bottom to top, around the y axis.</summary>
-        public void Revolve((Vector2 Point, Vector2 Normal)[] profile, int segments = Segments)
+        public int TriangleCount => triangles.Count / 3;
+
+        /// <summary>
+        /// Turns a profile (radius, height), listed from bottom to top, around the y axis: by
+        /// <paramref name="turns"/> of a full turn in <paramref name="segments"/> steps, from
+        /// <paramref name="fromTurn"/> (0 at +x, a quarter at +z).
+        /// </summary>
+        public void Revolve((Vector2 Point, Vector2 Normal)[] profile, int segments = Segments, float fromTurn = 0f, float turns = 1f)
         {
             int start = vertices.Count;
             for (int i = 0; i < profile.Length; i++)
@@ -131,9 +162,9 @@ public static class PrimitiveMeshes
                 var (p, n) = profile[i];
                 for (int j = 0; j <= segments; j++)
                 {
-                    float a = MathF.Tau * j / segments;
+                    float a = MathF.Tau * (fromTurn + turns * j / segments);
                     float c = MathF.Cos(a), s = MathF.Sin(a);
-                    Add(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2((float)j / segments, (float)i / (profile.Length - 1)));
+                    Add(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2(fromTurn + turns * j / segments, (float)i / (profile.Length - 1)));
                 }
             }
             int row = segments + 1;

@@ -38,6 +38,36 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void The_coarse_sphere_lists_the_half_facing_the_viewer_first_and_casts_a_coarser_shadow_of_its_size()
+    {
+        var sphere = PrimitiveMeshes.CoarseSphere;
+        Assert.Null(sphere.Validate());
+        Assert.Equal(1f, sphere.Bounds.Size.X, 3);
+        Assert.Equal(1f, sphere.Bounds.Size.Y, 3);
+        int front = sphere.FrontTriangleCount;
+        Assert.InRange(front, 1, sphere.Triangles.Length / 3 - 1);
+        var v = sphere.Vertices;
+        var t = sphere.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
+            var face = Vector3.Cross(c - a, b - a);
+            if (face.LengthSquared() < 1e-10f) continue;
+            // the viewer is on the -z side
+            Assert.True(i / 3 < front ? face.Z < 0f : face.Z > 0f, $"triangle {i / 3} faces the wrong side ({face})");
+        }
+
+        var shadow = sphere.ShadowCaster!;
+        Assert.Null(shadow.Validate());
+        Assert.True(shadow.Triangles.Length < sphere.Triangles.Length);
+        // the same outline in the picture's plane, a little less deep, every corner on the sphere
+        Assert.Equal(sphere.Bounds.Size.X, shadow.Bounds.Size.X, 3);
+        Assert.Equal(sphere.Bounds.Size.Y, shadow.Bounds.Size.Y, 3);
+        Assert.InRange(shadow.Bounds.Size.Z, 0.85f, 1f);
+        Assert.All(shadow.Vertices, p => Assert.Equal(0.5f, p.Length(), 3));
+    }
+
+    [Fact]
     public void Recalculated_normals_point_out_of_the_front_face()
     {
         var quad = PrimitiveMeshes.Get(PrimitiveType.Quad);
