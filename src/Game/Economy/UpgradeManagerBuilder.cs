@@ -18,7 +18,7 @@ public static class UpgradeManagerBuilder
     public static UpgradeManager Build(UIManager? ui)
     {
         using var scope = Runtime.Current.BuildScope();
-        if (ui?.upgradePanel is not { IsAlive: true } panel)
+        if (ui?.DrawScreen?.upgradePanel is not { IsAlive: true } panel)
         {
             Log.Warning("Upgrades: the main screen has no upgrade panel; the upgrades run without buttons.");
             return new GameObject("UpgradeManager").AddComponent<UpgradeManager>();

@@ -152,7 +152,7 @@ public partial class GameController : Component
         levelManager?.Init();
         upgradeManager?.Init();
 
-        uiManager?.upgradePanel?.SetActive(wins > 0);
+        uiManager?.DrawScreen?.upgradePanel?.SetActive(wins > 0);
 
 
         uiManager?.UpdatePlayerNickWidget(wins);

@@ -56,14 +56,14 @@ public static class GameSceneBuilder
         var ui = UIManager.Build(null, RankPalette.Create());
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
-        draw.inkPot = ui.draw_inkPot;
+        draw.inkPot = ui.DrawScreen?.draw_inkPot;
         var upgrades = UpgradeManagerBuilder.Build(ui);
         controller.Attach(ui, level, draw, upgrades);
         ui.WatchDrawing(draw);
         draw.StrokeGrew += controller.HideDrawTutor;
         draw.FightAllowed += controller.HideDrawTutor;
         GarageBuilder.Build(ui, rig.Drawing);
-        ui.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
+        ui.DrawScreen!.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "draw.tutorial_creative");
         controller.emojiBubble = EmojiBubbleBuilder.Build();

@@ -13,13 +13,13 @@ public partial class UIManager
         int w = Wins;
         if ((w + 1) % 10 == 0)
         {
-            Show(draw_bossBanner, true);
+            Show(DrawScreen?.draw_bossBanner, true);
             Show(Fight?.play_bossBanner, true);
         }
 
         bool promo = Flags.rv_OnlyCannon && w >= 6 && w % 3 == 0;
-        Show(draw_cannonPromo, promo);
-        if (promo) draw_cannonPromo?.GetComponent<UiAnimator>()?.SetTrigger("Show");
+        Show(DrawScreen?.draw_cannonPromo, promo);
+        if (promo) DrawScreen?.draw_cannonPromo?.GetComponent<UiAnimator>()?.SetTrigger("Show");
 
         if (Flags.weaponSelect) ColourOwnedGarageModels();
 

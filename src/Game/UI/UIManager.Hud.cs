@@ -18,7 +18,7 @@ public partial class UIManager
     {
         int old = Game?.Coins ?? 0;
         string text = amount.ToString(CultureInfo.InvariantCulture);
-        SetText(draw_moneyCaption, text);
+        SetText(DrawScreen?.draw_moneyCaption, text);
         SetText(Fight?.play_moneyCaption, text);
         UpdateGarageMoneyCaption(text);
         if ((long)amount > (long)old + 10 && Win?.win_moneyCaption is { IsAlive: true } caption) CountCoins(caption, old, amount);

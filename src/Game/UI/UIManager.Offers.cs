@@ -26,7 +26,7 @@ public partial class UIManager
             yield return endOfFrame;
             if (enterFlag)
             {
-                if (!Flags.weaponSelect) Show(btnResetRV, AD.IsVideoReady(MyAD.Names.Video_Reset, true));
+                if (!Flags.weaponSelect) Show(DrawScreen?.btnResetRV, AD.IsVideoReady(MyAD.Names.Video_Reset, true));
                 else RefreshWeaponOffer();
             }
             yield return wait;

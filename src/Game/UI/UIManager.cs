@@ -37,22 +37,8 @@ public partial class UIManager : Component
     public GameObject? NameLayer;
     public GameObject? ExitLayer;
 
-    // Drawing screen
-    public GameObject? draw_fightBtn;
-    public GameObject? draw_restartBtn;
-    public GameObject[] draw_RVButtons = [];
-    public Label? draw_moneyCaption;
-    public GameObject? upgradePanel;
-    public GameObject? draw_bossBanner;
-    public GameObject? draw_cannonPromo;
-    public GameObject? questBtn;
-    public GameObject? btnRVCannon;
-    public GameObject? btnResetRV;
-
-    /// <summary>The ink gauge of the drawing screen, with the labels "InkText" and "OutInkText", for the drawing system.</summary>
-    public Slider? draw_inkPot;
-
     // Screens
+    public DrawingScreen? DrawScreen;
     public FightDisplay? Fight;
     public WinScreen? Win;
     public LoseScreen? Lose;
@@ -63,14 +49,13 @@ public partial class UIManager : Component
     public string playerName = "";
     public bool enterFlag;
     public bool needPlaqueLevelWin = true;
-    public bool cannonAdded;
 
     bool duplicate;
 
     internal static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
 
     /// <summary>The saved win count of the scene's record; 0 before a record is loaded.</summary>
-    static int Wins => Game?.loadedData?.gamesWin ?? 0;
+    internal static int Wins => Game?.loadedData?.gamesWin ?? 0;
 
     static ABTestConfig Flags => ABTestManager.instance;
 
@@ -100,19 +85,19 @@ public partial class UIManager : Component
         Tween.DelayedCall(1f, static () => HostSdk.ToolManager.SetKeyEnable()).SetTarget(this);
 
         enterFlag = GameData.GetBool(EnterFlagKey, false);
-        Show(btnResetRV, false);
-        Show(btnRVCannon, enterFlag && AD.IsVideoReady(MyAD.Names.Video_AddCannon, true));
+        Show(DrawScreen?.btnResetRV, false);
+        Show(DrawScreen?.btnRVCannon, enterFlag && AD.IsVideoReady(MyAD.Names.Video_AddCannon, true));
         GameData.SetBool(EnterFlagKey, true);
 
         HideClosedLayers();
-        Show(draw_fightBtn, false);
-        Show(draw_restartBtn, false);
+        Show(DrawScreen?.draw_fightBtn, false);
+        Show(DrawScreen?.draw_restartBtn, false);
         Show(DrawLayer, true);
 
         AD.OpenBanner();
         AD.ShowHutui();
         if (Flags.rv_OnlyCannon)
-            foreach (var b in draw_RVButtons) Show(b, true);
+            foreach (var b in DrawScreen?.draw_RVButtons ?? []) Show(b, true);
         InitWeaponSelector();
         StartCoroutine(OfferRefreshLoop());
     }

@@ -22,7 +22,7 @@ public sealed class ProgressRecordTests
         Assert.Equal(GameController.States.draw, game.State);
         Assert.True(game.tutorialObject!.ActiveSelf);
         Assert.False(game.tutorialCreativeObject!.ActiveSelf);
-        Assert.False(game.uiManager!.upgradePanel!.ActiveSelf);
+        Assert.False(game.uiManager!.DrawScreen!.upgradePanel!.ActiveSelf);
         Assert.True(f.Log.Contains("first launch, gamesPlayed: 0, gamesWin: 0"));
         Assert.Equal(0, f.Log.Count(LogLevel.Warning));
         Assert.Equal("OnGameStarted", Assert.Single(f.Analytics.Names));
@@ -41,7 +41,7 @@ public sealed class ProgressRecordTests
         Assert.Equal(game.unlockableWeapons, game.temporaryWeapons);
         Assert.NotSame(game.unlockableWeapons, game.temporaryWeapons);
         Assert.False(game.tutorialObject!.ActiveSelf);
-        Assert.True(game.uiManager!.upgradePanel!.ActiveSelf);
+        Assert.True(game.uiManager!.DrawScreen!.upgradePanel!.ActiveSelf);
         Assert.True(f.Log.Contains("loaded; gamesPlayed: 5, gamesWin: 3"));
     }
 

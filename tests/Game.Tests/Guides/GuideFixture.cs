@@ -19,9 +19,10 @@ sealed class GuideFixture : IDisposable
     {
         Scene = new GameScene(coins, wins);
         Ui = GameScene.Dormant<UIManager>("UIManager");
+        Ui.DrawScreen = Ui.GameObject.AddComponent<DrawingScreen>();
         (var panel, Upgrades) = Scene.BuildUpgradePanel();
         Upgrades.showTip = Tips.Add;
-        Ui.upgradePanel = panel;
+        Ui.DrawScreen.upgradePanel = panel;
         Guide = GuideBuilder.Build(Ui, Scene.Canvas.Transform);
         if (initUpgrades) Upgrades.Init();
     }

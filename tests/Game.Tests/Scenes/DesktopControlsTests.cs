@@ -45,7 +45,7 @@ public sealed class DesktopControlsTests
         f.Click("draw_undoBtn");
         Assert.Equal(20f, draw.Ink, 3);
         Assert.Empty(draw.Strokes);
-        Assert.False(game.uiManager!.draw_fightBtn!.ActiveSelf);
+        Assert.False(game.uiManager!.DrawScreen!.draw_fightBtn!.ActiveSelf);
 
         Stroke(f, from, to);
         var cover = new GameObject("Cover").AddComponent<Canvas>();

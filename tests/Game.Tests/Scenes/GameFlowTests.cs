@@ -47,7 +47,7 @@ public sealed class GameFlowTests
         Assert.Equal(GameController.States.draw, second.State);
         Assert.Equal((1, 1, 50), (second.loadedData.gamesWin, second.loadedData.gamesPlayed, second.Coins));
         Assert.False(second.tutorialObject!.ActiveSelf);
-        Assert.True(second.uiManager!.upgradePanel!.ActiveSelf);
+        Assert.True(second.uiManager!.DrawScreen!.upgradePanel!.ActiveSelf);
         Assert.Equal(2, f.Analytics.Names.Count(n => n == "OnGameStarted"));
     }
 
@@ -91,7 +91,7 @@ public sealed class GameFlowTests
         f.Click("draw_restartBtn");
         f.Run(1f);
         Assert.False(game.drawSystem.CanFight);
-        Assert.False(game.uiManager!.draw_fightBtn!.ActiveSelf);
+        Assert.False(game.uiManager!.DrawScreen!.draw_fightBtn!.ActiveSelf);
         Assert.Equal(0, game.drawSystem.line.PositionCount);
     }
 

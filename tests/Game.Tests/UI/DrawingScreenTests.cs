@@ -10,16 +10,16 @@ public sealed class DrawingScreenTests
     {
         using var s = new MainScreenFixture(wins: 3).Start();
         s.UI.DisallowFight();
-        Assert.True(s.UI.upgradePanel!.ActiveSelf);
-        Assert.True(s.UI.questBtn!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.upgradePanel!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.questBtn!.ActiveSelf);
 
         s.UI.whileDrawing();
-        Assert.True(s.UI.draw_restartBtn!.ActiveSelf);
-        Assert.False(s.UI.upgradePanel.ActiveSelf);
-        Assert.False(s.UI.questBtn.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.draw_restartBtn!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.upgradePanel.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.questBtn.ActiveSelf);
 
         s.UI.AllowFight();
-        Assert.True(s.UI.draw_fightBtn!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.draw_fightBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -28,8 +28,8 @@ public sealed class DrawingScreenTests
         using var s = new MainScreenFixture(wins: 3).Start();
         s.UI.DisallowFight();
         s.UI.AllowFight();
-        Assert.False(s.UI.draw_fightBtn!.ActiveSelf);
-        Assert.True(s.UI.upgradePanel!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.draw_fightBtn!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.upgradePanel!.ActiveSelf);
     }
 
     [Theory]
@@ -40,18 +40,18 @@ public sealed class DrawingScreenTests
         using var s = new MainScreenFixture(wins).Start();
         s.UI.whileDrawing();
         s.UI.DisallowFight();
-        Assert.Equal(shown, s.UI.upgradePanel!.ActiveSelf);
-        Assert.False(s.UI.draw_fightBtn!.ActiveSelf);
-        Assert.False(s.UI.draw_restartBtn!.ActiveSelf);
+        Assert.Equal(shown, s.UI.DrawScreen!.upgradePanel!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.draw_fightBtn!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.draw_restartBtn!.ActiveSelf);
     }
 
     [Fact]
     public void A_fitted_cannon_takes_its_offer_away_for_the_level()
     {
         using var s = new MainScreenFixture().Start();
-        Assert.True(s.UI.btnRVCannon!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.btnRVCannon!.ActiveSelf);
         s.UI.OnAddCannon();
         s.UI.DisallowFight();
-        Assert.False(s.UI.btnRVCannon.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.btnRVCannon.ActiveSelf);
     }
 }

@@ -20,7 +20,7 @@ public sealed class HudTests
         s.UI.UpdateCoinsVisual(100 + change);
 
         string now = (100 + change).ToString();
-        Assert.Equal(now, s.UI.draw_moneyCaption!.Text);
+        Assert.Equal(now, s.UI.DrawScreen!.draw_moneyCaption!.Text);
         Assert.Equal(now, s.UI.Fight!.play_moneyCaption!.Text);
         s.Run(2f);
         if (!counts)

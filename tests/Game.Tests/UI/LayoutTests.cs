@@ -106,7 +106,7 @@ public sealed class LayoutTests
         ui.whileDrawing();
         game.AllowFight();
         f.Tick();
-        var restart = ui.draw_restartBtn!.GetComponent<RectTransform>()!;
+        var restart = ui.DrawScreen!.draw_restartBtn!.GetComponent<RectTransform>()!;
         Assert.True(restart.GameObject.ActiveInHierarchy);
         var undo = restart.Transform.Find(DrawLayerBuilder.UndoButtonName)!.GetComponent<RectTransform>()!;
         var camera = Engine.Rendering.Camera.Main!;
@@ -167,7 +167,7 @@ public sealed class LayoutTests
         {
             case "idle":
                 ui.DisallowFight();
-                ui.draw_cannonPromo!.SetActive(true);
+                ui.DrawScreen!.draw_cannonPromo!.SetActive(true);
                 f.Run(10.1f);
                 return (ui.DrawLayer!, null);
             case "drawn":
@@ -175,7 +175,7 @@ public sealed class LayoutTests
                 game.AllowFight();
                 return (ui.DrawLayer!, null);
             case "boss":
-                ui.draw_bossBanner!.SetActive(true);
+                ui.DrawScreen!.draw_bossBanner!.SetActive(true);
                 return (ui.DrawLayer!, null);
             case "fight" or "boss-fight":
                 ui.playerName = LongestName(language);

@@ -59,7 +59,7 @@ sealed class MainScreenFixture : IDisposable
         if (!screenFirst) UI = UIManager.Build();
         Game.uiManager = UI;
         var canvas = UI.GameObject.GetComponent<RectTransform>()!;
-        UI.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
+        UI.DrawScreen!.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
         Tick();
         return this;
     }

@@ -15,8 +15,8 @@ public sealed class StartupTests
         s.Run(11f);
 
         Assert.False(s.UI.enterFlag);
-        Assert.False(s.UI.btnRVCannon!.ActiveSelf);
-        Assert.False(s.UI.btnResetRV!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.btnRVCannon!.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.btnResetRV!.ActiveSelf);
         Assert.True(GameData.GetBool(UIManager.EnterFlagKey, false));
     }
 
@@ -27,14 +27,14 @@ public sealed class StartupTests
         s.Ads.Ready = true;
         s.Start();
         Assert.True(s.UI.enterFlag);
-        Assert.True(s.UI.btnRVCannon!.ActiveSelf);
-        Assert.True(s.UI.btnResetRV!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.btnRVCannon!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.btnResetRV!.ActiveSelf);
 
         s.Ads.Ready = false;
         s.Run(9.5f);
-        Assert.True(s.UI.btnResetRV.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.btnResetRV.ActiveSelf);
         s.Run(0.6f);
-        Assert.False(s.UI.btnResetRV.ActiveSelf);
+        Assert.False(s.UI.DrawScreen!.btnResetRV.ActiveSelf);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class StartupTests
         using var s = new MainScreenFixture().Start();
         Assert.True(s.UI.DrawLayer!.ActiveSelf);
         foreach (var hidden in new[] { s.UI.GameplayLayer, s.UI.WelcomeLayer, s.UI.WinLayer, s.UI.GameoverLayer, s.UI.SettingsLayer,
-                     s.UI.GarageLayer, s.UI.ExitLayer, s.UI.NameLayer, s.UI.draw_fightBtn, s.UI.draw_restartBtn })
+                     s.UI.GarageLayer, s.UI.ExitLayer, s.UI.NameLayer, s.UI.DrawScreen!.draw_fightBtn, s.UI.DrawScreen!.draw_restartBtn })
             Assert.False(hidden!.ActiveSelf, hidden.Name);
         Assert.Same(s.UI, UIManager.instance);
         Assert.Contains("banner", s.Ads.Opened);
@@ -57,7 +57,7 @@ public sealed class StartupTests
     public void A_coming_boss_fight_raises_both_boss_banners(int wins, bool boss)
     {
         using var s = new MainScreenFixture(wins).Start();
-        Assert.Equal(boss, s.UI.draw_bossBanner!.ActiveSelf);
+        Assert.Equal(boss, s.UI.DrawScreen!.draw_bossBanner!.ActiveSelf);
         Assert.Equal(boss, s.UI.Fight!.play_bossBanner!.ActiveSelf);
     }
 
@@ -69,8 +69,8 @@ public sealed class StartupTests
     public void The_cannon_promo_needs_its_flag_and_a_multiple_of_three_from_six(int wins, bool shown)
     {
         using var s = new MainScreenFixture(wins, flags: f => f.rv_OnlyCannon = true).Start();
-        Assert.Equal(shown, s.UI.draw_cannonPromo!.ActiveSelf);
-        Assert.All(s.UI.draw_RVButtons, b => Assert.True(b.ActiveSelf));
+        Assert.Equal(shown, s.UI.DrawScreen!.draw_cannonPromo!.ActiveSelf);
+        Assert.All(s.UI.DrawScreen!.draw_RVButtons, b => Assert.True(b.ActiveSelf));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class StartupTests
     {
         using var s = new MainScreenFixture(wins: 9).Start(screenFirst);
         Assert.True(s.Game.dataLoaded);
-        Assert.True(s.UI.draw_bossBanner!.ActiveSelf);
+        Assert.True(s.UI.DrawScreen!.draw_bossBanner!.ActiveSelf);
         Assert.Equal(UIManager.DefaultPlayerName, s.UI.playerName);
     }
 

@@ -24,7 +24,7 @@ public partial class UIManager
     public void CheckInkUpgradeGuide()
     {
         if (GameData.GetBool(GuideUpgradeInkKey, false) || GameController.inst is not { } game || game.loadedData.gamesWin <= 0) return;
-        if (upgradePanel is not { IsAlive: true } panel ||
+        if (DrawScreen?.upgradePanel is not { IsAlive: true } panel ||
             FindDescendant(panel.Transform, EconomyUiBuilder.InkButtonName)?.GameObject.GetComponent<UpgradeButton>() is not { } ink)
             return;
         if (!ink.HasData)

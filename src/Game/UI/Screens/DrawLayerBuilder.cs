@@ -15,18 +15,21 @@ static class DrawLayerBuilder
     public static void Build(UIManager ui, Transform canvas)
     {
         var layer = UiBuild.Layer("DrawLayer", canvas, out var t);
-        ui.DrawLayer = layer.GameObject;
+        var screen = ui.GameObject.AddComponent<DrawingScreen>();
+        screen.ui = ui;
+        ui.DrawScreen = screen;
+        ui.DrawLayer = screen.layer = layer.GameObject;
 
         ButtonFactory.Round("SettingsBtn", t, Anchor.TopLeft, new Vector2(40f, -40f), 130f, ButtonStyle.Neutral, Shape.Gear, ui.ShowSettings);
-        ui.draw_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
-        ui.draw_inkPot = InkGauge(t);
+        screen.draw_moneyCaption = SharedWidgets.CoinPill("CoinsPanel", t, Anchor.TopRight, new Vector2(-40f, -50f), "draw_moneyCaption");
+        screen.draw_inkPot = InkGauge(t);
 
         var boss = SharedWidgets.Ribbon("draw_bossBanner", t, Anchor.Top, new Vector2(0f, -330f), new Vector2(600f, 120f), Palette.Boss, UiText.Of("draw.boss_banner"), TextSizes.Heading);
         boss.GameObject.SetActive(false);
-        ui.draw_bossBanner = boss.GameObject;
+        screen.draw_bossBanner = boss.GameObject;
 
-        BuildOffers(ui, t);
-        BuildFightRow(ui, t);
+        BuildOffers(ui, screen, t);
+        BuildFightRow(screen, t);
     }
 
     static Slider InkGauge(Transform parent)
@@ -53,7 +56,7 @@ static class DrawLayerBuilder
         return slider;
     }
 
-    static void BuildOffers(UIManager ui, Transform t)
+    static void BuildOffers(UIManager ui, DrawingScreen screen, Transform t)
     {
         var cannon = ButtonFactory.Create("btnRVCannon", t, Anchor.Left, new Vector2(40f, 90f), new Vector2(250f, 230f), ButtonStyle.Video, "",
             () => GameController.inst?.levelManager?.AddCannonRV());
@@ -62,11 +65,11 @@ static class DrawLayerBuilder
         UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), UiText.Of("draw.cannon"), TextSizes.Body), Palette.VideoLip);
         SharedWidgets.VideoTag(cannon.Transform, 80f);
         cannon.GameObject.SetActive(false);
-        ui.btnRVCannon = cannon.GameObject;
+        screen.btnRVCannon = cannon.GameObject;
 
         var tag = SharedWidgets.Ribbon("RVBadge", t, Anchor.Left, new Vector2(40f, 250f), new Vector2(250f, 70f), Palette.Gold, UiText.Of("draw.free"), TextSizes.Small);
         tag.GameObject.SetActive(false);
-        ui.draw_RVButtons = [tag.GameObject];
+        screen.draw_RVButtons = [tag.GameObject];
 
         var promo = UiBuild.Node("draw_cannonPromo", t, Anchor.Left, new Vector2(310f, 90f), new Vector2(330f, 130f));
         var bubble = UiBuild.Box("Bubble", promo.Transform, Anchor.Center, Vector2.Zero, promo.SizeDelta, Palette.Paper, 40f);
@@ -76,28 +79,28 @@ static class DrawLayerBuilder
         var animator = promo.GameObject.AddComponent<UiAnimator>();
         animator.AddTrigger("Show", new UiAnimation(UiAnimationKind.ScaleIn, 0.45f));
         promo.GameObject.SetActive(false);
-        ui.draw_cannonPromo = promo.GameObject;
+        screen.draw_cannonPromo = promo.GameObject;
 
         var reset = ButtonFactory.WithIcon("btnResetRV", t, Anchor.Right, new Vector2(-40f, 90f), new Vector2(330f, 150f), ButtonStyle.Video, UiText.Of("draw.new_opponent"),
             Shape.Play, ui.ResetRV);
         reset.GameObject.SetActive(false);
-        ui.btnResetRV = reset.GameObject;
+        screen.btnResetRV = reset.GameObject;
     }
 
-    static void BuildFightRow(UIManager ui, Transform t)
+    static void BuildFightRow(DrawingScreen screen, Transform t)
     {
-        ui.upgradePanel = UiBuild.Band("upgradePanel", t, top: false, height: 380f, inset: 40f).GameObject;
+        screen.upgradePanel = UiBuild.Band("upgradePanel", t, top: false, height: 380f, inset: 40f).GameObject;
 
         var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, UiText.Of("draw.fight"),
             () => GameController.inst?.StartFight(), TextSizes.Title);
         fight.GameObject.AddComponent<KeyShortcut>().allowed = static () => GameController.inst?.State == GameController.States.draw;
         fight.GameObject.SetActive(false);
-        ui.draw_fightBtn = fight.GameObject;
+        screen.draw_fightBtn = fight.GameObject;
 
         var restart = ButtonFactory.Round("draw_restartBtn", t, Anchor.Bottom, new Vector2(-390f, 120f), 170f, ButtonStyle.Neutral, Shape.RestartArrow,
             () => GameController.inst?.drawSystem?.ClrScr());
         restart.GameObject.SetActive(false);
-        ui.draw_restartBtn = restart.GameObject;
+        screen.draw_restartBtn = restart.GameObject;
 
         // rides on the redraw button, so it shows and hides with it; beside it in landscape, below the drawing area
         var undo = ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
