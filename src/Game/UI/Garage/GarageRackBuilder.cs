@@ -50,6 +50,7 @@ public static class GarageRackBuilder
         stand.Transform.LocalPosition = new Vector3(0f, -ModelHeight / 2f - 0.25f, 0.2f);
         stand.Transform.LocalScale = new Vector3(Spacing * weapons.Count + 0.5f, 0.4f, 1.2f);
         stand.SharedMaterial = new Material { Name = "GarageStand", Color = Color.FromHex("#8d5a2b") };
+        rack.AddComponent<GarageRackFit>();
         rack.SetLayerRecursively(GameLayers.Garage);
         rack.SetActive(false);
         ui.garage_rack = rack;
