@@ -47,8 +47,13 @@ GameSounds.Synth.Prepare(cacheFolder is null ? null : SoundCacheFile.ForThisBuil
 // arrive on the frame that asks, and a window keeps a fixed clock as headless runs do.
 bool repeatable = options.Frames is not null || options.Script is not null;
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || repeatable, Unwatched = options.Simulate is not null });
-// A simulation keeps standard output for its report, and plays on a profile of its own.
-Log.AddSink((level, message) => (level == LogLevel.Info && options.Simulate is null ? Console.Out : Console.Error).WriteLine(message));
+// A simulation keeps standard output for its report and shows only warnings and errors (its log
+// file has every line: the game's many info lines cost the players time), and plays on a profile of its own.
+Log.AddSink((level, message) =>
+{
+    if (level != LogLevel.Info) Console.Error.WriteLine(message);
+    else if (options.Simulate is null) Console.Out.WriteLine(message);
+});
 string? dataDir = DataFolder.Resolve(GameProduct.Name, options.Simulate is null ? options.DataDir : options.DataDir ?? DuelSimulator.FreshDataFolder(), Environment.GetEnvironmentVariable);
 using var instance = dataDir is null ? null : InstanceLock.TryTake(dataDir);
 if (dataDir is not null && instance is null)

@@ -23,7 +23,9 @@ public sealed class SoakTests
                 int n = Interlocked.Increment(ref lines);
                 if (n == Math.Max(1, duels / 3)) early = running?.ResidentMb();
                 if (n == duels) late = running?.ResidentMb();
-            });
+            },
+            // The simulator's runtime settings given here, so the program plays in this process instead of starting itself again with them.
+            environment: new Dictionary<string, string> { [SimulatorRuntime.TieringVariable] = "0" });
         running = child;
 
         Assert.True(child.WaitForExit(TimeSpan.FromMinutes(30)), $"{duels} duels did not end within 30 minutes");
