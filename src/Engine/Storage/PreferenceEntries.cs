@@ -9,14 +9,13 @@ internal sealed class PreferenceEntries
 
     public int Count => Ints.Count + Floats.Count + Strings.Count;
 
-    /// <summary>A copy holding the same keys in the same order, for writing on another thread.</summary>
-    public PreferenceEntries Copy()
+    /// <summary>Makes <paramref name="copy"/> hold the same keys in the same order, for writing on another thread; a copy made again allocates nothing.</summary>
+    public void CopyTo(PreferenceEntries copy)
     {
-        var copy = new PreferenceEntries();
+        copy.Clear();
         foreach (var (k, v) in Ints) copy.Ints.Add(k, v);
         foreach (var (k, v) in Floats) copy.Floats.Add(k, v);
         foreach (var (k, v) in Strings) copy.Strings.Add(k, v);
-        return copy;
     }
 
     public bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);

@@ -119,11 +119,13 @@ public sealed class PreferencesStore
         writer.WriteSoon(snapshot ??= Snapshot);
     }
 
+    // The worker's copy of the keys, made again for each of its saves.
+    readonly PreferenceEntries workerCopy = new();
+
     byte[] Snapshot()
     {
-        PreferenceEntries copy;
-        lock (entries) copy = entries.Copy();
-        return Serialize(copy);
+        lock (entries) entries.CopyTo(workerCopy);
+        return Serialize(workerCopy);
     }
 
     /// <summary>Waits until the saves handed to the worker are written (at quit).</summary>
