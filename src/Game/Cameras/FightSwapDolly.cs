@@ -36,6 +36,7 @@ public sealed class FightSwapDolly
     /// </summary>
     public void Step(float t)
     {
+        if (Runtime.Current.Options.Unwatched) return;
         var (to, toFieldOfView) = fight.SettledShot(player, enemy);
         var (toAim, toDistance) = AimOf(to, toRotation);
         float toWidth = FightFraming.WidthFor(toFieldOfView, main.Aspect, toDistance);
