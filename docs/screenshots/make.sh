@@ -15,7 +15,7 @@ printf 'pcm.!default { type null }\nctl.!default { type null }\n' > "$work/home/
 if [ $# -gt 0 ]; then program=("$@"); else program=(dotnet src/InkDuel/bin/Release/net10.0/InkDuel.dll); fi
 
 # shot NAME SIZE FRAMES SCRIPT SCREEN [program options...]: SCREEN is the screen that must be on top
-# at the end, or "fight" for a duel still being fought.
+# at the end (SCREEN/WIDGET: with that widget showing), or "fight" for a duel still being fought.
 shot() {
   local name=$1 size=$2 frames=$3 script=$4 screen=$5
   shift 5
@@ -26,9 +26,14 @@ shot() {
   python3 - "$dump" "$log" "$screen" "$name" <<'EOF'
 import json, sys
 dump, log, screen, name = sys.argv[1:]
-on_top = sorted({w["screen"] for w in json.load(open(dump, encoding="utf-8"))})
+widgets = json.load(open(dump, encoding="utf-8"))
+on_top = sorted({w["screen"] for w in widgets})
 ended = "Zoom" in open(log, encoding="utf-8", errors="replace").read()
-ok = (not on_top and not ended) if screen == "fight" else on_top == [screen]
+layer, _, widget = screen.partition("/")
+if layer == "fight":
+    ok = not on_top and not ended
+else:
+    ok = on_top == [layer] and (not widget or any(w["name"] == widget for w in widgets))
 if not ok:
     sys.exit(f"make.sh: {name}: wanted {screen}, the run ended with {on_top or 'no screen on top'}{' after the duel' if ended else ''}")
 EOF
@@ -36,8 +41,8 @@ EOF
 }
 
 # The pictures show the quality most players get (a software renderer would start at low).
-shot drawing 540x960 200 drawing.json DrawLayer --quality mid
-shot drawing-landscape 1600x900 200 drawing.json DrawLayer --quality mid
+shot drawing 540x960 240 drawing.json DrawLayer/draw_fightBtn --quality mid
+shot drawing-landscape 1600x900 240 drawing.json DrawLayer/draw_fightBtn --quality mid
 shot fight 540x960 390 duel.json fight --quality mid
 shot fight-landscape 1600x900 390 duel.json fight --quality mid
 shot win 540x960 800 duel.json WinLayer --quality mid
