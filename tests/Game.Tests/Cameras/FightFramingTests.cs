@@ -15,7 +15,7 @@ public sealed class FightFramingTests
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080), (1080, 2340), (2520, 1080) })
-            foreach (var drive in new[] { "forward", "backward", "still", "push", "garage weapon", "boss" })
+            foreach (var drive in new[] { "forward", "backward", "still", "push", "garage weapon", "boss", "turned" })
                 data.Add(w, h, drive);
         return data;
     }
@@ -30,13 +30,14 @@ public sealed class FightFramingTests
         // The long gold lance of the garage reaches furthest in front of the cart.
         if (drive == "garage weapon") duel.FitGarageWeapon(4);
         duel.Draw(drive == "push" ? ShapedDuel.Shield : ShapedDuel.Lance);
-        float share = width > height ? 1f / 10f : 1f / 6f;
         int frames = 0, close = 0;
-        float lowest = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
+        float worst = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
+        string worstAt = "";
         duel.Fight(drive switch { "backward" => -1, "still" => 0, _ => 1 }, () =>
         {
             if (duel.Game.State != GameController.States.play) return;
             frames++;
+            float share = duel.Width > duel.Height ? 1f / 10f : 1f / 6f;
             var a = duel.Player.seat!.Transform.Position;
             var b = duel.Enemy.seat!.Transform.Position;
             leftmost = MathF.Min(leftmost, MathF.Min(a.X, b.X));
@@ -44,17 +45,20 @@ public sealed class FightFramingTests
             foreach (var cart in new[] { duel.Player, duel.Enemy })
             {
                 var r = duel.OnScreen(cart);
-                Assert.True(duel.Shows(r), $"{cart.Name} at {r} leaves the {width}x{height} screen in frame {frames} ({drive})");
+                Assert.True(duel.Shows(r), $"{cart.Name} at {r} leaves the {duel.Width}x{duel.Height} screen in frame {frames} ({drive})");
                 Assert.True(duel.WithinDepth(cart), $"{cart.Name} lies beyond the camera's range in frame {frames} ({drive})");
                 if (duel.GroundUnder(cart) is { } ground)
                     Assert.True(duel.Shows(new Rect(ground.X, ground.Y, 0f, 0f)), $"the ground under {cart.Name} is out of view in frame {frames} ({drive})");
                 if (Vector3.Distance(a, b) > 10f || !duel.Whole(cart)) continue;
-                lowest = MathF.Min(lowest, duel.Span(cart));
+                float span = duel.Span(cart);
+                if (span / share < worst) (worst, worstAt) = (span / share, $"{span:P0} of the width (at least {share:P0} asked) in frame {frames}");
             }
             if (Vector3.Distance(a, b) <= 10f) close++;
+            // The window is turned between two frames a second into the fight.
+            if (frames == 60 && drive == "turned") duel.Turn();
         });
         Assert.True(frames > 60, $"the fight ended at once ({frames} frames, {duel.Game.State}, left {leftmost})");
-        if (close > 0) Assert.True(lowest >= share, $"a close cart spans only {lowest:P0} of the width ({drive})");
+        if (close > 0) Assert.True(worst >= 1f, $"a close cart spans only {worstAt} ({drive})");
         if (drive == "backward") Assert.True(leftmost < -12f, $"the backward duel never reached the left edge ({leftmost})");
         if (drive == "push") Assert.True(rightmost > 26f, $"the push never reached the right edge ({rightmost})");
     }

@@ -20,7 +20,8 @@ sealed class ShapedDuel : IDisposable
 {
     public readonly GameFixture Fixture;
     public readonly GameController Game;
-    public readonly int Width, Height;
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <param name="savedRecord">The saved progress to start from (the ladder's place); none for a first launch.</param>
     public ShapedDuel(int width, int height, string? savedRecord = null)
@@ -33,6 +34,15 @@ sealed class ShapedDuel : IDisposable
         Fixture.Input.ScreenHeight = height;
         Game = Fixture.OpenGame();
         Fixture.WaitForCover();
+    }
+
+    /// <summary>Turns the window a quarter (width and height swap), as a player resizing it would.</summary>
+    public void Turn()
+    {
+        (Width, Height) = (Height, Width);
+        Screen.SetSize(Width, Height);
+        Fixture.Input.ScreenWidth = Width;
+        Fixture.Input.ScreenHeight = Height;
     }
 
     public Cart Player => Game.levelManager!.player!;
