@@ -52,7 +52,8 @@ public sealed class DuelTests
     // - balance: opponents' pieces have fewer hit points and their weapons and the drawn ink deal more damage.
     // - physics: a set that came to rest while pushed the same way every step stays asleep instead of being woken each step (same endings and length).
     // - balance: more opponents have a tower (a new set of ordinary opponents, EnemyCart_48 among them).
-    const ulong Pinned = 0x48DFE19FC0846FC2UL;
+    // - balance: ordinary opponents drive a little harder (EnemyCart_48's thrust).
+    const ulong Pinned = 0x168D5086BC7E3A6AUL;
 
     /// <summary>
     /// The end state of a seeded duel (every body's pose and velocity, both riders' endings, the

@@ -14,9 +14,6 @@ static class Bosses
 
     static float H(float hp) => hp * HpScale;
 
-    /// <summary>The bosses drive harder than they were first drawn up to, so that a duel against one does not lock up.</summary>
-    const float ThrustScale = 1.15f;
-
     static Palette Tone(string body, string trim, string metal, string rider, string helmet) =>
         Palette.Of(body, trim, metal, "#151515", metal, rider, helmet);
 
@@ -25,7 +22,7 @@ static class Bosses
         isBoss = true,
         isHard = true,
         arenaID = arena,
-        thrust = thrust * ThrustScale,
+        thrust = thrust,
         agressive = 1,
         Rider = new RiderBlueprint { Body = p.Rider, Helmet = p.Helmet },
     };
@@ -66,7 +63,7 @@ static class Bosses
                 Fits.AtRider((id, at) => Arms.Lance(id, at, 2, 5.5f, 0.22f, S(fort, 250, 45))))),
             new("荆棘城墙", Carts.Build("Boss_ThornWall", CartSide.Enemy, Template(thorn, 0, 22),
                 Frame(5.8f, Even(5.8f, 3, 0.95f), 1.3f, 0, 0.5f, thorn, 380),
-                Fits.Spikes(3, 0.8f, S(thorn, 220, 40), thorn, H(700)),
+                Fits.Spikes(2, 0.8f, S(thorn, 220, 40), thorn, H(700)),
                 Fits.AtRider((id, at) => Arms.Lance(id, at, 10, 5.5f, 0.22f, S(thorn, 250, 45)), 0.3f), Fits.Flag(thorn, 1.8f))),
             new("长颈巨人", Carts.Build("Boss_Giraffe", CartSide.Enemy, Template(giraffe, 1, 22),
                 Frame(6f, Even(6f, 4, 0.85f), 1.2f, 0.5f, 0.55f, giraffe, 360),

@@ -44,8 +44,8 @@ static class EnemyDesigner
         if (rng.Chance(0.5f)) fits.Add(Fits.Flag(palette, rng.Range(0.9f, 1.6f)));
         var template = new CartBlueprint
         {
-            thrust = CartBlueprintBuilder.R(strong ? rng.Range(16, 19) : rng.Range(13, 17)),
-            isHard = strong || rng.Chance(0.15f),
+            thrust = CartBlueprintBuilder.R(strong ? rng.Range(16, 19) : rng.Range(14, 18)),
+            isHard = strong || rng.Chance(0.3f),
             agressive = rng.Chance(0.3f) ? (rng.Chance(0.5f) ? -1 : 1) : 0,
             Rider = new RiderBlueprint { Body = palette.Rider, Helmet = palette.Helmet },
         };
