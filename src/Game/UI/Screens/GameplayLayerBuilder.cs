@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Locale;
 
@@ -18,6 +19,9 @@ static class GameplayLayerBuilder
     const float LandscapeCardX = 450f;
     const float BadgeSize = 170f;
 
+    /// <summary>Height above a flat card's middle of its row of name and rank, leaving the bottom to the hit-point bar.</summary>
+    const float RowAboveBar = 33f;
+
     /// <summary>The row along the top needs a 4:3 screen or wider; a squarer one keeps the portrait corners.</summary>
     const float RowFrom = 1.3f;
 
@@ -32,8 +36,11 @@ static class GameplayLayerBuilder
         ui.GameplayLayer = fight.layer = layer.GameObject;
         var t = layer.Transform;
 
-        BuildPlayerCard(fight, t, rankColors);
-        BuildEnemyCard(fight, t, rankColors);
+        // With the hit-point bars riding over the riders the cards keep only their top row, which
+        // then takes the middle of the flat landscape card.
+        float rowY = LiveGame.Flags.incremental ? 0f : RowAboveBar;
+        BuildPlayerCard(fight, t, rankColors, rowY);
+        BuildEnemyCard(fight, t, rankColors, rowY);
 
         var vs = UiBuild.Caption("VS", t, Anchor.Top, new Vector2(0f, -110f), new Vector2(100f, 90f), UiText.Of("fight.vs"), TextSizes.Heading);
         InLandscape(vs, Anchor.Top, new Vector2(0f, -70f));
@@ -68,23 +75,23 @@ static class GameplayLayerBuilder
         back.GameObject.AddComponent<DriveHint>();
     }
 
-    static void BuildPlayerCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors)
+    static void BuildPlayerCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors, float rowY)
     {
         var card = Card("PlayerNickWidget", t, Anchor.TopLeft, new Vector2(30f, -30f), -LandscapeCardX);
         Badge(card, Anchor.Left, 1f, rankColors, withBoss: false);
-        fight.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, 1f);
+        fight.play_playerName = NickLabel("play_playerName", card.Transform, Anchor.TopLeft, 1f, rowY);
         LocalizedText.Bind(fight.play_playerName, UIManager.DefaultNameKey);
-        fight.play_rankText = RankPill(card.Transform, Anchor.TopLeft, 1f, "play_rankText");
+        fight.play_rankText = RankPill(card.Transform, Anchor.TopLeft, 1f, rowY, "play_rankText");
         fight.playerHPBar = HealthBar(card.Transform, Palette.Health, fromRight: false);
     }
 
-    static void BuildEnemyCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors)
+    static void BuildEnemyCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors, float rowY)
     {
         var card = Card("EnemyWidget", t, Anchor.TopRight, new Vector2(-30f, -30f), LandscapeCardX);
-        fight.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f);
+        fight.play_enemyNick = NickLabel("play_enemyNick", card.Transform, Anchor.TopRight, -1f, rowY);
 
         var flags = UiBuild.Node("play_enemyFlags", card.Transform, Anchor.TopRight, new Vector2(-340f, -106f), new Vector2(84f, 54f));
-        InLandscape(flags, Anchor.TopRight, new Vector2(-660f, -25f));
+        InLandscape(flags, Anchor.Right, new Vector2(-660f, rowY));
         var flagObjects = new GameObject[FlagGraphic.Count];
         for (int i = 0; i < flagObjects.Length; i++)
         {
@@ -97,8 +104,8 @@ static class GameplayLayerBuilder
 
         var ranked = UiBuild.Fill("play_enemyRankedWidget", card.Transform);
         Badge(ranked, Anchor.Right, -1f, rankColors, withBoss: true);
-        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, -1f);
-        fight.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, -1f, "play_enemyRankText");
+        NickLabel("PlayerNick", ranked.Transform, Anchor.TopRight, -1f, rowY);
+        fight.play_enemyRankText = RankPill(ranked.Transform, Anchor.TopRight, -1f, rowY, "play_enemyRankText");
         ranked.GameObject.SetActive(false);
         fight.play_enemyRankedWidget = ranked.GameObject;
 
@@ -115,7 +122,10 @@ static class GameplayLayerBuilder
     }
 
     // Inside a card, x runs inwards from the badge's side: side is 1 for the player's card (badge on
-    // the left), -1 for the opponent's. In landscape the rank pill moves up beside the name.
+    // the left), -1 for the opponent's. In landscape the rank pill moves up beside the name, the
+    // row rowY above the card's middle.
+
+    static Anchor BadgeSide(float side) => side > 0 ? Anchor.Left : Anchor.Right;
 
     static void Badge(RectTransform card, Anchor anchor, float side, IReadOnlyList<Color> rankColors, bool withBoss)
     {
@@ -125,19 +135,19 @@ static class GameplayLayerBuilder
     }
 
     /// <summary>A name beside the badge; a long one shrinks and takes two lines.</summary>
-    static Label NickLabel(string name, Transform card, Anchor anchor, float side)
+    static Label NickLabel(string name, Transform card, Anchor anchor, float side, float rowY)
     {
         var label = UiBuild.Caption(name, card, anchor, new Vector2(side * 196f, -18f), new Vector2(248f, 78f), "", TextSizes.Body);
-        InLandscape(label, anchor, new Vector2(side * 192f, -14f), new Vector2(290f, 78f));
+        InLandscape(label, BadgeSide(side), new Vector2(side * 192f, rowY), new Vector2(290f, 78f));
         label.Alignment = side > 0 ? TextAlignment.Left : TextAlignment.Right;
         label.Wrap = true;
         return label;
     }
 
-    static Label RankPill(Transform card, Anchor anchor, float side, string labelName)
+    static Label RankPill(Transform card, Anchor anchor, float side, float rowY, string labelName)
     {
         var pill = UiBuild.Box("RankPill", card, anchor, new Vector2(side * 196f, -104f), new Vector2(140f, 60f), Palette.Paper, 30f);
-        InLandscape(pill, anchor, new Vector2(side * 500f, -22f));
+        InLandscape(pill, BadgeSide(side), new Vector2(side * 500f, rowY));
         pill.RaycastTarget = false;
         var label = UiBuild.Bold(UiBuild.Text(labelName, pill.Transform, Anchor.Center, Vector2.Zero, new Vector2(124f, 54f), "0", TextSizes.Hud, Palette.Ink));
         return label;
