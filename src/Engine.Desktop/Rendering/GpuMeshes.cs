@@ -8,10 +8,9 @@ namespace InkDuel.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The GPU's copies of the game's meshes, uploaded on first use and again when a mesh changes.
-/// Each triangle gets corners of its own, with a normal (the face's where the mesh has none) and
-/// texture coordinates: raylib's index buffers did not draw our meshes right, and unshared
-/// corners give flat faces their own normals. Copies of meshes nobody holds any more are freed
-/// now and then.
+/// A mesh with normals is uploaded as it is, with its index list; in a mesh without, each
+/// triangle gets corners of its own with the face's normal, so flat faces stay flat. Copies of
+/// meshes nobody holds any more are freed now and then.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -57,38 +56,30 @@ internal sealed unsafe class GpuMeshes : IDisposable
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
         var normals = mesh.Normals;
-        var colours = mesh.Colors;
-        var uv = mesh.Uv;
-        int count = triangles.Length;
+        // Smooth meshes share their corners through an index list: a vertex is then shaded once, not once per triangle.
+        bool indexed = normals is not null && vertices.Length <= ushort.MaxValue;
+        int count = indexed ? vertices.Length : triangles.Length;
 
         var gpu = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = triangles.Length / 3 };
         gpu.Vertices = Alloc<float>(count * 3);
         gpu.Normals = Alloc<float>(count * 3);
         gpu.TexCoords = Alloc<float>(count * 2);
-        if (colours is not null) gpu.Colors = Alloc<byte>(count * 4);
+        if (mesh.Colors is not null) gpu.Colors = Alloc<byte>(count * 4);
         var face = Vector3.UnitY;
         for (int v = 0; v < count; v++)
         {
-            int i = triangles[v];
+            int i = indexed ? v : triangles[v];
             if (normals is null && v % 3 == 0) face = FaceNormal(vertices, triangles, v);
-            Put(gpu.Vertices, v, vertices[i]);
-            Put(gpu.Normals, v, normals?[i] ?? face);
-            if (uv is not null)
-            {
-                gpu.TexCoords[v * 2] = uv[i].X;
-                gpu.TexCoords[v * 2 + 1] = 1f - uv[i].Y;
-            }
-            if (colours is not null)
-            {
-                var c = colours[i].ToRaylib();
-                gpu.Colors[v * 4] = c.R;
-                gpu.Colors[v * 4 + 1] = c.G;
-                gpu.Colors[v * 4 + 2] = c.B;
-                gpu.Colors[v * 4 + 3] = c.A;
-            }
+            Corner(gpu, v, mesh, i, normals?[i] ?? face);
+        }
+        if (indexed)
+        {
+            gpu.Indices = Alloc<ushort>(triangles.Length);
+            for (int t = 0; t < triangles.Length; t++) gpu.Indices[t] = (ushort)triangles[t];
         }
         Raylib.UploadMesh(ref gpu, false);
-        // the GPU has its copy; the arrays are not read again
+        // The GPU has its copy; the arrays are not read again. Raylib draws with the index buffer
+        // only while the mesh holds its index list, so that one stays (freed with the mesh).
         Raylib.MemFree(gpu.Vertices);
         Raylib.MemFree(gpu.Normals);
         Raylib.MemFree(gpu.TexCoords);
@@ -96,6 +87,25 @@ internal sealed unsafe class GpuMeshes : IDisposable
         gpu.Vertices = gpu.Normals = gpu.TexCoords = null;
         gpu.Colors = null;
         return gpu;
+    }
+
+    static void Corner(Raylib_cs.Mesh gpu, int v, Mesh mesh, int i, Vector3 normal)
+    {
+        Put(gpu.Vertices, v, mesh.Vertices[i]);
+        Put(gpu.Normals, v, normal);
+        if (mesh.Uv is { } uv)
+        {
+            gpu.TexCoords[v * 2] = uv[i].X;
+            gpu.TexCoords[v * 2 + 1] = 1f - uv[i].Y;
+        }
+        if (mesh.Colors is { } colours)
+        {
+            var c = colours[i].ToRaylib();
+            gpu.Colors[v * 4] = c.R;
+            gpu.Colors[v * 4 + 1] = c.G;
+            gpu.Colors[v * 4 + 2] = c.B;
+            gpu.Colors[v * 4 + 3] = c.A;
+        }
     }
 
     static Vector3 FaceNormal(Vector3[] vertices, int[] triangles, int t)

@@ -107,8 +107,12 @@ internal sealed unsafe class MeshDrawer(SceneLights lights, TextureLibrary textu
     void DrawGroup(in InstanceLook look, Matrix4x4[] models, int count)
     {
         var mesh = gpu.Get(look.Mesh);
-        // every triangle has corners of its own on the GPU, so the first ones are drawn by counting fewer corners
-        if (look.FrontOnly) (mesh.TriangleCount, mesh.VertexCount) = (look.Mesh.FrontTriangleCount, look.Mesh.FrontTriangleCount * 3);
+        // the first triangles are drawn by counting fewer (of the index list, or of the corners where a triangle has its own)
+        if (look.FrontOnly)
+        {
+            mesh.TriangleCount = look.Mesh.FrontTriangleCount;
+            if (mesh.Indices is null) mesh.VertexCount = mesh.TriangleCount * 3;
+        }
         // a mirroring transform reverses the winding, so its front faces are the other ones
         if (look.Mirrored) Rlgl.SetCullFace(CullFront);
         if (count > 1 && instancedProgram.Ready())
