@@ -34,7 +34,7 @@ public sealed class DrawingViewFit : Component
         main.Transform.Position = start;
         if (switcher is null) return;
         if (previous is not { } home || AtHome(switcher.Transform.Position, home)) switcher.Transform.Position = start;
-        if (previous is { } old && UIManager.instance is { } ui && AtHome(ui.garage_originalCameraPos, old)) ui.garage_originalCameraPos = start;
+        if (previous is { } old && UIManager.instance?.Garage is { } garage && AtHome(garage.garage_originalCameraPos, old)) garage.garage_originalCameraPos = start;
         switcher.Refit(half, aspect);
     }
 }

@@ -23,13 +23,13 @@ public sealed class GarageTapTests
         int price = GarageBuilder.DefaultWeaponPrices[2];
         using var f = new GarageFixture(coins: price + offset, owned: 2);
         f.Ui.OpenGarageLayer();
-        Tap(f, f.Ui.garage_weaponToggle);
+        Tap(f, f.Ui.Garage!.garage_weaponToggle);
         f.Scene.Run(1.05f);
 
-        Tap(f, canBuy ? f.Ui.garage_weaponBtn : f.Ui.garage_weaponBtnInactive);
+        Tap(f, canBuy ? f.Ui.Garage!.garage_weaponBtn : f.Ui.Garage!.garage_weaponBtnInactive);
         Assert.Equal(canBuy ? 3 : 2, f.Game.NbUnlockedWeapons());
         Assert.Equal(canBuy ? 0 : price - 1, f.Game.Coins);
-        Assert.Equal(canBuy, GarageFixture.Shown(f.Ui.garage_weaponPopup));
+        Assert.Equal(canBuy, GarageFixture.Shown(f.Ui.Garage!.garage_weaponPopup));
     }
 
     [Fact]
@@ -37,18 +37,18 @@ public sealed class GarageTapTests
     {
         using var f = new GarageFixture(coins: 5000, owned: 2);
         f.Ui.OpenGarageLayer();
-        Tap(f, f.Ui.garage_weaponToggle);
-        Assert.True(f.Ui.garage_rack!.ActiveSelf);
+        Tap(f, f.Ui.Garage!.garage_weaponToggle);
+        Assert.True(f.Ui.Garage!.garage_rack!.ActiveSelf);
         f.Scene.Run(1.05f);
-        Tap(f, f.Ui.garage_weaponBtn);
-        var ok = f.Ui.garage_weaponPopup!.Transform.Find("Card/Card/Ok")!.GameObject;
+        Tap(f, f.Ui.Garage!.garage_weaponBtn);
+        var ok = f.Ui.Garage!.garage_weaponPopup!.Transform.Find("Card/Card/Ok")!.GameObject;
         Tap(f, ok);
-        Assert.False(GarageFixture.Shown(f.Ui.garage_weaponPopup));
+        Assert.False(GarageFixture.Shown(f.Ui.Garage!.garage_weaponPopup));
         f.Scene.Run(1.05f);
 
-        Tap(f, f.Ui.garage_playToggle);
-        Assert.True(GarageFixture.Shown(f.Ui.garage_playBtn));
-        Assert.False(GarageFixture.Shown(f.Ui.garage_weaponBtn));
+        Tap(f, f.Ui.Garage!.garage_playToggle);
+        Assert.True(GarageFixture.Shown(f.Ui.Garage!.garage_playBtn));
+        Assert.False(GarageFixture.Shown(f.Ui.Garage!.garage_weaponBtn));
     }
 
     [Theory]
@@ -57,9 +57,9 @@ public sealed class GarageTapTests
     public void The_selector_arrows_cycle_the_weapons(string arrow, int shown)
     {
         using var f = new GarageFixture();
-        f.Ui.draw_weaponSelectObjects!.SetActive(true);
-        f.Ui.weaponCycleIndex = 0;
-        Tap(f, f.Ui.draw_weaponSelectObjects.Transform.Find(arrow)!.GameObject);
-        Assert.Equal(shown, f.Ui.weaponCycleIndex);
+        f.Ui.Garage!.draw_weaponSelectObjects!.SetActive(true);
+        f.Ui.Garage!.weaponCycleIndex = 0;
+        Tap(f, f.Ui.Garage!.draw_weaponSelectObjects.Transform.Find(arrow)!.GameObject);
+        Assert.Equal(shown, f.Ui.Garage!.weaponCycleIndex);
     }
 }

@@ -15,12 +15,12 @@ public sealed class WeaponSelectorTests
     public void Cycling_wraps_at_both_ends(int from, int direction, int shown)
     {
         using var f = new GarageFixture();
-        f.Ui.weaponCycleIndex = from;
+        f.Ui.Garage!.weaponCycleIndex = from;
         f.Ui.CycleWeapons(direction);
 
-        Assert.Equal(shown, f.Ui.weaponCycleIndex);
+        Assert.Equal(shown, f.Ui.Garage!.weaponCycleIndex);
         Assert.Equal(shown, f.Game.currentWeapon);
-        Assert.Same(f.Ui.weaponIcons[shown], f.Ui.draw_weaponIcon!.Shape);
+        Assert.Same(f.Ui.Garage!.weaponIcons[shown], f.Ui.Garage!.draw_weaponIcon!.Shape);
     }
 
     [Theory]
@@ -29,10 +29,10 @@ public sealed class WeaponSelectorTests
     public void An_owned_weapon_offers_fitting_and_a_locked_one_offers_a_try(int index, bool owned)
     {
         using var f = new GarageFixture(owned: 1);
-        f.Ui.weaponCycleIndex = index;
+        f.Ui.Garage!.weaponCycleIndex = index;
         f.Ui.CycleWeapons(0);
-        Assert.Equal(owned, GarageFixture.Shown(f.Ui.draw_weaponSelect));
-        Assert.Equal(!owned, GarageFixture.Shown(f.Ui.draw_weaponTry));
+        Assert.Equal(owned, GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelect));
+        Assert.Equal(!owned, GarageFixture.Shown(f.Ui.Garage!.draw_weaponTry));
     }
 
     [Fact]
@@ -44,21 +44,21 @@ public sealed class WeaponSelectorTests
             f.Ui.CycleWeapons(2);
             f.Ui.TryWeapon();
             f.Scene.Ads.Respond("skin_qvtk", ADResult.Success);
-            Assert.True(GarageFixture.Shown(f.Ui.draw_weaponSelect));
+            Assert.True(GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelect));
             Assert.True(f.Game.temporaryWeapons[2]);
             Assert.False(f.Game.unlockableWeapons[2]);
 
             f.Ui.CycleWeapons(1);
-            Assert.True(GarageFixture.Shown(f.Ui.draw_weaponTry));
+            Assert.True(GarageFixture.Shown(f.Ui.Garage!.draw_weaponTry));
             f.Ui.CycleWeapons(-1);
-            Assert.True(GarageFixture.Shown(f.Ui.draw_weaponSelect));
-            Assert.False(GarageFixture.Shown(f.Ui.draw_weaponTry));
+            Assert.True(GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelect));
+            Assert.False(GarageFixture.Shown(f.Ui.Garage!.draw_weaponTry));
         }
 
         // The next level's scene starts from the saved ownership.
         using var next = new GarageFixture(owned: 1);
         next.Ui.CycleWeapons(2);
-        Assert.True(GarageFixture.Shown(next.Ui.draw_weaponTry));
+        Assert.True(GarageFixture.Shown(next.Ui.Garage!.draw_weaponTry));
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class WeaponSelectorTests
         f.Ui.TryWeapon();
         f.Scene.Ads.Respond("skin_qvtk", result);
         Assert.False(f.Game.temporaryWeapons[2]);
-        Assert.True(GarageFixture.Shown(f.Ui.draw_weaponTry));
+        Assert.True(GarageFixture.Shown(f.Ui.Garage!.draw_weaponTry));
     }
 
     [Theory]
@@ -82,13 +82,13 @@ public sealed class WeaponSelectorTests
         using var f = new GarageFixture();
         f.Scene.Ads.Ready = ready;
         f.Ui.RefreshWeaponOffer();
-        int first = f.Ui.weaponCycleIndex;
+        int first = f.Ui.Garage!.weaponCycleIndex;
         f.Ui.RefreshWeaponOffer();
 
-        Assert.True(f.Ui.randomWeapon);
+        Assert.True(f.Ui.Garage!.randomWeapon);
         Assert.InRange(first, 1, GarageFixture.Weapons - 2);
-        Assert.Equal(first, f.Ui.weaponCycleIndex);
-        Assert.Equal(shown, GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
+        Assert.Equal(first, f.Ui.Garage!.weaponCycleIndex);
+        Assert.Equal(shown, GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelectObjects));
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public sealed class WeaponSelectorTests
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
-            f.Ui.weaponCycleIndex = 0;
+            f.Ui.Garage!.weaponCycleIndex = 0;
             f.Ui.CycleWeaponsRandom();
-            seen.Add(f.Ui.weaponCycleIndex);
+            seen.Add(f.Ui.Garage!.weaponCycleIndex);
         }
         Assert.Equal(Enumerable.Range(1, GarageFixture.Weapons - 2), seen.Order());
     }
@@ -115,11 +115,11 @@ public sealed class WeaponSelectorTests
         f.Ui.AddWeapon();
         f.Scene.Ads.Respond("skin_qvtk", ADResult.Success);
 
-        Assert.True(f.Ui.weaponAdded);
+        Assert.True(f.Ui.Garage!.weaponAdded);
         Assert.True(f.Game.temporaryWeapons[shown]);
-        Assert.False(GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
+        Assert.False(GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelectObjects));
         f.Ui.RefreshWeaponOffer();
-        Assert.False(GarageFixture.Shown(f.Ui.draw_weaponSelectObjects));
+        Assert.False(GarageFixture.Shown(f.Ui.Garage!.draw_weaponSelectObjects));
     }
 
     [Theory]
@@ -128,10 +128,10 @@ public sealed class WeaponSelectorTests
     public void The_selector_starts_hidden_with_the_add_button_only_when_adding_is_offered(bool useAddWeapon)
     {
         using var f = new GarageFixture();
-        f.Ui.draw_weaponSelectObjects!.SetActive(true);
-        f.Ui.useAddWeapon = useAddWeapon;
+        f.Ui.Garage!.draw_weaponSelectObjects!.SetActive(true);
+        f.Ui.Garage!.useAddWeapon = useAddWeapon;
         f.Ui.InitWeaponSelector();
-        Assert.False(f.Ui.draw_weaponSelectObjects.ActiveSelf);
-        Assert.Equal(useAddWeapon, f.Ui.draw_weaponAdd!.ActiveSelf);
+        Assert.False(f.Ui.Garage!.draw_weaponSelectObjects.ActiveSelf);
+        Assert.Equal(useAddWeapon, f.Ui.Garage!.draw_weaponAdd!.ActiveSelf);
     }
 }

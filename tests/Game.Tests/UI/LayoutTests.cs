@@ -118,7 +118,7 @@ public sealed class LayoutTests
             Assert.Equal(DrawingView.HalfHeight(aspect), camera.OrthographicSize, 3);
             // The drawing camera, which the garage flies away and home, is home with the new view.
             Assert.Equal(DrawingView.SwapStart(aspect), game.drawingCamera!.Transform.Position);
-            Assert.Equal(DrawingView.SwapStart(aspect), ui.garage_originalCameraPos);
+            Assert.Equal(DrawingView.SwapStart(aspect), ui.Garage!.garage_originalCameraPos);
             bool above = undo.ScreenRect.Y >= restart.ScreenRect.Y + restart.ScreenRect.Height - 1f;
             Assert.True(above == h > w, $"at {w}x{h} the undo button is at {undo.ScreenRect}, the redraw button at {restart.ScreenRect}");
             var area = DrawingAreaOnScreen();

@@ -29,22 +29,25 @@ public static class GarageBuilder
     /// <summary>
     /// The garage layer under <paramref name="canvas"/>, the garage button and the selector under
     /// <paramref name="drawLayer"/>, and the model stand for <paramref name="camera"/> (the drawing
-    /// camera, which the garage moves); fills the garage and selector fields of <paramref name="ui"/>.
+    /// camera, which the garage moves), run by a <see cref="GarageScreen"/> beside <paramref name="ui"/>.
     /// </summary>
     public static void Build(UIManager ui, Transform canvas, Transform drawLayer, Camera? camera, WeaponOutline[] weapons)
     {
         using var scope = Runtime.Current.BuildScope();
-        ui.weaponIcons = weapons;
-        ui.garage_weaponPrices = [.. DefaultWeaponPrices];
-        ui.garage_Camera = camera;
+        var garage = ui.GameObject.AddComponent<GarageScreen>();
+        garage.ui = ui;
+        ui.Garage = garage;
+        garage.weaponIcons = weapons;
+        garage.garage_weaponPrices = [.. DefaultWeaponPrices];
+        garage.garage_Camera = camera;
         // The play tab flies the camera home: where it stands now, until the weapon offer takes the pose again.
         if (camera is not null)
         {
-            ui.garage_originalCameraPos = camera.Transform.LocalPosition;
-            ui.garage_originalCameraRot = camera.Transform.EulerAngles;
+            garage.garage_originalCameraPos = camera.Transform.LocalPosition;
+            garage.garage_originalCameraRot = camera.Transform.EulerAngles;
         }
-        GarageLayerBuilder.Build(ui, canvas);
-        WeaponSelectorBuilder.Build(ui, drawLayer);
-        GarageRackBuilder.Build(ui, weapons, camera);
+        GarageLayerBuilder.Build(ui, garage, canvas);
+        WeaponSelectorBuilder.Build(garage, drawLayer);
+        GarageRackBuilder.Build(garage, weapons, camera);
     }
 }

@@ -19,7 +19,7 @@ public static class GarageLayerBuilder
     static readonly Vector2 LandscapeAction = new(-60f, 30f);
 
     /// <summary>Fills the controller's garage layer, or a new one filling <paramref name="canvas"/> when it has none.</summary>
-    public static GameObject Build(UIManager ui, Transform canvas)
+    public static GameObject Build(UIManager ui, GarageScreen garage, Transform canvas)
     {
         var layer = ui.GarageLayer is { IsAlive: true } given ? given : UiBuild.Fill("GarageLayer", canvas).GameObject;
         var t = layer.Transform;
@@ -27,30 +27,30 @@ public static class GarageLayerBuilder
         var top = UiBuild.Box("TopBar", t, Anchor.Top, new Vector2(0f, -30f), new Vector2(520f, 120f), Palette.Ink, 60f);
         UiBuild.InLandscape(top, Anchor.TopRight, new Vector2(-40f, -40f));
         UiBuild.Icon("CoinIcon", top.Transform, Anchor.Center, new Vector2(-170f, 0f), 80f, Shape.Coin, Color.White);
-        ui.garage_moneyCaption = UiBuild.Text("Money", top.Transform, Anchor.Center, new Vector2(50f, 0f), new Vector2(320f, 100f), "0", 64f, Palette.Gold);
+        garage.garage_moneyCaption = UiBuild.Text("Money", top.Transform, Anchor.Center, new Vector2(50f, 0f), new Vector2(320f, 100f), "0", 64f, Palette.Gold);
 
         // The highlight rides in the tab bar, so it stays under its tab wherever the bar goes.
         var tabs = UiBuild.Box("TabBar", t, Anchor.Bottom, new Vector2(0f, 15f), new Vector2(1000f, 190f), Palette.Ink, 40f);
         UiBuild.InLandscape(tabs, Anchor.BottomLeft, new Vector2(60f, 25f));
         var bar = tabs.Transform;
-        ui.garage_playToggle = ButtonFactory.Link("PlayToggle", bar, Anchor.Center, new Vector2(-230f, 0f), TabSize, UiText.Of("garage.tab_play"), Palette.Paper, ui.ToggleGarageMainView).GameObject;
-        ui.garage_weaponToggle = ButtonFactory.Link("WeaponToggle", bar, Anchor.Center, new Vector2(230f, 0f), TabSize, UiText.Of("garage.tab_weapons"), Palette.Paper, ui.ToggleGarageWeaponsView).GameObject;
+        garage.garage_playToggle = ButtonFactory.Link("PlayToggle", bar, Anchor.Center, new Vector2(-230f, 0f), TabSize, UiText.Of("garage.tab_play"), Palette.Paper, garage.ToggleGarageMainView).GameObject;
+        garage.garage_weaponToggle = ButtonFactory.Link("WeaponToggle", bar, Anchor.Center, new Vector2(230f, 0f), TabSize, UiText.Of("garage.tab_weapons"), Palette.Paper, garage.ToggleGarageWeaponsView).GameObject;
         var highlight = UiBuild.Box("Highlight", bar, Anchor.Center, new Vector2(-230f, -70f), new Vector2(300f, 16f), Palette.Gold, 8f);
         highlight.RaycastTarget = false;
-        ui.garage_highlight = highlight.GameObject;
+        garage.garage_highlight = highlight.GameObject;
 
         var actionAt = new Vector2(0f, 310f);
-        ui.garage_playBtn = Action(ButtonFactory.Create("PlayBtn", t, Anchor.Bottom, actionAt, ActionSize, ButtonStyle.Go, UiText.Of("garage.play"), ui.OpenDrawLayer)).GameObject;
-        var buy = BuyButton("WeaponBtn", t, actionAt, ButtonStyle.Gold, out ui.garage_weaponBtnPrice);
-        buy.OnClick.AddListener(ui.BuyWeapon);
-        ui.garage_weaponBtn = buy.GameObject;
+        garage.garage_playBtn = Action(ButtonFactory.Create("PlayBtn", t, Anchor.Bottom, actionAt, ActionSize, ButtonStyle.Go, UiText.Of("garage.play"), garage.OpenDrawLayer)).GameObject;
+        var buy = BuyButton("WeaponBtn", t, actionAt, ButtonStyle.Gold, out garage.garage_weaponBtnPrice);
+        buy.OnClick.AddListener(garage.BuyWeapon);
+        garage.garage_weaponBtn = buy.GameObject;
         // The greyed button takes the press so nothing is bought, and says why by its colour.
-        var greyed = BuyButton("WeaponBtnInactive", t, actionAt, ButtonStyle.Locked, out ui.garage_weaponBtnPriceInactive);
+        var greyed = BuyButton("WeaponBtnInactive", t, actionAt, ButtonStyle.Locked, out garage.garage_weaponBtnPriceInactive);
         greyed.Interactable = false;
         greyed.Colors = greyed.Colors with { Disabled = Color.White };
-        ui.garage_weaponBtnInactive = greyed.GameObject;
+        garage.garage_weaponBtnInactive = greyed.GameObject;
 
-        ui.garage_weaponPopup = Popup(ui, t);
+        garage.garage_weaponPopup = Popup(garage, t);
         buy.GameObject.SetActive(false);
         greyed.GameObject.SetActive(false);
         layer.SetActive(false);
@@ -72,7 +72,7 @@ public static class GarageLayerBuilder
         return button;
     }
 
-    static GameObject Popup(UIManager ui, Transform layer)
+    static GameObject Popup(GarageScreen garage, Transform layer)
     {
         var dim = UiBuild.Backdrop("WeaponPopup", layer, Palette.Dim);
         // The garage ends above the banner strip; the pop-up's shade reaches over it to the screen's edge.
@@ -84,10 +84,10 @@ public static class GarageLayerBuilder
         UiBuild.InLandscape(title, Anchor.Center, new Vector2(340f, 110f));
         var preview = UiBuild.Node("Preview", card.Transform, Anchor.Center, new Vector2(0f, 20f), new Vector2(600f, 420f));
         UiBuild.InLandscape(preview, Anchor.Center, new Vector2(-370f, 0f));
-        ui.garage_weaponPreview = preview.GameObject.AddComponent<WeaponIcon>();
-        ui.garage_weaponPreview.RaycastTarget = false;
-        ui.garage_weaponPreview.EdgeWidth = 6f;
-        var ok = ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Go, UiText.Of("garage.ok"), ui.CloseWeaponPopup, 48f);
+        garage.garage_weaponPreview = preview.GameObject.AddComponent<WeaponIcon>();
+        garage.garage_weaponPreview.RaycastTarget = false;
+        garage.garage_weaponPreview.EdgeWidth = 6f;
+        var ok = ButtonFactory.Create("Ok", card.Transform, Anchor.Center, new Vector2(0f, -300f), new Vector2(360f, 140f), ButtonStyle.Go, UiText.Of("garage.ok"), garage.CloseWeaponPopup, 48f);
         UiBuild.InLandscape(ok, Anchor.Center, new Vector2(340f, -130f));
         dim.GameObject.SetActive(false);
         return dim.GameObject;

@@ -27,20 +27,20 @@ public static class GarageRackBuilder
 
     public static Material UnlockedMaterial() => new() { Name = "GarageUnlocked", Color = Color.White, DoubleSided = true };
 
-    public static GameObject Build(UIManager ui, IReadOnlyList<WeaponOutline> weapons, Camera? camera)
+    public static GameObject Build(GarageScreen garage, IReadOnlyList<WeaponOutline> weapons, Camera? camera)
     {
         var rack = new GameObject("GarageRack");
-        var look = Rotations.Euler(ui.garage_CameraWeaponRot);
-        var cameraAt = camera?.Transform.Parent?.TransformPoint(ui.garage_CameraWeaponPos) ?? ui.garage_CameraWeaponPos;
+        var look = Rotations.Euler(garage.garage_CameraWeaponRot);
+        var cameraAt = camera?.Transform.Parent?.TransformPoint(garage.garage_CameraWeaponPos) ?? garage.garage_CameraWeaponPos;
         rack.Transform.Position = cameraAt + Vector3.Transform(Vector3.UnitZ, look) * Distance;
         rack.Transform.Rotation = look;
 
         var locked = LockedMaterial();
-        ui.garage_unlockedColors = UnlockedMaterial();
-        ui.garage_weapons = new List<GameObject>(weapons.Count);
+        garage.garage_unlockedColors = UnlockedMaterial();
+        garage.garage_weapons = new List<GameObject>(weapons.Count);
         float first = -Spacing * (weapons.Count - 1) / 2f;
         for (int i = 0; i < weapons.Count; i++)
-            ui.garage_weapons.Add(Model(weapons[i], rack.Transform, new Vector3(first + i * Spacing, -ModelHeight / 2f, 0f), locked));
+            garage.garage_weapons.Add(Model(weapons[i], rack.Transform, new Vector3(first + i * Spacing, -ModelHeight / 2f, 0f), locked));
         // The drawing camera clears only depth: a wall behind the stand keeps the arena out of the picture.
         var wall = PrimitiveMeshes.CreateObject(PrimitiveType.Quad, "Backdrop", rack.Transform);
         wall.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
@@ -53,7 +53,7 @@ public static class GarageRackBuilder
         rack.AddComponent<GarageRackFit>();
         rack.SetLayerRecursively(GameLayers.Garage);
         rack.SetActive(false);
-        ui.garage_rack = rack;
+        garage.garage_rack = rack;
         return rack;
     }
 
