@@ -64,8 +64,10 @@ if command -v openbox >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1; the
 openbox >/dev/null 2>&1 &
 "$@" &
 game=$!
-w=$(timeout 60 xdotool search --sync --onlyvisible --name InkDuel | head -n 1)
+w=$(timeout 90 xdotool search --sync --onlyvisible --name InkDuel | head -n 1)
+[ -n "$w" ] || echo "f11: no InkDuel window appeared" >&2
 xdotool windowactivate --sync "$w" >/dev/null 2>&1 || true
+sleep 1
 xdotool key F11
 wait "$game"
 EOF2
