@@ -36,7 +36,8 @@ public sealed class PreferencesStore
         this.durable = durable;
         FilePath = Path.Combine(folder, FileName);
         entries = Load(FilePath, out saveBlocked);
-        writer = new PreferencesWriter(FilePath, writeFile ?? WriteFile);
+        // a store that need not be durable is written at most a few times a second
+        writer = new PreferencesWriter(FilePath, writeFile ?? WriteFile, durable ? TimeSpan.Zero : TimeSpan.FromMilliseconds(250));
     }
 
     PreferencesStore() => entries = new PreferenceEntries();

@@ -7,16 +7,17 @@ namespace InkDuel.Engine;
 /// while another is being written replaces any still waiting. A write that fails leaves the old file
 /// and is tried again with the next snapshot; a run of failures is logged once, when it begins.
 /// The worker waits for work for a few seconds before it ends; the program waits for it at quit
-/// (<see cref="WaitForWrites"/>).
+/// (<see cref="WaitForWrites"/>). With a <paramref name="pause"/>, the worker rests that long after
+/// each write, so that everything asked for meanwhile becomes one write.
 /// </summary>
-internal sealed class PreferencesWriter(string path, Action<string, byte[]> write)
+internal sealed class PreferencesWriter(string path, Action<string, byte[]> write, TimeSpan pause = default)
 {
     readonly object gate = new();
     readonly object fileGate = new();
     Func<byte[]>? waiting;
     long waitingGeneration, lastGeneration, writtenGeneration;
     Thread? worker;
-    bool busy, failing, noticePending;
+    bool busy, failing, noticePending, flushing;
 
     const int IdleMilliseconds = 5000;
 
@@ -58,7 +59,12 @@ internal sealed class PreferencesWriter(string path, Action<string, byte[]> writ
     public void WaitForWrites()
     {
         lock (gate)
+        {
+            flushing = true;
+            Monitor.PulseAll(gate);
             while (worker is not null && (waiting is not null || busy)) Monitor.Wait(gate);
+            flushing = false;
+        }
     }
 
     /// <summary>True once for each run of failed writes, when it has begun: the player is told once.</summary>
@@ -95,6 +101,18 @@ internal sealed class PreferencesWriter(string path, Action<string, byte[]> writ
                 busy = true;
             }
             Write(content(), generation);
+            Rest();
+        }
+    }
+
+    // The pause after a write, cut short by a wait for the writes.
+    void Rest()
+    {
+        if (pause <= TimeSpan.Zero) return;
+        long until = Environment.TickCount64 + (long)pause.TotalMilliseconds;
+        lock (gate)
+        {
+            for (long left; !flushing && (left = until - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
         }
     }
 
