@@ -27,7 +27,7 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
-if (options.Simulate is not null && SimulatorRuntime.ShouldRestart(Environment.GetEnvironmentVariable)) return SimulatorRuntime.Restart(args);
+if (options.Simulate is not null && SimulatorRuntime.ShouldRestart(Environment.GetEnvironmentVariable)) return SimulatorRuntime.Restart(args, options.Players > 1);
 
 InputScript? script = null;
 if (options.Script is { } scriptPath)

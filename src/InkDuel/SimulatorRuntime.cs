@@ -8,23 +8,26 @@ namespace InkDuel;
 /// then gives the same lines on every run, since code recompiled in the background, at a moment
 /// that depends on the machine's load, can round a float differently. The runtime's compiler is
 /// chosen before a process starts, so the program starts itself again with it, once; a caller that
-/// set the variable itself is left to its choice.
+/// set the variable itself is left to its choice. Several players side by side also get the server
+/// garbage collector: with the desktop one, each collection of one player's garbage stopped them all.
 /// </summary>
 static class SimulatorRuntime
 {
     public const string TieringVariable = "DOTNET_TieredCompilation";
+    public const string ServerCollectorVariable = "DOTNET_gcServer";
 
     /// <summary>True when this process should hand the run to a second one with the simulator's runtime settings.</summary>
-    public static bool ShouldRestart(Func<string, string?> environment) => environment(TieringVariable) is null;
+    public static bool ShouldRestart(Func<string, string?> environment) => environment(TieringVariable) is null && Environment.ProcessPath is not null;
 
     /// <summary>Runs the program again with <paramref name="args"/> and the simulator's settings, sharing this process's console; its exit code.</summary>
-    public static int Restart(string[] args)
+    public static int Restart(string[] args, bool severalPlayers)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         // started as "dotnet InkDuel.dll": the host needs the program's file again
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(SimulatorRuntime).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment[TieringVariable] = "0";
+        if (severalPlayers && Environment.GetEnvironmentVariable(ServerCollectorVariable) is null) info.Environment[ServerCollectorVariable] = "1";
         using var child = Process.Start(info)!;
         child.WaitForExit();
         return child.ExitCode;
