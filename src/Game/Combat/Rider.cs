@@ -156,12 +156,12 @@ public partial class Rider : Component, ICollisionEnter2D
         LiveGame.Quests?.OnGameEnded(isEnemy, false, false);
         if (isEnemy)
         {
-            LiveGame.Game?.Win();
+            LiveGame.Host?.Win();
             Haptics.Success();
         }
         else
         {
-            LiveGame.Game?.Lose();
+            LiveGame.Host?.Lose();
             Haptics.Failure();
         }
         ZoomLater(ZoomDelay, c => c.VictoryZoom());
