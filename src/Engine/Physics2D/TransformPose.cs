@@ -39,12 +39,12 @@ internal sealed class TransformPose
         return pose;
     }
 
-    public void Write(Transform t, Pose2D pose, ref WriteBackCache cache)
+    public void Write(Transform t, Pose2D pose, ref ParentInverse cache)
     {
         var world = new Vector3(pose.Position.X, pose.Position.Y, worldZ);
         float delta = pose.Angle - baseAngle;
-        t.SetLocalPositionAndRotation(t.Parent is { } parent ? Vector3.Transform(world, cache.InverseOf(parent)) : world,
-            delta == 0f ? baseLocalRotation : cache.Turn(localAxis, sense * delta) * baseLocalRotation);
+        t.SetLocalPositionAndRotation(t.Parent is { } parent ? Vector3.Transform(world, cache.Of(parent)) : world,
+            delta == 0f ? baseLocalRotation : Quaternion.CreateFromAxisAngle(localAxis, sense * delta) * baseLocalRotation);
         t.HasChanged = false;
     }
 
@@ -55,40 +55,22 @@ internal sealed class TransformPose
     }
 }
 
-/// <summary>
-/// What one write-back pass computes once for many pieces: the last parent's inverse world matrix
-/// (most pieces of a cart share one parent) and the last turn (the pieces of a body turned together).
-/// </summary>
-internal struct WriteBackCache
+/// <summary>Remembers the last parent's inverse world matrix: most pieces of a cart share one parent.</summary>
+internal struct ParentInverse
 {
     Transform? parent;
-    int parentVersion;
+    Matrix4x4 matrix;
     Matrix4x4 inverse;
-    bool turned;
-    Vector3 turnAxis;
-    float turnAngle;
-    Quaternion turn;
 
-    public Matrix4x4 InverseOf(Transform p)
+    public Matrix4x4 Of(Transform p)
     {
-        if (!ReferenceEquals(p, parent) || p.Version != parentVersion)
+        var m = p.LocalToWorldMatrix;
+        if (!ReferenceEquals(p, parent) || m != matrix)
         {
             parent = p;
-            parentVersion = p.Version;
-            inverse = Matrix4x4.Invert(p.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+            matrix = m;
+            inverse = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
         }
         return inverse;
-    }
-
-    public Quaternion Turn(Vector3 axis, float angle)
-    {
-        if (!turned || axis != turnAxis || angle != turnAngle)
-        {
-            turned = true;
-            turnAxis = axis;
-            turnAngle = angle;
-            turn = Quaternion.CreateFromAxisAngle(axis, angle);
-        }
-        return turn;
     }
 }
