@@ -1,6 +1,7 @@
 using System.Collections;
 using InkDuel.Engine;
 using InkDuel.Game.Ads;
+using InkDuel.Game.Kits;
 using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
@@ -15,6 +16,9 @@ public partial class UIManager
         Game?.Restart();
         TrackRewardedVideo("reroll");
     });
+
+    internal static void TrackRewardedVideo(string type) =>
+        TarvoxKit.TrackCustomEvent("rvWatched", new Dictionary<string, object> { ["type"] = type });
 
     /// <summary>Re-offers the videos of the drawing screen every 10 s of real time; none in the first scene after install.</summary>
     IEnumerator OfferRefreshLoop()

@@ -37,6 +37,8 @@ public partial class UIManager : Component
     public GameObject? NameLayer;
     public GameObject? ExitLayer;
 
+    public GameObject? GarageLayer;
+
     // Screens
     public DrawingScreen? DrawScreen;
     public FightDisplay? Fight;
@@ -44,6 +46,7 @@ public partial class UIManager : Component
     public LoseScreen? Lose;
     public SettingsDialog? Settings;
     public ExitDialog? Exit;
+    public GarageScreen? Garage;
 
     // Run-time state, fresh with every scene
     public string playerName = "";
@@ -109,8 +112,9 @@ public partial class UIManager : Component
         if (Game is { } game) game.onDataLoaded -= OnDataLoaded;
     }
 
-    /// <summary>A duel was lost: the lose screen opens.</summary>
-    public void OnLose() => Lose?.Open();
+    /// <summary>Builds the main screen under <paramref name="parent"/> (see <see cref="MainScreenBuilder"/>) and returns its controller.</summary>
+    public static UIManager Build(Transform? parent = null, IReadOnlyList<Color>? rankColors = null) =>
+        MainScreenBuilder.Build(parent, rankColors);
 
     /// <summary>Hides the layers that wait for something to open them: as the main screen is built, and again as it starts.</summary>
     internal void HideClosedLayers()

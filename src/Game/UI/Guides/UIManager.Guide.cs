@@ -16,6 +16,13 @@ public partial class UIManager
 
     UpgradeButton? pendingGuideButton;
 
+    internal bool GuideShowing => guide is { IsAlive: true } g && g.GameObject.ActiveSelf;
+
+    public void HideGuide()
+    {
+        if (guide is { IsAlive: true } g) g.GameObject.SetActive(false);
+    }
+
     /// <summary>
     /// Part of the data-loaded step: once the player has won and can pay the ink upgrade, the guide
     /// uncovers only that button, the drawing is wiped, and the guide never comes back. When the
