@@ -35,7 +35,7 @@ public sealed class QuestPanelShapeTests
             var global = Rect(view.GameObject, "GlobalQuest");
             var rows = view.UIElements.Select(r => r.GetComponent<RectTransform>()!.ScreenRect).ToList();
             foreach (var (part, r) in rows.Select((r, i) => ($"row {i}", r)).Prepend(("the global quest", global)))
-                Assert.True(Inside(r, card), $"at {w}x{h} {part} {r} leaves the card {card}");
+                Assert.True(LayoutTests.Inside(r, card), $"at {w}x{h} {part} {r} leaves the card {card}");
             for (int i = 0; i < rows.Count; i++)
             {
                 Assert.False(LayoutTests.Overlap(rows[i], global), $"at {w}x{h} row {i} {rows[i]} overlaps the global quest {global}");
@@ -50,7 +50,4 @@ public sealed class QuestPanelShapeTests
 
     static Rect Rect(GameObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>().Single(rt => rt.Name == name && rt.GameObject.ActiveInHierarchy).ScreenRect;
-
-    static bool Inside(Rect r, Rect outer) =>
-        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
 }

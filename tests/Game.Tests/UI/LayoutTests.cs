@@ -256,7 +256,7 @@ public sealed class LayoutTests
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
-    static bool Inside(Rect r, Rect outer) =>
+    internal static bool Inside(Rect r, Rect outer) =>
         r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
 
     internal static bool Overlap(Rect a, Rect b) =>
