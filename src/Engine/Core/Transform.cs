@@ -180,8 +180,15 @@ public sealed class Transform : Component
         Parent = null;
     }
 
+    /// <summary>
+    /// Counts the changes of this transform, and on a watched transform also those of its ancestors
+    /// (a move marks the watched transforms below it): an unchanged count means an unchanged world matrix.
+    /// </summary>
+    internal int Version { get; private set; }
+
     void MarkChanged()
     {
+        Version++;
         if (!HasChanged)
         {
             HasChanged = true;

@@ -91,7 +91,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         World.Step(dt, ref iterations);
         LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
-        var cache = default(ParentInverse);
+        var cache = default(WriteBackCache);
         foreach (var s in sets)
             if (s.Moves) s.WriteBack(ref cache);
         Contacts.EndStep();

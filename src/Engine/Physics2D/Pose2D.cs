@@ -15,7 +15,14 @@ internal readonly struct Pose2D(Vector2 position, float angle)
     public Vector2 InverseTransformPoint(Vector2 world) => Rotate(world - Position, -Angle);
 
     /// <summary>This pose followed by <paramref name="local"/>, which is expressed in this pose's frame.</summary>
-    public Pose2D Then(Pose2D local) => new(TransformPoint(local.Position), Angle + local.Angle);
+    public Pose2D Then(Pose2D local)
+    {
+        var (s, c) = MathF.SinCos(Angle);
+        return Then(local, s, c);
+    }
+
+    /// <summary>As <see cref="Then(Pose2D)"/>, with the sine and cosine of this pose's angle given (many pieces of one body).</summary>
+    public Pose2D Then(Pose2D local, float sin, float cos) => new(Position + Rotate(local.Position, sin, cos), Angle + local.Angle);
 
     /// <summary>The pose <paramref name="world"/> expressed in this pose's frame.</summary>
     public Pose2D ToLocal(Pose2D world) => new(InverseTransformPoint(world.Position), world.Angle - Angle);
@@ -30,8 +37,10 @@ internal readonly struct Pose2D(Vector2 position, float angle)
     public static Vector2 Rotate(Vector2 v, float angle)
     {
         var (s, c) = MathF.SinCos(angle);
-        return new Vector2(c * v.X - s * v.Y, s * v.X + c * v.Y);
+        return Rotate(v, s, c);
     }
+
+    static Vector2 Rotate(Vector2 v, float sin, float cos) => new(cos * v.X - sin * v.Y, sin * v.X + cos * v.Y);
 
     /// <summary>An angle folded into (-pi, pi].</summary>
     public static float WrapAngle(float a)

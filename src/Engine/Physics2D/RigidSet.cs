@@ -52,11 +52,12 @@ internal sealed class RigidSet(Body body)
     /// Writes the body's pose to its pieces' transforms, unless they already hold it: transforms moved
     /// by hand were taken into the body before the step, so they hold what was last written.
     /// </summary>
-    public void WriteBack(ref ParentInverse cache)
+    public void WriteBack(ref WriteBackCache cache)
     {
         var pose = Pose;
         if (hasWritten && pose.Position == written.Position && pose.Angle == written.Angle) return;
-        foreach (var m in Members) m.Binding.Write(m.Transform, pose.Then(m.LocalPose), ref cache);
+        var (sin, cos) = MathF.SinCos(pose.Angle);
+        foreach (var m in Members) m.Binding.Write(m.Transform, pose.Then(m.LocalPose, sin, cos), ref cache);
         // every piece now holds the body's pose, children written after their parents
         Moved = false;
         written = pose;

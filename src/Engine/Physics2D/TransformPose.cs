@@ -12,6 +12,7 @@ internal sealed class TransformPose
     Quaternion baseLocalRotation = Quaternion.Identity;
     Vector3 localAxis = Vector3.UnitZ;
     float baseAngle;
+    float baseParentAngle;
     float sense = 1f;
     float worldZ;
 
@@ -28,9 +29,11 @@ internal sealed class TransformPose
         worldZ = m.M43;
         localAxis = Vector3.UnitZ;
         sense = 1f;
+        baseParentAngle = 0f;
         if (t.Parent is { } parent)
         {
             var pm = parent.LocalToWorldMatrix;
+            baseParentAngle = FromMatrix(pm).Angle;
             localAxis = Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(parent.Rotation));
             // a mirroring parent turns its children the other way round on screen
             float det2 = pm.M11 * pm.M22 - pm.M12 * pm.M21;
@@ -39,14 +42,22 @@ internal sealed class TransformPose
         return pose;
     }
 
-    public void Write(Transform t, Pose2D pose, ref ParentInverse cache)
+    public void Write(Transform t, Pose2D pose, ref WriteBackCache cache)
     {
-        var world = new Vector3(pose.Position.X, pose.Position.Y, worldZ);
+        var local = new Vector3(pose.Position.X, pose.Position.Y, worldZ);
+        // the turn since the capture, less what the parent turned meanwhile (a parent piece of the same body)
         float delta = pose.Angle - baseAngle;
-        t.SetLocalPositionAndRotation(t.Parent is { } parent ? Vector3.Transform(world, cache.Of(parent)) : world,
-            delta == 0f ? baseLocalRotation : Quaternion.CreateFromAxisAngle(localAxis, sense * delta) * baseLocalRotation);
+        if (t.Parent is { } parent)
+        {
+            local = Vector3.Transform(local, cache.InverseOf(parent, out float parentAngle));
+            delta -= parentAngle - baseParentAngle;
+        }
+        t.SetLocalPositionAndRotation(local, delta == 0f ? baseLocalRotation : cache.Turn(localAxis, sense * delta) * baseLocalRotation);
         t.HasChanged = false;
     }
+
+    /// <summary>The planar angle of a world matrix as drawn.</summary>
+    internal static float AngleOf(in Matrix4x4 m) => FromMatrix(m).Angle;
 
     static Pose2D FromMatrix(in Matrix4x4 m)
     {
@@ -55,22 +66,45 @@ internal sealed class TransformPose
     }
 }
 
-/// <summary>Remembers the last parent's inverse world matrix: most pieces of a cart share one parent.</summary>
-internal struct ParentInverse
+/// <summary>
+/// What one write-back pass computes once for many pieces: the last parent's inverse world matrix
+/// (most pieces of a cart share one parent) and the last turn (the pieces of a body turned together).
+/// </summary>
+internal struct WriteBackCache
 {
     Transform? parent;
-    Matrix4x4 matrix;
+    int parentVersion;
     Matrix4x4 inverse;
+    float parentAngle;
+    bool turned;
+    Vector3 turnAxis;
+    float turnAngle;
+    Quaternion turn;
 
-    public Matrix4x4 Of(Transform p)
+    /// <summary>The inverse of <paramref name="p"/>'s world matrix, and its planar angle as drawn.</summary>
+    public Matrix4x4 InverseOf(Transform p, out float angle)
     {
-        var m = p.LocalToWorldMatrix;
-        if (!ReferenceEquals(p, parent) || m != matrix)
+        if (!ReferenceEquals(p, parent) || p.Version != parentVersion)
         {
             parent = p;
-            matrix = m;
+            parentVersion = p.Version;
+            var m = p.LocalToWorldMatrix;
             inverse = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+            parentAngle = TransformPose.AngleOf(m);
         }
+        angle = parentAngle;
         return inverse;
+    }
+
+    public Quaternion Turn(Vector3 axis, float angle)
+    {
+        if (!turned || axis != turnAxis || angle != turnAngle)
+        {
+            turned = true;
+            turnAxis = axis;
+            turnAngle = angle;
+            turn = Quaternion.CreateFromAxisAngle(axis, angle);
+        }
+        return turn;
     }
 }

@@ -206,6 +206,33 @@ public sealed class RigidSetTests
     }
 
     [Fact]
+    public void Pieces_parented_to_a_piece_of_their_set_are_drawn_where_the_turning_body_puts_them()
+    {
+        using var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var hub = s.Box("hub", new Vector2(0, 0), Vector2.One);
+        var arms = new[] { 1.5f, 3f, -2f }.Select(x =>
+        {
+            var arm = s.Box($"arm{x}", new Vector2(x, 0.5f), new Vector2(0.5f, 0.5f), parent: hub.Transform);
+            PhysicsScene.Weld(arm, hub);
+            return arm;
+        }).ToArray();
+        hub.AngularDamping = 0f;
+        hub.AngularVelocity = 120f;
+        hub.Velocity = new Vector2(1f, 0.5f);
+        s.Steps(37);
+
+        Assert.True(MathF.Abs(hub.Rotation) > 30f);
+        foreach (var arm in arms)
+        {
+            var drawn = arm.Transform.Position;
+            Assert.Equal(arm.Position.X, drawn.X, 4);
+            Assert.Equal(arm.Position.Y, drawn.Y, 4);
+            Assert.Equal(hub.Rotation, Rotations.ZAngle(arm.Transform.Rotation), 1);
+        }
+    }
+
+    [Fact]
     public void Joint_without_a_connected_body_welds_the_piece_to_the_world()
     {
         using var s = new PhysicsScene();
