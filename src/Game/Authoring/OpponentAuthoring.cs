@@ -28,7 +28,8 @@ public sealed class OpponentAuthoring : Component
     {
         runtime.Scenes.SceneLoaded += scene =>
         {
-            if (GameObject.FindObjectOfType<LevelManager>() is null) return;
+            // only the game scene, whose controller was handed its level manager
+            if (GameController.inst?.levelManager is null) return;
             var tool = new GameObject("OpponentAuthoring").AddComponent<OpponentAuthoring>();
             tool.dataFolder = dataFolder;
         };
