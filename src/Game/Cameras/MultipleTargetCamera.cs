@@ -3,14 +3,15 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Cameras;
 
 /// <summary>
 /// The fight camera: follows the centre of its targets (the two seats), widens the field of view
 /// as they move apart, tilts down once when the fight starts, and on the outcome keeps one seat and
-/// closes in on it. The aimed field of view is turned into a width on the carts' plane that suits
-/// the screen's shape (<see cref="FightFraming"/>), and the view widens at once whenever a framed
+/// closes in on it where the result screens leave room. The aimed field of view is turned into a
+/// width on the carts' plane that suits the screen's shape (<see cref="FightFraming"/>), and the view widens at once whenever a framed
 /// cart would leave it.
 /// </summary>
 public partial class MultipleTargetCamera : Component
@@ -54,6 +55,11 @@ public partial class MultipleTargetCamera : Component
     readonly List<Vector3> held = new();
     Vector2 heldMin, heldMax;
 
+    /// <summary>After the outcome, the share of the screen the kept cart is placed in; none before, or while the camera swings round it.</summary>
+    bool staged;
+
+    Rect? Stage => staged ? ResultColumns.OpenStage(Aspect) : null;
+
     /// <summary>The arena's water surface: what sinks below it is hidden and not framed.</summary>
     float waterLevel = float.MinValue;
 
@@ -72,6 +78,7 @@ public partial class MultipleTargetCamera : Component
         if (levelManager?.enemy?.seat is { IsAlive: true } enemySeat) targets.Add(enemySeat.Transform);
         Tween.DelayedCall(0.8f, () => smoothTime = 0.1f).SetTarget(this);
         rotationState = 0;
+        staged = false;
     }
 
     protected override void LateUpdate()
@@ -136,6 +143,12 @@ public partial class MultipleTargetCamera : Component
         var goal = new Vector3(c.X, 0f, c.Y) + offset;
         float lift = FightFraming.Lift * width / Aspect;
         if (held.Count == 0) return goal + new Vector3(0f, lift, 0f);
+        if (Stage is { } s && !both)
+        {
+            // The kept cart's middle goes to the middle of its stage.
+            var middle = (heldMin + heldMax) * 0.5f - new Vector2(s.Center.X - 0.5f, (s.Center.Y - 0.5f) / Aspect) * width;
+            return goal + new Vector3(middle.X - c.X, middle.Y - AxisHeightOnCarts(goal, rotation), 0f);
+        }
         if (!both) return goal + new Vector3(0f, MathF.Max(lift, (heldMin.Y + heldMax.Y) * 0.5f - c.Y), 0f);
         // In the fight the view aims where both carts fit best, the ground low unless a cart
         // climbing or falling needs the room.
@@ -157,7 +170,16 @@ public partial class MultipleTargetCamera : Component
     float AimFor(float spread) => Mathf.Lerp(maxZoom, minZoom, spread / zoomLimiter);
 
     /// <summary>The view's width on the carts' plane that the aim stands for on this screen.</summary>
-    public float AimedWidth() => FightFraming.Width(AimedFieldOfView(), Aspect, GetGreatestDistance(), targets.Count >= 2);
+    public float AimedWidth()
+    {
+        float width = FightFraming.Width(AimedFieldOfView(), Aspect, GetGreatestDistance(), targets.Count >= 2);
+        if (Stage is not { } s || held.Count == 0) return width;
+        var size = heldMax - heldMin + new Vector2(2f * FightFraming.PieceRoom);
+        return MathF.Max(width, StageRoom * MathF.Max(size.X / s.Width, size.Y * Aspect / s.Height));
+    }
+
+    /// <summary>How much wider than the kept cart its stage is made, for the tilt and the depth of its looks.</summary>
+    const float StageRoom = 1.15f;
 
     float Aspect => cam?.Aspect ?? ScreenShape.MainAspect;
 
@@ -193,6 +215,7 @@ public partial class MultipleTargetCamera : Component
         CloseIn();
         offset.Y = 16f;
         if (!ABTestManager.instance.rotatingCameraOnWin) return;
+        staged = false;
         if (Transform.Position.X <= -1.5f)
         {
             Transform.TweenRotate(new Vector3(15f, -40f, 0f), 1f);
@@ -223,6 +246,7 @@ public partial class MultipleTargetCamera : Component
 
     void CloseIn()
     {
+        staged = true;
         smoothTime = 0.4f;
         maxZoom = victoryZoom;
     }
