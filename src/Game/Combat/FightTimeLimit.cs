@@ -21,9 +21,6 @@ public sealed class FightTimeLimit : Component
     float elapsed;
     bool warned;
 
-    /// <summary>Game seconds of this fight so far.</summary>
-    public float Elapsed => elapsed;
-
     /// <summary>Starts the clock for the fight that begins on <paramref name="level"/>.</summary>
     public static FightTimeLimit Start(LevelManager level)
     {

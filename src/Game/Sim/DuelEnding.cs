@@ -2,7 +2,7 @@ using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Sim;
 
-/// <summary>How a simulated duel ended, as the report names it: a rider's ending, or a time-out when neither had one.</summary>
+/// <summary>How a simulated duel ended, as the report names it: a rider's ending, or a time-out when the time limit judged it or neither rider had one.</summary>
 public static class DuelEnding
 {
     public const string Pierce = "pierce";
@@ -20,7 +20,6 @@ public static class DuelEnding
         RiderEnding.Grounded => Ground,
         RiderEnding.Fell => Fall,
         RiderEnding.SeatBroken => SeatBroken,
-        RiderEnding.OutOfTime => TimeOut,
         _ => TimeOut,
     };
 }
