@@ -71,16 +71,11 @@ public sealed class DialogShapeTests
         }
     }
 
-    /// <summary>The white card lies whole on its shadow, a little above it; in landscape it is at least twice as wide as high.</summary>
+    /// <summary>The white card rides on its shadow; in landscape it is at least twice as wide as high.</summary>
     static void AssertCardOnItsShadow(GameObject layer, bool wide)
     {
-        var card = layer.GetComponentsInChildren<Image>().Single(i => i.Name == "Card" && i.Color == Palette.Paper);
-        var face = card.RectTransform.ScreenRect;
-        var shadow = card.RectTransform.ParentRectTransform!.ScreenRect;
-        Assert.Equal(shadow.Width, face.Width, 1);
-        Assert.Equal(shadow.Height, face.Height, 1);
-        Assert.Equal(shadow.X, face.X, 1);
-        Assert.InRange(face.Y - shadow.Y, 1f, face.Height * 0.05f);
+        LayoutTests.AssertCardsRideOnTheirShadows(layer);
+        var face = layer.GetComponentsInChildren<Image>().Single(i => i.Name == "Card" && i.Color == Palette.Paper).RectTransform.ScreenRect;
         Assert.True(wide == face.Width >= 2f * face.Height, $"the card is {face.Width}x{face.Height} on a {(wide ? "wide" : "tall")} screen");
     }
 

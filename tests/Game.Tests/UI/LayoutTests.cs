@@ -127,7 +127,7 @@ public sealed class LayoutTests
     }
 
     /// <summary>A card sits just above its shadow at its size: one placed on its own for a shape leaves the shadow behind.</summary>
-    static void AssertCardsRideOnTheirShadows(GameObject layer)
+    internal static void AssertCardsRideOnTheirShadows(GameObject layer)
     {
         float scale = layer.GetComponentInParent<Canvas>()!.ScaleFactor;
         var shadows = layer.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy && i.Color == UiBuild.ShadowColor);
