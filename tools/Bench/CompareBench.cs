@@ -58,14 +58,16 @@ public static class CompareBench
         return null;
     }
 
-    /// <summary>The "name: number" lines whose name is a figure (lower case with underscores).</summary>
+    /// <summary>The "name: number" (or "name number", as `release` prints them) lines whose name is a figure (lower case with underscores).</summary>
     static IEnumerable<(string, double)> Figures(List<string> lines)
     {
         foreach (var line in lines)
         {
             int colon = line.IndexOf(": ", StringComparison.Ordinal);
-            if (colon <= 0 || !line.AsSpan(0, colon).ContainsAny("_") || line.AsSpan(0, colon).ContainsAny(" ")) continue;
-            if (double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) yield return (line[..colon], v);
+            int end = colon > 0 ? colon : line.IndexOf(' ');
+            if (end <= 0 || !line.AsSpan(0, end).ContainsAny("_") || line.AsSpan(0, end).ContainsAny(" ")) continue;
+            int from = colon > 0 ? colon + 2 : end + 1;
+            if (double.TryParse(line.AsSpan(from), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) yield return (line[..end], v);
         }
     }
 
