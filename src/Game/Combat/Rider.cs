@@ -41,7 +41,11 @@ public partial class Rider : Component, ICollisionEnter2D
     /// <summary>Screen offset of the bar above the rider, in reference pixels.</summary>
     public float hpBarYPos = 75f;
 
+    /// <summary>The most of the screen's width a bar over a rider takes: about a cart's width in a portrait fight.</summary>
+    public const float BarShareOfWidth = 0.2f;
+
     Canvas? barCanvas;
+    FightDisplay? fightDisplay;
 
     /// <summary>How this rider ended the duel, once it has.</summary>
     public RiderEnding Ending { get; private set; }
@@ -60,7 +64,8 @@ public partial class Rider : Component, ICollisionEnter2D
     {
         hp = maxHp = isEnemy ? LiveGame.GamesWin / 10 + 1 : (LiveGame.Upgrades?.lvlHealth ?? 1) / 5 + 1;
         var ui = LiveGame.Game?.uiManager ?? UIManager.instance;
-        hpBar = (isEnemy ? ui?.Fight?.enemyHPBar : ui?.Fight?.playerHPBar)?.ParentRectTransform;
+        fightDisplay = ui?.Fight;
+        hpBar = (isEnemy ? fightDisplay?.enemyHPBar : fightDisplay?.playerHPBar)?.ParentRectTransform;
         barCanvas = hpBar?.GetComponentInParent<Canvas>();
         hpBar?.GameObject.SetActive(true);
     }
@@ -246,9 +251,20 @@ public partial class Rider : Component, ICollisionEnter2D
         if (Camera.Main is not { } cam || hpBar is null) return;
         var screen = cam.WorldToScreenPoint(Transform.Position);
         float scale = barCanvas?.ScaleFactor ?? 1f;
+        FitBarWidth(scale);
         // A rider near the screen's edge keeps its whole bar on the screen, beside it.
         float width = hpBar.Size.X * scale, left = hpBar.Pivot.X * width;
         float x = width < Screen.Width ? Math.Clamp(screen.X, left, Screen.Width - width + left) : screen.X;
         hpBar.Transform.Position = new Vector3(x, screen.Y + hpBarYPos * scale, 0f);
+    }
+
+    /// <summary>The bar over the rider is as wide as its track was built, or a share of the screen's width where that is less.</summary>
+    void FitBarWidth(float scale)
+    {
+        if (hpBar is null || fightDisplay is not { hpTrackWidth: > 0f } fight) return;
+        float width = MathF.Min(fight.hpTrackWidth, BarShareOfWidth * Screen.Width / MathF.Max(0.01f, scale));
+        if (MathF.Abs(hpBar.Size.X - width) < 0.5f) return;
+        hpBar.SetSize(new Vector2(width, hpBar.Size.Y));
+        UpdateHpBar();
     }
 }

@@ -133,6 +133,33 @@ public sealed class RiderTests
         Assert.Equal(screen.Y + rider.hpBarYPos * scale, rider.hpBar.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void A_bar_over_a_rider_is_about_a_carts_width_and_its_fill_keeps_the_health_share(int width, int height)
+    {
+        using var w = new DuelWorld();
+        Screen.SetSize(width, height);
+        ABTestManager.instance.incremental = true;
+        var s = w.Sandbox();
+        InkDuel.Game.UI.UIManager ui;
+        using (Runtime.Current.BuildScope()) ui = InkDuel.Game.UI.UIManager.Build();
+        w.Tick();
+        s.StartFight();
+        ui.OnStartFight();
+        var rider = s.Enemy.seat!.GetComponent<Rider>()!;
+        rider.OnGameStarted();
+        (rider.hp, rider.maxHp) = (1, 2);
+        w.Tick();
+        var fight = ui.Fight!;
+        var track = rider.hpBar!;
+        // The card's track would take over a third of a portrait screen; a landscape one keeps it.
+        if (width < height) Assert.Equal(Rider.BarShareOfWidth * width, track.ScreenRect.Width, 1);
+        else Assert.Equal(fight.hpTrackWidth, track.Size.X, 1);
+        rider.UpdateHpBar();
+        Assert.Equal(0.5f * (track.Size.X - (fight.hpTrackWidth - fight.hpBarBaseWidth)), fight.enemyHPBar!.Size.X, 1);
+    }
+
     [Fact]
     public void Touching_the_ground_ends_the_riders_duel_it_falls_off_and_later_pierces_do_nothing()
     {

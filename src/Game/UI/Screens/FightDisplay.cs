@@ -32,10 +32,17 @@ public sealed class FightDisplay : Component
     public RectTransform? enemyHPBar;
     public Label? scoreText;
 
-    /// <summary>The full width of a hit-point bar, taken as the screen starts.</summary>
+    /// <summary>The full width of a hit-point bar in its track as built, taken as the screen starts.</summary>
     public float hpBarBaseWidth;
 
-    protected override void Start() => hpBarBaseWidth = playerHPBar?.Size.X ?? 0f;
+    /// <summary>The width of a bar's track as built; a track made narrower (over a rider) holds a full bar as much narrower.</summary>
+    public float hpTrackWidth;
+
+    protected override void Start()
+    {
+        hpBarBaseWidth = playerHPBar?.Size.X ?? 0f;
+        hpTrackWidth = playerHPBar?.ParentRectTransform?.Size.X ?? hpBarBaseWidth;
+    }
 
     /// <summary>The fight began: the player's <paramref name="name"/> (none keeps the card's), the restart after 15 s of real time.</summary>
     public void Begin(string? name)
@@ -89,6 +96,7 @@ public sealed class FightDisplay : Component
         var bar = isEnemy ? enemyHPBar : playerHPBar;
         if (bar is not { IsAlive: true }) return;
         float share = float.IsNaN(percentage) ? 0f : Math.Clamp(percentage, 0f, 1f);
-        bar.SetSize(new Vector2(hpBarBaseWidth * share, bar.Size.Y));
+        float full = bar.ParentRectTransform is { } track ? track.Size.X - (hpTrackWidth - hpBarBaseWidth) : hpBarBaseWidth;
+        bar.SetSize(new Vector2(MathF.Max(0f, full) * share, bar.Size.Y));
     }
 }
