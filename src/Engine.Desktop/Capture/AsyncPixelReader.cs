@@ -24,6 +24,9 @@ internal sealed unsafe class AsyncPixelReader : IDisposable
 
     public static AsyncPixelReader? Create() => Functions.Load() is { } gl ? new AsyncPixelReader(gl) : null;
 
+    /// <summary>Sends what has been asked of the GPU so far on its way, so it is worked on while the game updates.</summary>
+    public void Flush() => gl.Flush();
+
     /// <summary>True from <see cref="Queue"/> until the pixels have been mapped or lost.</summary>
     public bool Pending => fence != 0;
 
@@ -44,6 +47,7 @@ internal sealed unsafe class AsyncPixelReader : IDisposable
         // Raylib reads textures back with the pack buffer unbound: leave it so.
         gl.BindBuffer(PixelPackBuffer, 0);
         fence = gl.FenceSync(GpuCommandsComplete, 0);
+        Flush();
     }
 
     /// <summary>
@@ -103,6 +107,7 @@ internal sealed unsafe class AsyncPixelReader : IDisposable
         public delegate* unmanaged<uint, uint, nint> FenceSync;
         public delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync;
         public delegate* unmanaged<nint, void> DeleteSync;
+        public delegate* unmanaged<void> Flush;
 
         public static Functions? Load()
         {
@@ -118,10 +123,11 @@ internal sealed unsafe class AsyncPixelReader : IDisposable
                 FenceSync = (delegate* unmanaged<uint, uint, nint>)GlEntryPoints.Find("glFenceSync"),
                 ClientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)GlEntryPoints.Find("glClientWaitSync"),
                 DeleteSync = (delegate* unmanaged<nint, void>)GlEntryPoints.Find("glDeleteSync"),
+                Flush = (delegate* unmanaged<void>)GlEntryPoints.Find("glFlush"),
             };
             bool all = f.GenBuffers is not null && f.DeleteBuffers is not null && f.BindBuffer is not null && f.BufferData is not null
                 && f.ReadPixels is not null && f.MapBufferRange is not null && f.UnmapBuffer is not null && f.FenceSync is not null
-                && f.ClientWaitSync is not null && f.DeleteSync is not null;
+                && f.ClientWaitSync is not null && f.DeleteSync is not null && f.Flush is not null;
             return all ? f : null;
         }
     }

@@ -94,6 +94,7 @@ internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : I
         Raylib.BeginTextureMode(small);
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
+        reader?.Flush();
         scaleMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
