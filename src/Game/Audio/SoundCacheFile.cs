@@ -42,27 +42,23 @@ public sealed class SoundCacheFile(string folder, Func<ulong> build) : ISoundSto
         }
         var clips = Read(saved, build(), names);
         if (clips is null) Log.Warning($"{path} is damaged; this start makes the sounds again and writes a new one.");
-        else Touch(path);
+        else CacheFiles.MarkInUse(path);
         return clips;
     }
 
     public void Keep(IReadOnlyList<AudioClip> clips)
     {
-        string? temp = null;
         try
         {
             string full = Path.GetFullPath(folder);
             Directory.CreateDirectory(full);
             string path = Path.Combine(full, FileName(build()));
-            StartupJitProfile.RemoveLeftovers(full, "sounds-*", path);
-            temp = $"{path}.{Environment.ProcessId}.tmp";
-            File.WriteAllBytes(temp, Write(clips, build()));
-            File.Move(temp, path, overwrite: true);
+            CacheFiles.RemoveLeftovers(full, "sounds-*", path);
+            CacheFiles.Replace(path, Write(clips, build()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // A cache folder that cannot be written: the next start makes the sounds again.
-            if (temp is not null) TryDelete(temp);
         }
     }
 
@@ -118,17 +114,4 @@ public sealed class SoundCacheFile(string folder, Func<ulong> build) : ISoundSto
 
     // The build and everything after the checksum.
     static ulong Checksum(byte[] bytes) => JitProfileRecord.Checksum(bytes.AsSpan(HeaderLength), JitProfileRecord.Checksum(bytes.AsSpan(8, 8)));
-
-    static void Touch(string path)
-    {
-        // In use: kept from the clearing of old files.
-        try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

@@ -18,8 +18,6 @@ public static class StartupJitProfile
 {
     public const string EnvironmentVariable = "INKDUEL_CACHE_DIR";
 
-    // Records of other builds, and what killed processes left, go after a week.
-    static readonly TimeSpan LeftoverAge = TimeSpan.FromDays(7);
     static readonly object Gate = new();
 
     static Thread? opening;
@@ -52,22 +50,18 @@ public static class StartupJitProfile
             saveTo = null;
         }
         if (target is null || Stop() is not { } own) return;
-        string temp = $"{target}.{Environment.ProcessId}.tmp";
         try
         {
             byte[] record = File.ReadAllBytes(own);
-            if (record.Length == 0) return;
-            File.WriteAllBytes(temp, JitProfileRecord.Wrap(record, build));
-            File.Move(temp, target, overwrite: true);
+            if (record.Length > 0) CacheFiles.Replace(target, JitProfileRecord.Wrap(record, build));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A cache folder that cannot be written: the next start records again.
-            TryDelete(temp);
         }
         finally
         {
-            TryDelete(own);
+            CacheFiles.TryDelete(own);
         }
     }
 
@@ -101,7 +95,8 @@ public static class StartupJitProfile
             folder = Path.GetFullPath(folder);
             Directory.CreateDirectory(folder);
             target = Path.Combine(folder, RecordName(build));
-            RemoveLeftovers(folder, target);
+            // Records of other builds, and what killed processes left, go after a week.
+            CacheFiles.RemoveLeftovers(folder, "startup-*", target);
             own = $"{target}.{Environment.ProcessId}.run";
             record = ReadSaved(target);
             File.WriteAllBytes(own, record);
@@ -114,13 +109,13 @@ public static class StartupJitProfile
         ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(own)!);
         ProfileOptimization.StartProfile(Path.GetFileName(own));
         // The runtime has read the record: a process killed from here on leaves nothing behind.
-        TryDelete(own);
+        CacheFiles.TryDelete(own);
         running = own;
         if (record.Length == 0) saveTo = target;
         // The runtime writes its record when the process ends; nobody needs that one.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            if (Stop() is { } left) TryDelete(left);
+            if (Stop() is { } left) CacheFiles.TryDelete(left);
         };
     }
 
@@ -141,9 +136,7 @@ public static class StartupJitProfile
         var state = JitProfileRecord.Unwrap(File.ReadAllBytes(target), build, out var record);
         if (state == JitProfileState.Damaged) Log.Warning($"{target} is damaged; this start compiles without it and records a new one.");
         if (state != JitProfileState.Sound) return [];
-        // In use: kept from the clearing of old records.
-        try { File.SetLastWriteTimeUtc(target, DateTime.UtcNow); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        CacheFiles.MarkInUse(target);
         return record.ToArray();
     }
 
@@ -161,23 +154,5 @@ public static class StartupJitProfile
         return key;
     }
 
-    static void RemoveLeftovers(string folder, string keep) => RemoveLeftovers(folder, "startup-*", keep);
-
-    /// <summary>Removes the files of <paramref name="pattern"/> in <paramref name="folder"/> but <paramref name="keep"/> that no start has used for a week.</summary>
-    internal static void RemoveLeftovers(string folder, string pattern, string keep)
-    {
-        var cutoff = DateTime.UtcNow - LeftoverAge;
-        foreach (var file in Directory.EnumerateFiles(folder, pattern))
-        {
-            if (file != keep && File.GetLastWriteTimeUtc(file) < cutoff) TryDelete(file);
-        }
-    }
-
     static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }
