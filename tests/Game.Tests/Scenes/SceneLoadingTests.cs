@@ -2,7 +2,10 @@ using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;
+using InkDuel.Game.Locale;
 using InkDuel.Game.Scenes;
+using InkDuel.Game.Share;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.Scenes;
 
@@ -78,6 +81,29 @@ public sealed class SceneLoadingTests
         f.Tick();
         Assert.Equal(shown, ShowHutuiCount(f));
         Assert.False(cover.IsAlive);
+    }
+
+    [Fact]
+    public void A_game_opened_with_another_players_clip_says_so_on_screen_once_the_cover_has_gone()
+    {
+        using var folder = new TempFolder();
+        string clip = Path.Combine(folder.Path, "clip.gif");
+        using (var stream = File.Create(clip))
+            GifWriter.Write(stream, [new byte[4 * 4 * 4]], 4, 4, 10, ClipSignature.Comment("fedcba9876543210fedcba9876543210"));
+        using var f = new GameFixture();
+        ClipKit.Options = new ClipKitOptions { SharedClipPath = clip, PicturesFolder = folder.Path };
+        string[] Tips() => [.. GameObject.FindObjectsOfType<FloatTip>().Select(t => t.txtMsg!.Text)];
+
+        // The channel's flags (clips on) come with the preparation, as the loading scene waits for it.
+        f.Prepare();
+        f.Runtime.Scenes.LoadScene(GameScenes.GameScene);
+        f.TickUntil(() =>
+        {
+            if (f.Find<Loading>() is not null) Assert.Empty(Tips());
+            return f.Find<Loading>() is null;
+        });
+        f.Tick(2);
+        Assert.Equal(new[] { Strings.Get(ClipShareIntegrationManager.ReceivedFirstTip) }, Tips());
     }
 
     /// <summary>Frames until the cover is destroyed, checking its mask only ever gets clearer.</summary>
