@@ -59,6 +59,9 @@ public partial class LevelManager : Component
     public Cart? enemy;
     public bool isBossLevel;
 
+    /// <summary>The scene's controller, handed in by <see cref="GameController.Attach"/>: the record, the pairing, the drawing and the main screen.</summary>
+    public GameController? game;
+
     /// <summary>The fight camera's aim, told both carts when a level is set up.</summary>
     public CameraPoint? cameraPoint;
 
@@ -78,7 +81,7 @@ public partial class LevelManager : Component
     /// <summary>Sets up the level: arena, both carts, the pairing, the preview; the opponent waits inactive for the fight.</summary>
     public void Init()
     {
-        var gc = GameController.inst;
+        var gc = game;
         var flags = ABTestManager.instance;
         var random = LadderRandom;
         var record = gc?.loadedData ?? new SaveGame();
@@ -143,7 +146,7 @@ public partial class LevelManager : Component
     /// <summary>Releases both carts: the duel is on.</summary>
     public void OnStartFight()
     {
-        if (GameController.inst is { } gc) gc.State = GameController.States.play;
+        if (game is not null) game.State = GameController.States.play;
         if (player is { IsAlive: true }) player.Activate();
         if (enemy is { IsAlive: true })
         {
@@ -173,9 +176,9 @@ public partial class LevelManager : Component
         {
             player.AddPiece(piece);
             piece.Join(seat);
-            GameController.inst?.drawSystem?.builtinPieces.Add(piece);
+            game?.drawSystem?.builtinPieces.Add(piece);
         }
-        GameController.inst?.uiManager?.OnAddCannon();
+        game?.uiManager?.OnAddCannon();
         ReportCannon();
     }
 

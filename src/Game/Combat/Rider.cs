@@ -59,20 +59,22 @@ public partial class Rider : Component, ICollisionEnter2D
         multiCamera = LiveGame.Game?.multiCamera;
     }
 
-    /// <summary>Hit points for a hit-point duel: one per ten wins for the opponent, one per five health levels for the player.</summary>
-    public void OnGameStarted()
+    /// <summary>
+    /// Hit points for a hit-point duel: one per ten wins for the opponent, one per five health
+    /// levels for the player, shown on <paramref name="display"/>'s bar (none on a duel without screens).
+    /// </summary>
+    public void OnGameStarted(FightDisplay? display)
     {
         hp = maxHp = isEnemy ? LiveGame.GamesWin / 10 + 1 : (LiveGame.Upgrades?.lvlHealth ?? 1) / 5 + 1;
-        var ui = LiveGame.Game?.uiManager ?? UIManager.instance;
-        fightDisplay = ui?.Fight;
-        hpBar = (isEnemy ? fightDisplay?.enemyHPBar : fightDisplay?.playerHPBar)?.ParentRectTransform;
+        fightDisplay = display;
+        hpBar = (isEnemy ? display?.enemyHPBar : display?.playerHPBar)?.ParentRectTransform;
         barCanvas = hpBar?.GetComponentInParent<Canvas>();
         hpBar?.GameObject.SetActive(true);
     }
 
     public void ResetCooldown() => cooldown = 0.2f;
 
-    public void UpdateHpBar() => UIManager.instance?.UpdateHPBar(isEnemy, maxHp > 0 ? (float)hp / maxHp : 0f);
+    public void UpdateHpBar() => fightDisplay?.ShowHitPoints(isEnemy, maxHp > 0 ? (float)hp / maxHp : 0f);
 
     protected override void Update()
     {

@@ -24,10 +24,10 @@ public static class EconomyUiBuilder
     {
         var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
         var row = UiBuild.Node("Buttons", panel, Anchor.Center, Vector2.Zero, new Vector2(1040f, ButtonSize.Y)).Transform;
-        manager.btnInk = UpgradeButtonFor(row, InkButtonName, Types.Ink, "upgrade.ink", -390f, ButtonStyle.Calm, manager.UpgradeInk);
-        manager.btnSpeed = UpgradeButtonFor(row, "Upgrade_speed", Types.Speed, "upgrade.speed", -130f, ButtonStyle.Fight, manager.UpgradeSpeed);
-        manager.btnHealth = UpgradeButtonFor(row, "Upgrade_health", Types.Health, "upgrade.health", 130f, ButtonStyle.Danger, manager.UpgradeHealth);
-        manager.btnOffline = UpgradeButtonFor(row, "Upgrade_offline", Types.Offline, "upgrade.offline", 390f, ButtonStyle.Plum, manager.UpgradeOffline);
+        manager.btnInk = UpgradeButtonFor(row, InkButtonName, Types.Ink, "upgrade.ink", -390f, ButtonStyle.Calm, manager, manager.UpgradeInk);
+        manager.btnSpeed = UpgradeButtonFor(row, "Upgrade_speed", Types.Speed, "upgrade.speed", -130f, ButtonStyle.Fight, manager, manager.UpgradeSpeed);
+        manager.btnHealth = UpgradeButtonFor(row, "Upgrade_health", Types.Health, "upgrade.health", 130f, ButtonStyle.Danger, manager, manager.UpgradeHealth);
+        manager.btnOffline = UpgradeButtonFor(row, "Upgrade_offline", Types.Offline, "upgrade.offline", 390f, ButtonStyle.Plum, manager, manager.UpgradeOffline);
         manager.upgradePS = UpgradeBurst(manager.Transform, burstAt);
         return manager;
     }
@@ -70,11 +70,12 @@ public static class EconomyUiBuilder
     }
 
     /// <summary>A raised button whose face shows the title, level and price; a dim cover says it cannot be bought, a violet tag that a video pays.</summary>
-    static UpgradeButton UpgradeButtonFor(Transform row, string name, Types type, string title, float x, ButtonStyle style, Action buy)
+    static UpgradeButton UpgradeButtonFor(Transform row, string name, Types type, string title, float x, ButtonStyle style, UpgradeManager manager, Action buy)
     {
         var control = ButtonFactory.Create(name, row, Anchor.Center, new Vector2(x, 0f), ButtonSize, style, "", buy);
         var button = control.GameObject.AddComponent<UpgradeButton>();
         button.theType = type;
+        button.manager = manager;
         button.adName = UpgradeVideo.For(type).AdName;
         var face = control.Transform.Find("Face")!;
         face.Find("Shine")!.GameObject.SetActive(false);

@@ -1,7 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
-using InkDuel.Game.Flow;
 using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Economy;
@@ -21,6 +20,9 @@ public sealed class UpgradeButton : Component
     public Image? rewardedBG;
     public Slider? levelSlider;
     public Types theType;
+
+    /// <summary>The upgrades this button buys for, whose controller holds the coins it compares its price with.</summary>
+    public UpgradeManager? manager;
 
     /// <summary>The rewarded-video position; taken from <see cref="theType"/> at creation when left empty.</summary>
     public string adName = "";
@@ -55,7 +57,7 @@ public sealed class UpgradeButton : Component
             else LocalizedText.Bind(priceCaption, PriceKey, shown);
         }
 
-        int coins = GameController.inst?.Coins ?? 0;
+        int coins = manager?.game?.Coins ?? 0;
         if (coins < shown)
         {
             bool video = AD.IsVideoReady(adName, true);

@@ -29,7 +29,7 @@ public partial class UpgradeManager
     public void AfterUpgrade(bool dontPlayAnim)
     {
         UpdateData();
-        GameController.inst?.Save();
+        game?.Save();
         if (!dontPlayAnim)
         {
             if (upgradePS is { IsAlive: true }) upgradePS.Play();
@@ -39,7 +39,7 @@ public partial class UpgradeManager
                 Later(ButtonRowPause, () => row.SetActive(true));
             }
         }
-        GameController.inst?.uiManager?.HideCannonPromo();
+        game?.uiManager?.HideCannonPromo();
         SetButtonsInteractable(true);
     }
 
@@ -81,7 +81,7 @@ public partial class UpgradeManager
     /// <summary>More ink at once, and a gauge that grows and fills up to show it.</summary>
     void RaiseInk()
     {
-        var draw = GameController.inst?.drawSystem;
+        var draw = game?.drawSystem;
         var pot = draw?.inkPot is { IsAlive: true } p ? p : null;
         if (pot is not null)
         {
@@ -143,7 +143,7 @@ public partial class UpgradeManager
     /// <summary>A real-time delayed call that dies with the manager.</summary>
     void Later(float seconds, Action action) => Tween.DelayedCall(seconds, action).SetTarget(this);
 
-    static AudioManager? Audio => GameController.inst?.audioManager;
+    AudioManager? Audio => game?.audioManager;
 
-    static Cart? PlayerCart => GameController.inst?.levelManager?.player is { IsAlive: true } cart ? cart : null;
+    Cart? PlayerCart => game?.levelManager?.player is { IsAlive: true } cart ? cart : null;
 }

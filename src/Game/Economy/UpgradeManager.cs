@@ -42,6 +42,9 @@ public partial class UpgradeManager : Component
     /// <summary>The levels and factors a duel is fought with.</summary>
     public UpgradeLevels Levels => new(lvlSpeed, lvlHealth, hpMultiplicator, hpReductionMultiplicator, playerHpMultiplicator, playerHpReductionMultiplicator);
 
+    /// <summary>The scene's controller, handed in by <see cref="GameController.Attach"/>: coins, record, drawing, level and sounds.</summary>
+    public GameController? game;
+
     /// <summary>Shows a floating tip for 1 s.</summary>
     public Action<string> showTip = static msg => FloatTipManager.Show(msg, 1f);
 
@@ -54,7 +57,7 @@ public partial class UpgradeManager : Component
         pricesSpeed = UpgradePrices.Linear(pricesSpeed);
         pricesHealth = UpgradePrices.Linear(pricesHealth);
         pricesOffline = UpgradePrices.Linear(pricesOffline);
-        if (GameController.inst?.loadedData is { } record)
+        if (game?.loadedData is { } record)
         {
             lvlInk = record.lvlInk;
             lvlSpeed = record.lvlSpeed;
@@ -82,7 +85,7 @@ public partial class UpgradeManager : Component
 
     void Buy(Types type)
     {
-        if (type == Types.Ink) GameController.inst?.uiManager?.HideGuide();
+        if (type == Types.Ink) game?.uiManager?.HideGuide();
         var table = PricesOf(type);
         ref int level = ref LevelOf(type);
         if (level >= table.Length)
@@ -90,9 +93,9 @@ public partial class UpgradeManager : Component
             showTip(Strings.Get(MaxLevelTip));
             return;
         }
-        if (GameController.inst is not { } game) return;
+        if (game is not { } controller) return;
         int price = UpgradePrices.PriceAt(table, level);
-        if (game.Coins < price)
+        if (controller.Coins < price)
         {
             if (ButtonOf(type) is not { IsAlive: true, isNeedCoin: false })
             {
@@ -103,7 +106,7 @@ public partial class UpgradeManager : Component
             return;
         }
         BeforeUpgrade();
-        game.AddCoins(-price);
+        controller.AddCoins(-price);
         level++;
         PlayUpgradeEffects(type);
         AfterUpgrade(dontPlayAnim: type == Types.Ink && ABTestManager.instance.doubleInkpot);
@@ -116,8 +119,8 @@ public partial class UpgradeManager : Component
         AD.OpenVideo(video.AdName,
             onPlayed: () =>
             {
-                if (!IsAlive || GameController.inst is not { } game) return;
-                game.AddCoins(price);
+                if (!IsAlive || game is not { } controller) return;
+                controller.AddCoins(price);
                 Buy(type);
                 if (type == Types.Speed) Log.Info("upgrade speed after RV");
             },

@@ -27,8 +27,8 @@ public partial class GameController
         if (flags.pokeyWeapons) SetPokeAnimations(fighting: true);
         if (flags.incremental)
         {
-            SeatedRider(levelManager?.player)?.OnGameStarted();
-            SeatedRider(levelManager?.enemy)?.OnGameStarted();
+            SeatedRider(levelManager?.player)?.OnGameStarted(uiManager?.Fight);
+            SeatedRider(levelManager?.enemy)?.OnGameStarted(uiManager?.Fight);
         }
         if (flags.quests) QuestsManager.Instance?.ResetQuest(QuestType.DestroyXSegmentsOneEnemy);
         if (flags.timeLimit && levelManager is { } level) FightTimeLimit.Start(level);

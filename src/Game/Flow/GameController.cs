@@ -115,13 +115,18 @@ public partial class GameController : Component
 
     bool IsLive => inst == this;
 
-    /// <summary>Hands the controller the scene's main screen, level manager, drawing system and upgrades, as the scene builder made them.</summary>
+    /// <summary>
+    /// Hands the controller the scene's main screen, level manager, drawing system and upgrades, as
+    /// the scene builder made them, and the level manager and upgrades their controller.
+    /// </summary>
     public void Attach(UIManager ui, LevelManager level, Draw draw, UpgradeManager upgrades)
     {
         uiManager = ui;
         levelManager = level;
         drawSystem = draw;
         upgradeManager = upgrades;
+        level.game = this;
+        upgrades.game = this;
     }
 
     protected override void Awake()

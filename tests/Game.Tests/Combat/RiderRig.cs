@@ -20,8 +20,8 @@ sealed class RiderRig : IDisposable
         S.StartFight();
         if (incremental)
         {
-            EnemyRider.OnGameStarted();
-            PlayerRider.OnGameStarted();
+            EnemyRider.OnGameStarted(null);
+            PlayerRider.OnGameStarted(null);
         }
         W.Tick();
     }

@@ -115,7 +115,7 @@ public sealed class RiderTests
         s.StartFight();
         ui.OnStartFight();
         var rider = s.Enemy.seat!.GetComponent<Rider>()!;
-        rider.OnGameStarted();
+        rider.OnGameStarted(ui.Fight);
         Assert.Same(ui.Fight!.enemyHPBar!.ParentRectTransform, rider.hpBar);
         Assert.True(rider.hpBar!.GameObject.ActiveInHierarchy);
         w.Tick();
@@ -148,7 +148,7 @@ public sealed class RiderTests
         s.StartFight();
         ui.OnStartFight();
         var rider = s.Enemy.seat!.GetComponent<Rider>()!;
-        rider.OnGameStarted();
+        rider.OnGameStarted(ui.Fight);
         (rider.hp, rider.maxHp) = (1, 2);
         w.Tick();
         var fight = ui.Fight!;

@@ -56,12 +56,14 @@ sealed class GameScene : IDisposable
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
-    /// <summary>The drawing screen's upgrade panel, a band at the bottom of the screen, filled with the upgrade buttons.</summary>
+    /// <summary>The drawing screen's upgrade panel, a band at the bottom of the screen, filled with the upgrade buttons of upgrades handed the controller.</summary>
     public (GameObject Panel, UpgradeManager Manager) BuildUpgradePanel()
     {
         using var scope = Runtime.BuildScope();
         var panel = UiBuild.Node("upgradePanel", Canvas.Transform, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(1080f, 380f));
-        return (panel.GameObject, EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, new Vector3(0f, 3f, 0f)));
+        var manager = EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, new Vector3(0f, 3f, 0f));
+        manager.game = Game;
+        return (panel.GameObject, manager);
     }
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/> of real time.</summary>

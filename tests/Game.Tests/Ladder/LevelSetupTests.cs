@@ -19,9 +19,10 @@ public sealed class LevelSetupTests
 
     LevelManager Stage(int gamesWin, PairPlayerEnemy? saved = null)
     {
-        LadderFixture.Controller(gamesWin, saved);
+        var gc = LadderFixture.Controller(gamesWin, saved);
         var lm = LevelManagerBuilder.Build(Shipped, LadderFixture.Factory(built));
-        GameController.inst!.levelManager = lm;
+        gc.levelManager = lm;
+        lm.game = gc;
         return lm;
     }
 
