@@ -26,5 +26,5 @@ internal sealed class KeyPresses
         }
     }
 
-    public bool this[KeyboardKey key] => (int)key is >= 0 and < 400 && pressed[(int)key];
+    public bool this[KeyboardKey key] => (int)key >= 0 && (int)key < pressed.Length && pressed[(int)key];
 }
