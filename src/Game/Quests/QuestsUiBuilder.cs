@@ -22,11 +22,11 @@ public static partial class QuestsUiBuilder
         var manager = new GameObject("QuestsManager").AddComponent<QuestsManager>();
         manager.Config = config;
         var view = BuildPanel(panelRoot);
-        var button = BuildButton(drawLayer, view);
+        var button = BuildButton(drawLayer);
         return new QuestsUi(manager, button, view);
     }
 
-    static QuestsButton BuildButton(RectTransform drawLayer, QuestsView view)
+    static QuestsButton BuildButton(RectTransform drawLayer)
     {
         var button = ButtonFactory.Create("QuestsButton", drawLayer.Transform, Anchor.TopLeft, new(30f, -420f), new(170f, 170f), ButtonStyle.Fight, UiText.Of("draw.quests"), fontSize: 48f);
         var questsButton = button.GameObject.AddComponent<QuestsButton>();
