@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
-using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Locale;

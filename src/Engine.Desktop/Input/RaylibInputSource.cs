@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using InkDuel.Engine.Desktop.Rendering;
 using Raylib_cs;

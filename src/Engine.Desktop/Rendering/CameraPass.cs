@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkDuel.Engine.Rendering;
 using Raylib_cs;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkDuel.Engine.Rendering;
 using Mesh = InkDuel.Engine.Rendering.Mesh;
 
 namespace InkDuel.Engine.Desktop.Rendering;

@@ -2,7 +2,6 @@ using System.Numerics;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Rendering;
 using Raylib_cs;
-using Color = InkDuel.Engine.Color;
 
 namespace InkDuel.Engine.Desktop.Rendering;
 

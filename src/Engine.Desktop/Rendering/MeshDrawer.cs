@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using InkDuel.Engine.Desktop.Host;
 using InkDuel.Engine.Rendering;
 using Raylib_cs;
-using Color = InkDuel.Engine.Color;
 using Material = InkDuel.Engine.Rendering.Material;
 using Mesh = InkDuel.Engine.Rendering.Mesh;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
-using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Authoring;

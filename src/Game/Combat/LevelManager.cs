@@ -7,7 +7,6 @@ using InkDuel.Game.Content;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Combat;
 

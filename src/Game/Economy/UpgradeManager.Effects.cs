@@ -6,7 +6,6 @@ using InkDuel.Game.Audio;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;
 
 namespace InkDuel.Game.Economy;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkDuel.Engine;
-using InkDuel.Game.Cameras;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Drawing;
 

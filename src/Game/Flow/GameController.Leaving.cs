@@ -2,7 +2,6 @@ using InkDuel.Game.Economy;
 using InkDuel.Engine;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Flow;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using InkDuel.Engine;
 
 namespace InkDuel.Game.Locale;

@@ -4,7 +4,6 @@ using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Quests;

@@ -1,5 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Game.Content;
 
 namespace InkDuel.Game.Quests;
 

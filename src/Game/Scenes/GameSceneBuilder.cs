@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkDuel.Engine;
-using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Audio;
 using InkDuel.Game.Content;

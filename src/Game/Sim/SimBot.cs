@@ -3,7 +3,6 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;
-using InkDuel.Game.Drawing;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits.Desktop;

@@ -1,7 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Host;
 
 namespace InkDuel.Game.UI;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
-using InkDuel.Game.Locale;
 using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;

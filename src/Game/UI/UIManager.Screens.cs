@@ -1,4 +1,3 @@
-using InkDuel.Engine;
 using InkDuel.Game.Drawing;
 using InkDuel.Game.Flow;
 using static InkDuel.Game.UI.ScreenWidgets;

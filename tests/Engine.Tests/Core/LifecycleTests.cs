@@ -1,5 +1,4 @@
 using System.Collections;
-using InkDuel.Engine;
 
 namespace InkDuel.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkDuel.Engine;
 
 namespace InkDuel.Engine.Tests.Physics;
 

@@ -1,5 +1,3 @@
-using InkDuel.Engine;
-
 namespace InkDuel.Engine.Tests.Platform;
 
 public sealed class PerRuntimeTests

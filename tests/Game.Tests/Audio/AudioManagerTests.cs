@@ -2,7 +2,6 @@ using InkDuel.Engine;
 using InkDuel.Engine.Audio;
 using InkDuel.Game.Audio;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Tests.Kits;
 using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Audio;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
-using InkDuel.Game.Cameras;
 using InkDuel.Game.Combat;
-using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Ladder;
 
 namespace InkDuel.Game.Tests.Cameras;

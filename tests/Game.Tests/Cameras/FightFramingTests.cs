@@ -1,7 +1,5 @@
 using System.Numerics;
-using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
-using InkDuel.Game.Combat;
 using InkDuel.Game.Tests.Combat;
 using InkDuel.Game.Flow;
 

@@ -1,4 +1,3 @@
-using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Cameras;

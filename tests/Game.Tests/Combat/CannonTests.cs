@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Drawing;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using InkDuel.Engine;
-using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;

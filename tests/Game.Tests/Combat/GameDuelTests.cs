@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Combat;

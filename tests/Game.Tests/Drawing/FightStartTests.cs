@@ -2,7 +2,6 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
-using InkDuel.Game.Drawing;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Tests.Combat;
 using InkDuel.Game.Tests.Content;

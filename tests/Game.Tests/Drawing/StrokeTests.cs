@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkDuel.Engine;
-using InkDuel.Game.Drawing;
 using InkDuel.Game.Tests.Combat;
 
 namespace InkDuel.Game.Tests.Drawing;

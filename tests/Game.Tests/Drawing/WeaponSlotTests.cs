@@ -1,4 +1,3 @@
-using InkDuel.Game.Combat;
 using InkDuel.Game.Tests.Combat;
 
 namespace InkDuel.Game.Tests.Drawing;

@@ -1,8 +1,6 @@
 using System.Globalization;
-using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Economy;
-using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Economy;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Economy;

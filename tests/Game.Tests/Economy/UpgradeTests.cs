@@ -1,4 +1,3 @@
-using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
 using Types = InkDuel.Game.Economy.UpgradeButton.Types;

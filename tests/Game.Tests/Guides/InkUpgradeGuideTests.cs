@@ -1,4 +1,3 @@
-using InkDuel.Engine;
 using InkDuel.Game.Tests.Economy;
 using InkDuel.Game.UI;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Host;

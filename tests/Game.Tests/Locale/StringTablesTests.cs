@@ -1,8 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using InkDuel.Engine;
 using InkDuel.Game.Content;
-using InkDuel.Game.Locale;
 using InkDuel.Game.Quests;
 
 namespace InkDuel.Game.Tests.Locale;

@@ -1,5 +1,3 @@
-using InkDuel;
-
 namespace InkDuel.Game.Tests.Program;
 
 public sealed class ProgramOptionsTests

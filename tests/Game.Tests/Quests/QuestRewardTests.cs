@@ -1,4 +1,3 @@
-using InkDuel.Game.Flow;
 using InkDuel.Game.Quests;
 using static InkDuel.Game.Tests.Quests.QuestsFixture;
 

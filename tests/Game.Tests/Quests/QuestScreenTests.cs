@@ -1,5 +1,3 @@
-using InkDuel.Engine;
-using InkDuel.Engine.Rendering;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;

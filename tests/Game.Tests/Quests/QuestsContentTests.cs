@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Game.Quests;
-using InkDuel.Game.Tests.Kits;
 
 namespace InkDuel.Game.Tests.Quests;
 

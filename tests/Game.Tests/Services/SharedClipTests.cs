@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using InkDuel.Engine;
 using InkDuel.Game.Share;
-using InkDuel.Game.Tests.Kits;
 
 namespace InkDuel.Game.Tests.Services;
 

@@ -2,7 +2,6 @@ using System.Text;
 using InkDuel.Engine;
 using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
-using InkDuel.Game.Tests.Kits;
 
 namespace InkDuel.Game.Tests.Services;
 

@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Game.Sim;
-using InkDuel.Game.Tests.Kits;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 

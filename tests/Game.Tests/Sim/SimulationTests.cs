@@ -1,11 +1,9 @@
 using System.Text.Json;
 using InkDuel.Engine;
-using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Sim;
 using InkDuel.Game.Tests.Kits;
-using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Sim;
 

@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Share;
-using InkDuel.Game.Tests.Kits;
 using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.Tests.Services;
 

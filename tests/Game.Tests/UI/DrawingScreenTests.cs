@@ -1,6 +1,3 @@
-using InkDuel.Engine;
-using InkDuel.Game.UI;
-
 namespace InkDuel.Game.Tests.UI;
 
 public sealed class DrawingScreenTests

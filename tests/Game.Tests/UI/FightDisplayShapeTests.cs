@@ -3,7 +3,6 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Scenes;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkDuel.Engine;
-using InkDuel.Engine.UI;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;

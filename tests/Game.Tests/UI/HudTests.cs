@@ -1,6 +1,4 @@
 using InkDuel.Engine;
-using InkDuel.Engine.UI;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 

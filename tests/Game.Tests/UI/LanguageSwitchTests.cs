@@ -1,4 +1,3 @@
-using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Locale;
 using InkDuel.Game.Tests.Scenes;

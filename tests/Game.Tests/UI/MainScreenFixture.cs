@@ -2,12 +2,10 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Host;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Tests.Kits;
-using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;

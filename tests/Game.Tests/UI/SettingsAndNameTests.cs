@@ -1,4 +1,3 @@
-using InkDuel.Engine;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Host;

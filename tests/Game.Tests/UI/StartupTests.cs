@@ -1,7 +1,5 @@
 using InkDuel.Engine;
-using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Host;
 using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Tests.Scenes;

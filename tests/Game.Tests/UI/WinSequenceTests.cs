@@ -1,8 +1,6 @@
-using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Ads;
 using InkDuel.Game.Kits;
-using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.UI;
 

@@ -1,5 +1,4 @@
 using InkDuel.Game.Kits.Desktop;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.DataFolders;
 

@@ -1,7 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Host;
 using InkDuel.Game.UI;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Names;
 

@@ -1,5 +1,4 @@
 using InkDuel.Game.Authoring;
-using InkDuel.Reliability.Tests.Support;
 
 namespace InkDuel.Reliability.Tests.Ranges;
 

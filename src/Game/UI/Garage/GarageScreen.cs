@@ -6,7 +6,6 @@ using InkDuel.Game.Ads;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Locale;
-using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

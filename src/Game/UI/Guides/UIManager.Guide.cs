@@ -2,7 +2,6 @@ using InkDuel.Engine;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Economy;
 using InkDuel.Game.Flow;
-using static InkDuel.Game.UI.ScreenWidgets;
 
 namespace InkDuel.Game.UI;
 

@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
-using InkDuel.Game.Host;
 using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.UI;
