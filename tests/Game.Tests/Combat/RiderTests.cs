@@ -107,15 +107,7 @@ public sealed class RiderTests
     public void In_a_hit_point_duel_the_bar_of_the_fight_display_follows_the_rider_and_stays_whole_on_screen(float share, float pixels, bool atEdge)
     {
         using var w = new DuelWorld();
-        ABTestManager.instance.incremental = true;
-        var s = w.Sandbox();
-        InkDuel.Game.UI.UIManager ui;
-        using (Runtime.Current.BuildScope()) ui = InkDuel.Game.UI.UIManager.Build();
-        w.Tick();
-        s.StartFight();
-        ui.OnStartFight();
-        var rider = s.Enemy.seat!.GetComponent<Rider>()!;
-        rider.OnGameStarted(ui.Fight);
+        var (s, ui, rider) = HitPointDuel(w);
         Assert.Same(ui.Fight!.enemyHPBar!.ParentRectTransform, rider.hpBar);
         Assert.True(rider.hpBar!.GameObject.ActiveInHierarchy);
         w.Tick();
@@ -140,15 +132,7 @@ public sealed class RiderTests
     {
         using var w = new DuelWorld();
         Screen.SetSize(width, height);
-        ABTestManager.instance.incremental = true;
-        var s = w.Sandbox();
-        InkDuel.Game.UI.UIManager ui;
-        using (Runtime.Current.BuildScope()) ui = InkDuel.Game.UI.UIManager.Build();
-        w.Tick();
-        s.StartFight();
-        ui.OnStartFight();
-        var rider = s.Enemy.seat!.GetComponent<Rider>()!;
-        rider.OnGameStarted(ui.Fight);
+        var (_, ui, rider) = HitPointDuel(w);
         (rider.hp, rider.maxHp) = (1, 2);
         w.Tick();
         var fight = ui.Fight!;
@@ -158,6 +142,21 @@ public sealed class RiderTests
         else Assert.Equal(fight.hpTrackWidth, track.Size.X, 1);
         rider.UpdateHpBar();
         Assert.Equal(0.5f * (track.Size.X - (fight.hpTrackWidth - fight.hpBarBaseWidth)), fight.enemyHPBar!.Size.X, 1);
+    }
+
+    /// <summary>A hit-point duel with the fight display, its fight started and the opponent's rider given its bar.</summary>
+    static (InkDuel.Game.Scenes.DuelSandbox Sandbox, InkDuel.Game.UI.UIManager Ui, Rider Rider) HitPointDuel(DuelWorld w)
+    {
+        ABTestManager.instance.incremental = true;
+        var s = w.Sandbox();
+        InkDuel.Game.UI.UIManager ui;
+        using (Runtime.Current.BuildScope()) ui = InkDuel.Game.UI.UIManager.Build();
+        w.Tick();
+        s.StartFight();
+        ui.OnStartFight();
+        var rider = s.Enemy.seat!.GetComponent<Rider>()!;
+        rider.OnGameStarted(ui.Fight);
+        return (s, ui, rider);
     }
 
     [Fact]
