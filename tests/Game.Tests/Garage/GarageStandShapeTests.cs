@@ -28,7 +28,7 @@ public sealed class GarageStandShapeTests
             Screen.SetSize(w, h);
             f.Tick();
             var stand = StandOnScreen(ui.Garage!.garage_weapons, ui.Garage!.garage_Camera!);
-            Assert.True(stand.X >= 0f && stand.Y >= 0f && stand.X + stand.Width <= w && stand.Y + stand.Height <= h, $"at {w}x{h} the stand {stand} leaves the screen");
+            Assert.True(LayoutTests.OnScreen(stand, w, h), $"at {w}x{h} the stand {stand} leaves the screen");
             foreach (var widget in new[] { ui.Garage!.garage_moneyCaption!.GameObject, ui.Garage!.garage_playToggle!, ui.Garage!.garage_weaponToggle!, ui.Garage!.garage_weaponBtn! })
             {
                 var r = widget.GetComponent<RectTransform>()!.ScreenRect;

@@ -35,7 +35,7 @@ public sealed class FightDisplayShapeTests
             for (int i = 0; i < rects.Length; i++)
             {
                 var r = rects[i];
-                Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= w + 0.5f && r.Y + r.Height <= h + 0.5f, $"at {w}x{h} {names[i]} {r} leaves the screen");
+                Assert.True(LayoutTests.OnScreen(r, w, h), $"at {w}x{h} {names[i]} {r} leaves the screen");
                 for (int j = i + 1; j < rects.Length; j++)
                     Assert.False(LayoutTests.Overlap(r, rects[j]), $"at {w}x{h} {names[i]} {r} overlaps {names[j]} {rects[j]}");
             }

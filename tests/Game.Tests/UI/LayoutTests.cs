@@ -122,7 +122,7 @@ public sealed class LayoutTests
             bool above = undo.ScreenRect.Y >= restart.ScreenRect.Y + restart.ScreenRect.Height - 1f;
             Assert.True(above == h > w, $"at {w}x{h} the undo button is at {undo.ScreenRect}, the redraw button at {restart.ScreenRect}");
             var area = DrawingAreaOnScreen();
-            Assert.True(area.X >= 0f && area.X + area.Width <= w && area.Y >= 0f && area.Y + area.Height <= h, $"at {w}x{h} the drawing area {area} leaves the screen");
+            Assert.True(OnScreen(area, w, h), $"at {w}x{h} the drawing area {area} leaves the screen");
         }
     }
 
@@ -258,6 +258,9 @@ public sealed class LayoutTests
 
     internal static bool Inside(Rect r, Rect outer) =>
         r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
+
+    /// <summary>Whether <paramref name="r"/> lies whole on a screen <paramref name="w"/> by <paramref name="h"/> pixels.</summary>
+    internal static bool OnScreen(Rect r, int w, int h) => Inside(r, new Rect(0f, 0f, w, h));
 
     internal static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
