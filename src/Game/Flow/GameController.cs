@@ -117,7 +117,7 @@ public partial class GameController : Component
 
     /// <summary>
     /// Hands the controller the scene's main screen, level manager, drawing system and upgrades, as
-    /// the scene builder made them, and the level manager and upgrades their controller.
+    /// the scene builder made them, and the main screen, level manager and upgrades their controller.
     /// </summary>
     public void Attach(UIManager ui, LevelManager level, Draw draw, UpgradeManager upgrades)
     {
@@ -125,6 +125,7 @@ public partial class GameController : Component
         levelManager = level;
         drawSystem = draw;
         upgradeManager = upgrades;
+        ui.game = this;
         level.game = this;
         upgrades.game = this;
     }

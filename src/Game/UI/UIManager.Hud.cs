@@ -48,10 +48,10 @@ public partial class UIManager
     /// <summary>A hit-point bar's width for <paramref name="percentage"/> (0 to 1) of full health.</summary>
     public void UpdateHPBar(bool isEnemy, float percentage) => Fight?.ShowHitPoints(isEnemy, percentage);
 
-    /// <summary>The rank colour of a win count: the game controller's eight colours, else the built-in ones.</summary>
+    /// <summary>The rank colour of a win count: the main screen's game controller's eight colours, else the built-in ones.</summary>
     public static Color RankColor(int wins)
     {
-        var colors = Game?.rankColors;
+        var colors = instance?.Game?.rankColors;
         int i = Ranks.ColorIndex(wins);
         return colors is { Length: >= Ranks.ColorCount } ? colors[i] : DefaultRankColors[i];
     }

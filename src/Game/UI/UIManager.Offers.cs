@@ -11,7 +11,7 @@ public partial class UIManager
     const float OfferRefreshSeconds = 10f;
 
     /// <summary>Bound to the new-opponent offer: after the video, the level restarts with a fresh opponent.</summary>
-    public void ResetRV() => AD.OpenVideo(MyAD.Names.Video_Reset, onPlayed: static () =>
+    public void ResetRV() => AD.OpenVideo(MyAD.Names.Video_Reset, onPlayed: () =>
     {
         Game?.Restart();
         TrackRewardedVideo("reroll");

@@ -76,7 +76,7 @@ public partial class UIManager
     void OnBackKey() => Exit?.Back();
 
     /// <summary>False while a menu or the exit dialog covers the arena (captions in the world then hide).</summary>
-    public bool ArenaUncovered => GameController.inst?.State != GameController.States.menu && Exit is not { IsOpen: true };
+    public bool ArenaUncovered => Game?.State != GameController.States.menu && Exit is not { IsOpen: true };
 
     public void showExitLayer() => Exit?.Open();
 

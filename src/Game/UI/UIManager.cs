@@ -55,10 +55,13 @@ public partial class UIManager : Component
 
     bool duplicate;
 
-    internal static GameController? Game => GameController.inst is { IsAlive: true } g ? g : null;
+    /// <summary>The scene's controller, handed in by <see cref="GameController.Attach"/>.</summary>
+    public GameController? game;
+
+    internal GameController? Game => game is { IsAlive: true } g ? g : null;
 
     /// <summary>The saved win count of the scene's record; 0 before a record is loaded.</summary>
-    internal static int Wins => Game?.loadedData?.gamesWin ?? 0;
+    internal int Wins => Game?.loadedData?.gamesWin ?? 0;
 
     static ABTestConfig Flags => ABTestManager.instance;
 

@@ -19,6 +19,7 @@ sealed class GuideFixture : IDisposable
     {
         Scene = new GameScene(coins, wins);
         Ui = GameScene.Dormant<UIManager>("UIManager");
+        Ui.game = Scene.Game;
         Ui.DrawScreen = Ui.GameObject.AddComponent<DrawingScreen>();
         (var panel, Upgrades) = Scene.BuildUpgradePanel();
         Upgrades.showTip = Tips.Add;

@@ -56,6 +56,7 @@ sealed class MainScreenFixture : IDisposable
         Game.rankColors = RankColors;
         if (!screenFirst) UI = UIManager.Build();
         Game.uiManager = UI;
+        UI.game = Game;
         var canvas = UI.GameObject.GetComponent<RectTransform>()!;
         UI.DrawScreen!.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
         Tick();

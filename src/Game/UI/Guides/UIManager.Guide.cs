@@ -29,7 +29,7 @@ public partial class UIManager
     /// </summary>
     public void CheckInkUpgradeGuide()
     {
-        if (GameData.GetBool(GuideUpgradeInkKey, false) || GameController.inst is not { } game || game.loadedData.gamesWin <= 0) return;
+        if (GameData.GetBool(GuideUpgradeInkKey, false) || Game is not { } game || game.loadedData.gamesWin <= 0) return;
         if (DrawScreen?.upgradePanel is not { IsAlive: true } panel ||
             FindDescendant(panel.Transform, EconomyUiBuilder.InkButtonName)?.GameObject.GetComponent<UpgradeButton>() is not { } ink)
             return;

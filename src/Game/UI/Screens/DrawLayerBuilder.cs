@@ -59,7 +59,7 @@ static class DrawLayerBuilder
     static void BuildOffers(UIManager ui, DrawingScreen screen, Transform t)
     {
         var cannon = ButtonFactory.Create("btnRVCannon", t, Anchor.Left, new Vector2(40f, 90f), new Vector2(250f, 230f), ButtonStyle.Video, "",
-            () => GameController.inst?.levelManager?.AddCannonRV());
+            () => ui.Game?.levelManager?.AddCannonRV());
         var face = cannon.Transform.Find("Face")!;
         UiBuild.Icon("Icon", face, Anchor.Top, new Vector2(0f, -20f), 120f, Shape.Cannon, Palette.Paper);
         UiBuild.Outline(UiBuild.Caption("Text", face, Anchor.Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), UiText.Of("draw.cannon"), TextSizes.Body), Palette.VideoLip);
@@ -92,19 +92,19 @@ static class DrawLayerBuilder
         screen.upgradePanel = UiBuild.Band("upgradePanel", t, top: false, height: 380f, inset: 40f).GameObject;
 
         var fight = ButtonFactory.Create("draw_fightBtn", t, Anchor.Bottom, new Vector2(40f, 110f), new Vector2(600f, 200f), ButtonStyle.Fight, UiText.Of("draw.fight"),
-            () => GameController.inst?.StartFight(), TextSizes.Title);
-        fight.GameObject.AddComponent<KeyShortcut>().allowed = static () => GameController.inst?.State == GameController.States.draw;
+            () => screen.ui?.Game?.StartFight(), TextSizes.Title);
+        fight.GameObject.AddComponent<KeyShortcut>().allowed = () => screen.ui?.Game?.State == GameController.States.draw;
         fight.GameObject.SetActive(false);
         screen.draw_fightBtn = fight.GameObject;
 
         var restart = ButtonFactory.Round("draw_restartBtn", t, Anchor.Bottom, new Vector2(-390f, 120f), 170f, ButtonStyle.Neutral, Shape.RestartArrow,
-            () => GameController.inst?.drawSystem?.ClrScr());
+            () => screen.ui?.Game?.drawSystem?.ClrScr());
         restart.GameObject.SetActive(false);
         screen.draw_restartBtn = restart.GameObject;
 
         // rides on the redraw button, so it shows and hides with it; beside it in landscape, below the drawing area
         var undo = ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
-            UiText.Of(PlayTexts.UndoKey), () => GameController.inst?.drawSystem?.UndoLastStroke(), TextSizes.Small);
+            UiText.Of(PlayTexts.UndoKey), () => screen.ui?.Game?.drawSystem?.UndoLastStroke(), TextSizes.Small);
         UiBuild.InLandscape(undo, Anchor.Center, new Vector2(-195f, 0f));
     }
 

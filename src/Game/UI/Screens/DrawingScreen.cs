@@ -51,7 +51,7 @@ public sealed class DrawingScreen : Component
         Show(upgradePanel, false);
         Show(questBtn, false);
         AD.HideHutui(false);
-        if (GuideShowing) UIManager.Game?.drawSystem?.ClrScr();
+        if (GuideShowing) ui?.Game?.drawSystem?.ClrScr();
     }
 
     /// <summary>A finished stroke may fight: the fight button shows, unless the upgrade panel is still up.</summary>
@@ -62,7 +62,7 @@ public sealed class DrawingScreen : Component
         Show(draw_restartBtn, true);
         Show(upgradePanel, false);
         Show(questBtn, false);
-        if (GuideShowing) UIManager.Game?.drawSystem?.ClrScr();
+        if (GuideShowing) ui?.Game?.drawSystem?.ClrScr();
     }
 
     /// <summary>What is left of the drawing after an undo cannot fight: the fight button goes, the drawing controls stay.</summary>
@@ -76,8 +76,8 @@ public sealed class DrawingScreen : Component
         Show(btnRVCannon, (ui?.enterFlag ?? false) && !cannonAdded && AD.IsVideoReady(MyAD.Names.Video_AddCannon, true));
         Show(questBtn, true);
         HideCannonPromo();
-        Show(upgradePanel, UIManager.Wins > 0);
-        UIManager.Game?.upgradeManager?.UpdateData();
+        Show(upgradePanel, ui?.Wins > 0);
+        ui?.Game?.upgradeManager?.UpdateData();
         AD.ShowHutui();
     }
 

@@ -59,7 +59,7 @@ static class GameplayLayerBuilder
         BuildDriveHint(t);
 
         var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
-            () => GameController.inst?.RestartWhilePlay());
+            () => ui.Game?.RestartWhilePlay());
         restart.GameObject.SetActive(false);
         fight.play_restartBtn = restart.GameObject;
     }

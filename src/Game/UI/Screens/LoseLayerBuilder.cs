@@ -33,18 +33,18 @@ static class LoseLayerBuilder
         var comfort = UiBuild.Caption("Comfort", t, Anchor.Top, new Vector2(0f, -510f), new Vector2(900f, 90f), UiText.Of("lose.comfort"), TextSizes.Heading);
         ResultColumns.Place(comfort, Anchor.Top, new Vector2(ResultColumns.Left, -800f));
 
-        lose.over_rewardedRestartBtn = RewardedRestart("over_rewardedRestartBtn", t);
-        lose.over_centeredRewardedRestartBtn = RewardedRestart("over_centeredRewardedRestartBtn", t);
+        lose.over_rewardedRestartBtn = RewardedRestart(ui, "over_rewardedRestartBtn", t);
+        lose.over_centeredRewardedRestartBtn = RewardedRestart(ui, "over_centeredRewardedRestartBtn", t);
         lose.over_centeredRestartBtn = Hidden(ButtonFactory.Create("over_centeredRestartBtn", t, Anchor.Top, MainButton, new Vector2(640f, 180f),
-            ButtonStyle.Go, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose(), TextSizes.Heading), LandscapeMainButton);
+            ButtonStyle.Go, UiText.Of("lose.restart"), () => ui.Game?.RestartAfterLose(), TextSizes.Heading), LandscapeMainButton);
         lose.over_restartBtn = Hidden(ButtonFactory.Create("over_restartBtn", t, Anchor.Top, new Vector2(0f, -850f), new Vector2(500f, 130f),
-            ButtonStyle.Neutral, UiText.Of("lose.restart"), () => GameController.inst?.RestartAfterLose()), LandscapeMainButton - new Vector2(0f, 210f));
+            ButtonStyle.Neutral, UiText.Of("lose.restart"), () => ui.Game?.RestartAfterLose()), LandscapeMainButton - new Vector2(0f, 210f));
         lose.over_gifPreview = GifPanel.Build(t);
     }
 
-    static GameObject RewardedRestart(string name, Transform t) =>
+    static GameObject RewardedRestart(UIManager ui, string name, Transform t) =>
         Hidden(ButtonFactory.WithIcon(name, t, Anchor.Top, MainButton, new Vector2(760f, 180f), ButtonStyle.Video, UiText.Of("lose.revenge"),
-            Shape.Play, () => GameController.inst?.RewardedRestart()), LandscapeMainButton);
+            Shape.Play, () => ui.Game?.RewardedRestart()), LandscapeMainButton);
 
     /// <summary>A restart that waits hidden for the lose sequence, placed <paramref name="landscape"/> below the top in landscape.</summary>
     static GameObject Hidden(Button button, Vector2 landscape)

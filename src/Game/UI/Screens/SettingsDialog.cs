@@ -35,7 +35,7 @@ public sealed class SettingsDialog : Component
         if (Showing(layer)) return;
         Show(layer, true);
         if (settings_TextBox is { IsAlive: true } box) box.Text = UIManager.ShownName(KeptName);
-        if (UIManager.Game is { } game)
+        if (ui?.Game is { } game)
         {
             prevState = game.State;
             game.State = GameController.States.menu;
@@ -51,7 +51,7 @@ public sealed class SettingsDialog : Component
         AD.CloseLoadMsg();
         AD.RestoreHutui();
         Show(layer, false);
-        if (UIManager.Game is { } game) game.State = prevState;
+        if (ui?.Game is { } game) game.State = prevState;
         prevState = GameController.States.menu;
     }
 
@@ -80,7 +80,7 @@ public sealed class SettingsDialog : Component
         UIManager.SetName(ui?.Fight?.play_playerName, name);
 
         // The name layer put the game in menu itself, so it always hands the drawing back.
-        if (UIManager.Game is { State: GameController.States.menu } game && (!ABTestManager.instance.weaponSelect || fromNameLayer))
+        if (ui?.Game is { State: GameController.States.menu } game && (!ABTestManager.instance.weaponSelect || fromNameLayer))
             game.State = GameController.States.draw;
         Show(nameLayer, false);
     }

@@ -101,13 +101,13 @@ static class WinLayerBuilder
         ButtonFactory.WithIcon("TripleCoinsBtn", offer.Transform, Anchor.Top, Vector2.Zero, new Vector2(720f, 170f), ButtonStyle.Video, UiText.Of("common.claim_triple"),
             Shape.Play, win.TripleCoinRV);
         ButtonFactory.Link("NoThanksBtn", offer.Transform, Anchor.Bottom, Vector2.Zero, new Vector2(520f, 80f), UiText.Of("win.no_thanks"), Palette.Paper,
-            () => GameController.inst?.NextLevel());
+            () => win.ui?.Game?.NextLevel());
         ResultColumns.Place(offer, Anchor.Top, ButtonsPlace);
         offer.GameObject.SetActive(false);
         win.win_RvButtons = offer.GameObject;
 
         var next = ButtonFactory.Create("win_NextButton", t, Anchor.Top, new Vector2(0f, -860f), new Vector2(620f, 180f), ButtonStyle.Go, UiText.Of("win.next"),
-            () => GameController.inst?.NextLevel(), TextSizes.Heading);
+            () => win.ui?.Game?.NextLevel(), TextSizes.Heading);
         ResultColumns.Place(next, Anchor.Top, ButtonsPlace);
         next.GameObject.SetActive(false);
         win.win_NextButton = next.GameObject;

@@ -53,7 +53,7 @@ public sealed class WinScreen : Component
             SetText(win_rankText, w / 10 * 10, UIManager.RankColor(w));
         }
 
-        UIManager.Game?.SetExtraCoins(1);
+        ui?.Game?.SetExtraCoins(1);
 
         bool ready = AD.IsVideoReady(MyAD.Names.Video_LevelWin, true);
         Show(win_RvButtons, ready);
@@ -89,7 +89,7 @@ public sealed class WinScreen : Component
         if (coinsTripled) return;
         coinsTripled = true;
         if (ui is not null) ui.needPlaqueLevelWin = false;
-        UIManager.Game?.SetExtraCoins(2);
+        ui?.Game?.SetExtraCoins(2);
         Show(win_tripleCoinParticles, true);
         Show(win_RvButtons, false);
         UIManager.TrackRewardedVideo("tripleCoinWin");
