@@ -14,11 +14,10 @@ public sealed class SandboxHost(SaveGame record) : IDuelHost
     public GameController.States State { get; set; } = GameController.States.draw;
     public Cart? PlayerCart { get; set; }
     public Cart? EnemyCart { get; set; }
-    public SaveGame Record { get; } = record;
-    public int GamesWin => Record.gamesWin;
-    public int InkLevel => Record.lvlInk;
+    public int GamesWin => record.gamesWin;
+    public int InkLevel => record.lvlInk;
     public int WeaponIndex { get; set; }
-    public UpgradeLevels? Upgrades => UpgradeLevels.Usual(Record.lvlSpeed, Record.lvlHealth);
+    public UpgradeLevels? Upgrades => UpgradeLevels.Usual(record.lvlSpeed, record.lvlHealth);
     public Color[] EnemyColors { get; set; } = [];
 
     /// <summary>The coins picked up, within the bounds of a balance.</summary>
