@@ -103,9 +103,9 @@ static class DrawLayerBuilder
         screen.draw_restartBtn = restart.GameObject;
 
         // rides on the redraw button, so it shows and hides with it; beside it in landscape, below the drawing area
-        var undo = ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(170f, 110f), ButtonStyle.Neutral,
-            UiText.Of(PlayTexts.UndoKey), () => screen.ui?.Game?.drawSystem?.UndoLastStroke(), TextSizes.Small);
-        UiBuild.InLandscape(undo, Anchor.Center, new Vector2(-195f, 0f));
+        var undo = ButtonFactory.Create(UndoButtonName, restart.Transform, Anchor.Center, new Vector2(0f, 175f), new Vector2(230f, 110f), ButtonStyle.Neutral,
+            UiText.Of(PlayTexts.UndoKey), () => screen.ui?.Game?.drawSystem?.UndoLastStroke(), TextSizes.Hud);
+        UiBuild.InLandscape(undo, Anchor.Center, new Vector2(-225f, 0f));
     }
 
     public const string UndoButtonName = "draw_undoBtn";
