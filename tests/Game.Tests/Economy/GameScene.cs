@@ -90,6 +90,14 @@ sealed class GameScene : IDisposable
         return go.AddComponent<T>();
     }
 
+    /// <summary>A main screen controller on an inactive object, handed this scene's controller as the scene builder hands it.</summary>
+    public UIManager DormantMainScreen()
+    {
+        var ui = Dormant<UIManager>("UIManager");
+        ui.game = Game;
+        return ui;
+    }
+
     public void Dispose()
     {
         GameController.inst = null;

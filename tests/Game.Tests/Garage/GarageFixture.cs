@@ -29,7 +29,7 @@ sealed class GarageFixture : IDisposable
         var owns = Enumerable.Range(0, Weapons).Select(i => i < owned).ToList();
         Scene.Game.unlockableWeapons = owns;
         Scene.Game.temporaryWeapons = [.. owns];
-        Ui = GameScene.Dormant<UIManager>("UIManager");
+        Ui = Scene.DormantMainScreen();
         DrawLayer = new GameObject("DrawLayer", Scene.Canvas.Transform);
         DrawLayer.AddComponent<Engine.UI.RectTransform>().Stretch();
         Ui.DrawLayer = DrawLayer;

@@ -18,8 +18,7 @@ sealed class GuideFixture : IDisposable
     public GuideFixture(int coins, int wins, bool initUpgrades = true)
     {
         Scene = new GameScene(coins, wins);
-        Ui = GameScene.Dormant<UIManager>("UIManager");
-        Ui.game = Scene.Game;
+        Ui = Scene.DormantMainScreen();
         Ui.DrawScreen = Ui.GameObject.AddComponent<DrawingScreen>();
         (var panel, Upgrades) = Scene.BuildUpgradePanel();
         Upgrades.showTip = Tips.Add;

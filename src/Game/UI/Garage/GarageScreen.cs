@@ -52,11 +52,14 @@ public sealed class GarageScreen : Component
 
     RandomStream GarageRandom => garageRandom ??= EngineRandom.CreateStream("garage");
 
-    static int WeaponCount => GameController.inst?.unlockableWeapons.Count ?? 0;
+    /// <summary>The controller of the main screen this garage is part of.</summary>
+    GameController? Game => ui?.Game;
+
+    int WeaponCount => Game?.unlockableWeapons.Count ?? 0;
 
     public void OpenGarageLayer()
     {
-        if (GameController.inst is { } game) game.State = GameController.States.menu;
+        if (Game is { } game) game.State = GameController.States.menu;
         ToggleGarageMainView();
         ui?.DrawLayer?.SetActive(false);
         ui?.GarageLayer?.SetActive(true);
@@ -64,8 +67,8 @@ public sealed class GarageScreen : Component
 
     public void OpenDrawLayer()
     {
-        if (GameController.inst is { } game) game.State = GameController.States.draw;
-        GameController.inst?.audioManager?.Play("uiTransition2", 0);
+        if (Game is { } game) game.State = GameController.States.draw;
+        Game?.audioManager?.Play("uiTransition2", 0);
         ToggleGarageMainView();
         ui?.DrawLayer?.SetActive(true);
         ui?.GarageLayer?.SetActive(false);
@@ -98,7 +101,7 @@ public sealed class GarageScreen : Component
     /// <summary>The price of the next weapon, by the number already owned; 0 once every weapon is owned.</summary>
     public int WeaponPrice()
     {
-        int owned = GameController.inst?.NbUnlockedWeapons() ?? 0;
+        int owned = Game?.NbUnlockedWeapons() ?? 0;
         if (owned >= WeaponCount || garage_weaponPrices.Count == 0) return 0;
         return garage_weaponPrices[Math.Min(owned, garage_weaponPrices.Count - 1)];
     }
@@ -106,7 +109,7 @@ public sealed class GarageScreen : Component
     /// <summary>Buys one weapon chosen at random among those not owned, when one is left and the balance covers its price.</summary>
     public void BuyWeapon()
     {
-        if (GameController.inst is not { } game) return;
+        if (Game is not { } game) return;
         int price = WeaponPrice();
         if (game.NbUnlockedWeapons() >= WeaponCount || game.Coins < price) return;
         game.AddCoins(-price);
@@ -132,7 +135,7 @@ public sealed class GarageScreen : Component
     /// <summary>At data load (with the weapon selection on): the models of owned weapons take the unlocked material; the rest keep theirs.</summary>
     public void ColourOwnedGarageModels()
     {
-        if (GameController.inst is not { } game) return;
+        if (Game is not { } game) return;
         for (int i = 0; i < game.unlockableWeapons.Count; i++)
             if (game.unlockableWeapons[i]) ColorWeaponModel(i);
     }
@@ -148,7 +151,7 @@ public sealed class GarageScreen : Component
 
     void ShowBuyButton(int price)
     {
-        bool canBuy = (GameController.inst?.Coins ?? 0) >= price && (GameController.inst?.NbUnlockedWeapons() ?? 0) < WeaponCount;
+        bool canBuy = (Game?.Coins ?? 0) >= price && (Game?.NbUnlockedWeapons() ?? 0) < WeaponCount;
         garage_weaponBtn?.SetActive(canBuy);
         garage_weaponBtnInactive?.SetActive(!canBuy);
         var label = canBuy ? garage_weaponBtnPrice : garage_weaponBtnPriceInactive;
@@ -226,7 +229,7 @@ public sealed class GarageScreen : Component
     public void CycleWeapons(int direction)
     {
         int count = WeaponCount;
-        if (count == 0 || GameController.inst is not { } game) return;
+        if (count == 0 || Game is not { } game) return;
         int i = (weaponCycleIndex + direction) % count;
         if (i < 0) i = count - 1;
         weaponCycleIndex = i;
@@ -240,13 +243,13 @@ public sealed class GarageScreen : Component
     /// <summary>Steps 1 to N − 2 on: from the first weapon it never shows the first or the last.</summary>
     public void CycleWeaponsRandom() => CycleWeapons(GarageRandom.Range(1, WeaponCount - 1));
 
-    public void SelectWeapon() => GameController.inst?.drawSystem?.SelectWeapon();
+    public void SelectWeapon() => Game?.drawSystem?.SelectWeapon();
 
     public void TryWeapon() => AD.OpenVideo(MyAD.Names.Video_SelectWeapon,
         onPlayed: () =>
         {
             if (!IsAlive) return;
-            GameController.inst?.drawSystem?.SelectWeapon();
+            Game?.drawSystem?.SelectWeapon();
             MarkShownWeaponUsable();
             draw_weaponSelect?.SetActive(true);
             draw_weaponTry?.SetActive(false);
@@ -258,7 +261,7 @@ public sealed class GarageScreen : Component
         onPlayed: () =>
         {
             if (!IsAlive) return;
-            GameController.inst?.drawSystem?.AddWeapon();
+            Game?.drawSystem?.AddWeapon();
             MarkShownWeaponUsable();
             weaponAdded = true;
             draw_weaponSelectObjects?.SetActive(false);
@@ -290,7 +293,7 @@ public sealed class GarageScreen : Component
 
     void MarkShownWeaponUsable()
     {
-        if (GameController.inst is { } game && (uint)game.currentWeapon < (uint)game.temporaryWeapons.Count)
+        if (Game is { } game && (uint)game.currentWeapon < (uint)game.temporaryWeapons.Count)
             game.temporaryWeapons[game.currentWeapon] = true;
     }
 
