@@ -42,12 +42,15 @@ public sealed class OfflineEarningsView : Component
     /// <summary>String-table key of the tip shown once when saves begin to fail.</summary>
     public const string SaveFailedTip = "save.failed";
 
+    /// <summary>The main screen the offer stands on; its controller holds the record and the coins.</summary>
+    public UIManager? ui;
+
     GameController? subscribedTo;
     bool claimed;
 
     protected override void Start()
     {
-        if (GameController.inst is not { } game) return;
+        if (ui?.Game is not { } game) return;
         if (game.dataLoaded) OnDataLoaded();
         else
         {
@@ -68,7 +71,7 @@ public sealed class OfflineEarningsView : Component
     /// <summary>Works out the offer for the time since the stored one and shows it.</summary>
     public void checkGetEarn()
     {
-        if (GameController.inst is not { } game) return;
+        if (ui?.Game is not { } game) return;
         earningsLvl = game.loadedData.lvlOffline;
         if (earningsLvl <= 0) return;
         if (ReadStoredTime() is { } stored) lastTimeOpened = stored;
@@ -157,7 +160,7 @@ public sealed class OfflineEarningsView : Component
     /// <summary>Pays once: a second claim of the same offer, by either button, pays nothing.</summary>
     void Pay(long coins)
     {
-        if (claimed || GameController.inst is not { } game) return;
+        if (claimed || ui?.Game is not { } game) return;
         claimed = true;
         game.EarnCoins(coins);
         game.Save();

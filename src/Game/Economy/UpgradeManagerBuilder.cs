@@ -24,7 +24,7 @@ public static class UpgradeManagerBuilder
             return new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
         }
         var manager = EconomyUiBuilder.BuildUpgradeButtons(panel.Transform, BurstAt);
-        EconomyUiBuilder.BuildOfflinePanel(ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform);
+        EconomyUiBuilder.BuildOfflinePanel(ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform).ui = ui;
         return manager;
     }
 }

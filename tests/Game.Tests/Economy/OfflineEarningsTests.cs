@@ -33,6 +33,7 @@ public sealed class OfflineEarningsTests
             if (stored is not null) Prefs.Store.SetString(OfflineEarningsView.LastTimeKey, stored);
             using (Scene.Runtime.BuildScope())
                 View = EconomyUiBuilder.BuildOfflinePanel(Scene.Canvas.Transform);
+            View.ui = Scene.DormantMainScreen();
             View.clock = Clock;
             View.hourlyCoinsPerLevel = hourly;
             Scene.Frame();
