@@ -3,20 +3,17 @@ using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Ads;
 
-/// <summary>The ad facade's state, made on its first use, when the host's ad manager gets the click hook.</summary>
+/// <summary>The ad facade's parts, made on its first use, when the host's ad manager gets the click hook.</summary>
 internal sealed class AdState
 {
-    public readonly List<Action<string>> eventVideReady = new();
-    public readonly List<Action<string>> eventVideoComplete = new();
-    public readonly Dictionary<string, List<Action>> adClicked = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, LazyReadyState> lazyReadyStates = new(StringComparer.Ordinal);
+    public readonly AdListeners listeners = new();
+    public readonly RewardedVideos videos;
+    public readonly HutuiStrip strip = new();
+    public readonly NativeBlock nativeBlock = new();
     public bool haveOpenedBanner;
-    public bool isShowing;
-    public int deepWillRestore;
-    public int ecpm;
-    public bool isLoadMsgOpened;
-    public IAdHutui? hutui;
     bool started;
+
+    AdState() => videos = new RewardedVideos(listeners);
 
     public static AdState Get()
     {
@@ -24,7 +21,7 @@ internal sealed class AdState
         if (!s.started)
         {
             s.started = true;
-            HostSdk.ADManager.SetAdClickedHandler(AD.OnAdClicked);
+            HostSdk.ADManager.SetAdClickedHandler(s.listeners.Clicked);
         }
         return s;
     }
