@@ -17,6 +17,12 @@ namespace InkDuel.Game.Combat;
 /// </summary>
 public partial class LevelManager : Component
 {
+    /// <summary>What a cart is built for.</summary>
+    public enum CartRole { Player, Enemy, Preview }
+
+    /// <summary>Builds a live cart from a blueprint with its origin at <paramref name="position"/>; null when it cannot.</summary>
+    public delegate Cart? CartFactory(CartBlueprint blueprint, CartRole role, Vector3 position);
+
     public static readonly Vector3 PlayerPosition = new(-2f, 0f, 0f);
     public static readonly Vector3 EnemyPosition = new(17f, 0f, 1f);
     public static readonly Vector3 EnemyScale = new(-1f, 1f, 1f);
@@ -67,8 +73,26 @@ public partial class LevelManager : Component
     public List<string> nameList = new();
     public List<string> bossNameList = new();
 
+    /// <summary>The scene's cart builder.</summary>
+    public CartFactory? cartFactory;
+
+    /// <summary>The blueprints; the game's shared library unless the scene gives another.</summary>
+    public ContentLibrary? content;
+
     /// <summary>The duel chosen by <see cref="Init"/>.</summary>
     public Duel CurrentDuel { get; private set; }
+
+    OpponentPreview? preview;
+
+    /// <summary>One content library per runtime, so blueprints are read and checked once per game.</summary>
+    public static ContentLibrary SharedContent => LevelContent.Library;
+
+    ContentLibrary Content => content ??= SharedContent;
+
+    OpponentPreview PreviewPart => preview ??= new OpponentPreview(this);
+
+    /// <summary>The still copy of the opponent's cart on the drawing screen; null when there is none.</summary>
+    public GameObject? Preview => preview?.Picture;
 
     protected override void Awake()
     {
@@ -82,7 +106,7 @@ public partial class LevelManager : Component
     {
         var gc = game;
         var flags = ABTestManager.instance;
-        var random = LadderRandom;
+        var random = LevelContent.LadderRandom;
         var record = gc?.loadedData ?? new SaveGame();
 
         arena = Pick(flags.curvedArenas ? curvyArenas : arenas, random);
@@ -139,6 +163,21 @@ public partial class LevelManager : Component
         enemy?.GameObject.SetActive(false);
     }
 
+    void ShowPreview(Cart opponent, Duel duel)
+    {
+        if (enemyThumb is not { IsAlive: true } thumb || Content.LoadCart(duel.Enemy) is not { } blueprint) return;
+        if (cartFactory?.Invoke(blueprint, CartRole.Preview, thumb.Transform.Position) is { } copy) PreviewPart.Show(thumb, copy, opponent, duel);
+    }
+
+    /// <summary>Fits the preview under the frame's top marker (see <see cref="OpponentPreview.Fit"/>).</summary>
+    public void scaleEnemy(GameObject thumb)
+    {
+        if (enemyThumb is { IsAlive: true } holder) OpponentPreview.Fit(holder, thumb);
+    }
+
+    /// <summary>The greatest distance from <paramref name="enemyCart"/> to a direct child of <paramref name="thumb"/>.</summary>
+    public float findTopest(GameObject thumb, GameObject enemyCart) => OpponentPreview.Topmost(thumb, enemyCart);
+
     /// <summary>A new cart from this level's player blueprint at the player's place, for the authoring tools; null when it cannot be built.</summary>
     public Cart? BuildPlayerAgain() => Build(CurrentDuel.Player, CartRole.Player, PlayerPosition);
 
@@ -184,6 +223,17 @@ public partial class LevelManager : Component
     static void ReportCannon() => TarvoxKit.TrackCustomEvent("rvWatched", new Dictionary<string, object> { ["type"] = "addCannon" });
 
     static GameObject? Pick(GameObject[] list, RandomStream random) => list.Length == 0 ? null : list[random.Range(0, list.Length)];
+
+    Cart? Build(string resourcePath, CartRole role, Vector3 position)
+    {
+        if (Content.LoadCart(resourcePath) is not { } blueprint) return null;
+        if (cartFactory?.Invoke(blueprint, role, position) is not { } cart)
+        {
+            Log.Error($"LevelManager: could not build the cart \"{resourcePath}\"");
+            return null;
+        }
+        return cart;
+    }
 
     Cart? BuildAny(IReadOnlyList<string> list, CartRole role, Vector3 position)
     {

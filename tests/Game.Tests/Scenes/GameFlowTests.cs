@@ -138,7 +138,7 @@ public sealed class GameFlowTests
         using var f = new GameFixture();
         var game = f.OpenGame();
         f.WaitForCover();
-        f.Run(InkDuel.Game.Combat.LevelManager.SearchSeconds + 0.1f);
+        f.Run(InkDuel.Game.Combat.OpponentPreview.SearchSeconds + 0.1f);
         var caption = GameObject.Find("WorldLabel OpponentName")!.Transform.GetChild(0).GameObject;
         Assert.True(caption.ActiveSelf);
 

@@ -7,9 +7,13 @@ using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Combat;
 
-// The opponent preview of the drawing screen: a still copy of the opponent's cart in a frame,
-// revealed after a short search for an opponent.
-public partial class LevelManager
+/// <summary>
+/// The opponent preview of the drawing screen: a still copy of the opponent's cart in its frame
+/// (the level's `enemyThumb`, with children "Loading", "OpponentName", "EnemyCart" and
+/// "EnemyCartTop"), revealed after a short search for an opponent.
+/// </summary>
+/// <param name="owner">Holds the search's delayed calls, which end with it.</param>
+public sealed class OpponentPreview(Component owner)
 {
     public static readonly Vector3 PreviewScale = new(-0.75f, 0.75f, 0.75f);
     public static readonly Vector3 PreviewOffset = new(0f, 1.5f, 0f);
@@ -17,15 +21,12 @@ public partial class LevelManager
     /// <summary>Seconds of the search before the opponent shows.</summary>
     public const float SearchSeconds = 1.5f;
 
-    /// <summary>The still copy of the opponent's cart; null when there is none.</summary>
-    public GameObject? Preview { get; private set; }
+    /// <summary>The still copy of the opponent's cart; null until one is shown.</summary>
+    public GameObject? Picture { get; private set; }
 
-    void ShowPreview(Cart opponent, Duel duel)
+    /// <summary>Puts <paramref name="copy"/>, a fresh build of the opponent's blueprint, into the frame <paramref name="thumb"/> as a still picture.</summary>
+    public void Show(GameObject thumb, Cart copy, Cart opponent, LevelManager.Duel duel)
     {
-        if (enemyThumb is not { IsAlive: true } thumb) return;
-        var blueprint = Content.LoadCart(duel.Enemy);
-        var copy = blueprint is null ? null : cartFactory?.Invoke(blueprint, CartRole.Preview, thumb.Transform.Position);
-        if (copy is null) return;
         var preview = copy.GameObject;
         preview.Name = opponent.Name + " (preview)";
         preview.Transform.SetParent(thumb.Transform, false);
@@ -33,7 +34,7 @@ public partial class LevelManager
         preview.Transform.LocalRotation = Quaternion.Identity;
         preview.Transform.LocalPosition = PreviewOffset;
         MakeStill(preview, copy);
-        Preview = preview;
+        Picture = preview;
 
         var loading = thumb.Transform.Find("Loading")?.GameObject;
         var opponentName = thumb.Transform.Find("OpponentName")?.GameObject;
@@ -44,15 +45,15 @@ public partial class LevelManager
             preview.SetActive(false);
             var label = loading?.GetComponent<WorldLabel>();
             for (int i = 1; i <= 3; i++)
-                Tween.DelayedCall(0.3f * i, () => { if (label is { IsAlive: true }) label.Append("."); }).SetTarget(this);
-            Tween.DelayedCall(SearchSeconds, () => Reveal(preview, loading, opponentName, duel)).SetTarget(this);
+                Tween.DelayedCall(0.3f * i, () => { if (label is { IsAlive: true }) label.Append("."); }).SetTarget(owner);
+            Tween.DelayedCall(SearchSeconds, () => Reveal(preview, loading, opponentName, duel)).SetTarget(owner);
         }
         SetName(opponentName, duel);
         loading?.SetActive(searching);
-        scaleEnemy(preview);
+        Fit(thumb, preview);
     }
 
-    static void Reveal(GameObject preview, GameObject? loading, GameObject? opponentName, Duel duel)
+    static void Reveal(GameObject preview, GameObject? loading, GameObject? opponentName, LevelManager.Duel duel)
     {
         if (!preview.IsAlive) return;
         preview.SetActive(true);
@@ -63,7 +64,7 @@ public partial class LevelManager
     }
 
     /// <summary>An ordinary opponent's name as it is (they pose as other players); a boss's in the current language.</summary>
-    static void SetName(GameObject? opponentName, Duel duel)
+    static void SetName(GameObject? opponentName, LevelManager.Duel duel)
     {
         if (opponentName?.GetComponent<WorldLabel>() is not { } label) return;
         string name = duel.Name;
@@ -79,30 +80,29 @@ public partial class LevelManager
         {
             if (c is InkDuel.Engine.Transform or Renderer or MeshFilter || c == cart) continue;
             c.Enabled = false;
-            Destroy(c);
+            EngineObject.Destroy(c);
         }
     }
 
-    /// <summary>Fits the preview under the frame's top marker: the "EnemyCart" marker shrinks until no part of the preview reaches past "EnemyCartTop".</summary>
-    public void scaleEnemy(GameObject thumb)
+    /// <summary>Fits <paramref name="preview"/> under the frame's top marker: the "EnemyCart" marker of <paramref name="thumb"/> shrinks until no part of it reaches past "EnemyCartTop".</summary>
+    public static void Fit(GameObject thumb, GameObject preview)
     {
-        if (enemyThumb is not { IsAlive: true } holder) return;
-        var marker = holder.Transform.Find("EnemyCart");
-        var top = holder.Transform.Find("EnemyCartTop");
+        var marker = thumb.Transform.Find("EnemyCart");
+        var top = thumb.Transform.Find("EnemyCartTop");
         if (marker is null || top is null) return;
         marker.LocalScale = Vector3.One;
-        thumb.Transform.SetParent(marker, true);
+        preview.Transform.SetParent(marker, true);
         float d = Vector3.Distance(top.Position, marker.Position);
-        float t = findTopest(thumb, marker.GameObject);
+        float t = Topmost(preview, marker.GameObject);
         if (d < t) marker.LocalScale = new Vector3(d / t);
     }
 
-    /// <summary>The greatest distance from <paramref name="enemyCart"/> to a direct child of <paramref name="thumb"/>.</summary>
-    public float findTopest(GameObject thumb, GameObject enemyCart)
+    /// <summary>The greatest distance from <paramref name="enemyCart"/> to a direct child of <paramref name="preview"/>.</summary>
+    public static float Topmost(GameObject preview, GameObject enemyCart)
     {
         float best = 0f;
         var from = enemyCart.Transform.Position;
-        foreach (var child in thumb.Transform.Children)
+        foreach (var child in preview.Transform.Children)
             best = MathF.Max(best, Vector3.Distance(from, child.Position));
         return best;
     }
