@@ -22,10 +22,9 @@ public partial class LevelManager
     {
         if (flags.creativeMode) return blueprintsCreative;
         if (!flags.weaponSelect) return blueprints;
-        var garage = new[] { blueprints_spear1, blueprints_sword1, blueprints_hammer1, blueprints_axe1, blueprints_spear2, blueprints_hammer2, blueprints_sword2 };
-        var list = new List<string>(garage[0]);
-        for (int i = 1; i < garage.Length; i++)
-            if (i < unlockableWeapons.Count && unlockableWeapons[i]) list.AddRange(garage[i]);
+        var list = new List<string>(garageBlueprints[0]);
+        for (int i = 1; i < garageBlueprints.Length; i++)
+            if (i < unlockableWeapons.Count && unlockableWeapons[i]) list.AddRange(garageBlueprints[i]);
         return list;
     }
 

@@ -52,13 +52,17 @@ public partial class LevelManager : Component
     /// <summary>The extra cannon, inactive until earned; carries a Piece.</summary>
     public GameObject? RVCannon;
 
-    public string[] blueprints_spear1 = [];
-    public string[] blueprints_sword1 = [];
-    public string[] blueprints_hammer1 = [];
-    public string[] blueprints_axe1 = [];
-    public string[] blueprints_spear2 = [];
-    public string[] blueprints_hammer2 = [];
-    public string[] blueprints_sword2 = [];
+    /// <summary>The player carts of each garage weapon, by its index in <see cref="GarageWeaponTable"/>.</summary>
+    public readonly string[][] garageBlueprints = [.. GarageWeaponTable.Weapons.Select(_ => Array.Empty<string>())];
+
+    // The lists of the first seven weapons under their own names.
+    public string[] blueprints_spear1 { get => garageBlueprints[0]; set => garageBlueprints[0] = value; }
+    public string[] blueprints_sword1 { get => garageBlueprints[1]; set => garageBlueprints[1] = value; }
+    public string[] blueprints_hammer1 { get => garageBlueprints[2]; set => garageBlueprints[2] = value; }
+    public string[] blueprints_axe1 { get => garageBlueprints[3]; set => garageBlueprints[3] = value; }
+    public string[] blueprints_spear2 { get => garageBlueprints[4]; set => garageBlueprints[4] = value; }
+    public string[] blueprints_hammer2 { get => garageBlueprints[5]; set => garageBlueprints[5] = value; }
+    public string[] blueprints_sword2 { get => garageBlueprints[6]; set => garageBlueprints[6] = value; }
 
     public Cart? player;
     public Cart? enemy;

@@ -78,14 +78,8 @@ public static class LevelManagerBuilder
         lm.bosses = [.. setup.bosses];
         lm.predefinedPairs = [.. setup.predefinedPairs];
         lm.WpnSlctPredefinedPairs = [.. setup.WpnSlctPredefinedPairs];
-        string[] Garage(int i) => i < setup.GarageBlueprints.Count ? [.. setup.GarageBlueprints[i]] : [];
-        lm.blueprints_spear1 = Garage(0);
-        lm.blueprints_sword1 = Garage(1);
-        lm.blueprints_hammer1 = Garage(2);
-        lm.blueprints_axe1 = Garage(3);
-        lm.blueprints_spear2 = Garage(4);
-        lm.blueprints_hammer2 = Garage(5);
-        lm.blueprints_sword2 = Garage(6);
+        for (int i = 0; i < lm.garageBlueprints.Length && i < setup.GarageBlueprints.Count; i++)
+            lm.garageBlueprints[i] = [.. setup.GarageBlueprints[i]];
         lm.enemyMaterial = new Material { Name = "Enemy", Color = new Color(0.85f, 0.25f, 0.25f) };
         lm.enemyThumb = BuildThumb();
         lm.editorDecor = EditorDecor.Build(decorLayer);
