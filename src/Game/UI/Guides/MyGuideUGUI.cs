@@ -101,7 +101,7 @@ public sealed class MyGuideUGUI : MeshGraphic, IHitFilter
         if (hintAnchor is { IsAlive: true } hint)
         {
             hint.AnchoredPosition = new Vector2(min.X, (min.Y + max.Y) / 2f) - rect.Center;
-            UiBuild.SetActive(hint.GameObject, max != min && min.X - rect.X >= hintRoom);
+            ScreenWidgets.Show(hint.GameObject, max != min && min.X - rect.X >= hintRoom);
         }
     }
 }

@@ -6,7 +6,10 @@ namespace InkDuel.Game.UI;
 /// <summary>What the screens do to widgets that may be missing from the scene: each step skips a widget that is not there.</summary>
 internal static class ScreenWidgets
 {
-    public static void Show(GameObject? go, bool on) => UiBuild.SetActive(go, on);
+    public static void Show(GameObject? go, bool on)
+    {
+        if (go is { IsAlive: true } && go.ActiveSelf != on) go.SetActive(on);
+    }
 
     public static bool Showing(GameObject? go) => go is { IsAlive: true, ActiveSelf: true };
 

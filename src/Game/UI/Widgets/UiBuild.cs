@@ -153,9 +153,4 @@ public static class UiBuild
         InLandscape(card.ParentRectTransform!, anchor, position + ShadowDrop, size, landscapeFrom);
         return InLandscape(card, Anchor.Center, -ShadowDrop, size, landscapeFrom);
     }
-
-    public static void SetActive(GameObject? go, bool active)
-    {
-        if (go is not null && go.IsAlive && go.ActiveSelf != active) go.SetActive(active);
-    }
 }
