@@ -5,11 +5,11 @@ namespace InkDuel.Game.Tests.Content;
 
 public sealed class ContentLibraryTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("inkduel-content-").FullName;
+    readonly TempFolder folder = new();
 
-    string root => Path.Combine(folder, "content");
+    string root => folder.File("content");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     void Put(string path, string text)
     {

@@ -206,35 +206,28 @@ public sealed class OfflineEarningsTests
     [Fact]
     public void Saves_that_keep_failing_show_one_tip_and_the_time_goes_out_with_the_first_save_that_works()
     {
-        string root = Directory.CreateTempSubdirectory("inkduel-saves-").FullName;
-        try
+        using var root = new TempFolder();
+        // a file where the data folder should be: no save can make it, whoever runs the test
+        string blocker = root.File("data");
+        File.WriteAllText(blocker, "");
+        string folder = Path.Combine(blocker, "inkduel");
+        using var f = new Fixture();
+        Prefs.Use(new PreferencesStore(folder));
+        var tips = InkDuel.Game.UI.FloatTipPrefab.BuildManager();
+        // a save a second, each failing; the tip stays 3 s
+        for (int second = 0; second < 3; second++)
         {
-            // a file where the data folder should be: no save can make it, whoever runs the test
-            string blocker = Path.Combine(root, "data");
-            File.WriteAllText(blocker, "");
-            string folder = Path.Combine(blocker, "inkduel");
-            using var f = new Fixture();
-            Prefs.Use(new PreferencesStore(folder));
-            var tips = InkDuel.Game.UI.FloatTipPrefab.BuildManager();
-            // a save a second, each failing; the tip stays 3 s
-            for (int second = 0; second < 3; second++)
-            {
-                f.Scene.Run(1f);
-                Prefs.Store.WaitForSaves();
-            }
-            Assert.True(Prefs.Store.SaveFailing);
-            var tip = Assert.Single(tips.GetComponentsInChildren<InkDuel.Game.UI.FloatTip>(includeInactive: true));
-            Assert.Equal(InkDuel.Game.Locale.Strings.Get(OfflineEarningsView.SaveFailedTip), tip.txtMsg!.Text);
-
-            File.Delete(blocker);
-            f.Scene.Run(1.1f);
+            f.Scene.Run(1f);
             Prefs.Store.WaitForSaves();
-            Assert.False(Prefs.Store.SaveFailing);
-            Assert.Equal(f.Stored, new PreferencesStore(folder).GetString(OfflineEarningsView.LastTimeKey));
         }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.True(Prefs.Store.SaveFailing);
+        var tip = Assert.Single(tips.GetComponentsInChildren<InkDuel.Game.UI.FloatTip>(includeInactive: true));
+        Assert.Equal(InkDuel.Game.Locale.Strings.Get(OfflineEarningsView.SaveFailedTip), tip.txtMsg!.Text);
+
+        File.Delete(blocker);
+        f.Scene.Run(1.1f);
+        Prefs.Store.WaitForSaves();
+        Assert.False(Prefs.Store.SaveFailing);
+        Assert.Equal(f.Stored, new PreferencesStore(folder).GetString(OfflineEarningsView.LastTimeKey));
     }
 }

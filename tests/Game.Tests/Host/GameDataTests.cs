@@ -4,15 +4,17 @@ namespace InkDuel.Game.Tests.Host;
 
 public sealed class GameDataTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("inkduel-gamedata-").FullName;
+    readonly TempFolder temp = new();
     readonly Runtime rt = new(new RuntimeOptions { RethrowExceptions = true });
+
+    string dir => temp.Path;
 
     public GameDataTests() => Prefs.Use(new PreferencesStore(dir));
 
     public void Dispose()
     {
         rt.Dispose();
-        Directory.Delete(dir, recursive: true);
+        temp.Dispose();
     }
 
     /// <summary>What a fresh launch would read from the disk.</summary>

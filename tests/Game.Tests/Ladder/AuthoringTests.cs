@@ -10,12 +10,11 @@ namespace InkDuel.Game.Tests.Ladder;
 /// <summary>Turning a live cart into an opponent blueprint and writing it beside the shipped ones.</summary>
 public sealed class AuthoringTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "inkduel-authoring-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder temp = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    string folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     /// <summary>Deck, two wheels, seat and a drawn stroke of two segments, welded; mirrored like an opponent when asked.</summary>
     static Cart LiveCart(bool mirrored)

@@ -8,8 +8,10 @@ namespace InkDuel.Game.Tests.Locale;
 public sealed class LocalizationTests : IDisposable
 {
     readonly Runtime runtime = new(new RuntimeOptions { RethrowExceptions = true });
-    readonly string folder = Directory.CreateTempSubdirectory("inkduel-locale-").FullName;
+    readonly TempFolder temp = new();
     readonly LogCapture log = Log.Capture();
+
+    string folder => temp.Path;
 
     public LocalizationTests() => runtime.Activate();
 
@@ -95,6 +97,6 @@ public sealed class LocalizationTests : IDisposable
     {
         log.Dispose();
         runtime.Dispose();
-        Directory.Delete(folder, true);
+        temp.Dispose();
     }
 }

@@ -34,7 +34,8 @@ public sealed class UiDumpTests
         Assert.Contains(settings, w => w is { Name: "NameOkBtn", Text: "确定" });
         Assert.Contains(settings, w => w is { Text: "金币不足", Interactable: false });
 
-        string path = Path.Combine(Directory.CreateTempSubdirectory("inkduel-dump-").FullName, "ui.json");
+        using var folder = new TempFolder();
+        string path = folder.File("ui.json");
         Assert.True(UiDump.Write(ui, 540, 960, path));
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         var first = doc.RootElement.EnumerateArray().First(e => e.GetProperty("name").GetString() == "NameOkBtn");

@@ -1,8 +1,9 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using System.Text.Json;
 using InkDuel.Engine;
+using InkDuel.Game.Sim;
 using InkDuel.Reliability.Tests.Support;
+using SkiaSharp;
 
 namespace InkDuel.Reliability.Tests.Simulation;
 
@@ -40,18 +41,61 @@ public sealed class SimulatorProgramTests
         Assert.Equal(alone, together);
     }
 
+    /// <summary>
+    /// The report of players played side by side is the picture of every player's duels as printed:
+    /// drawn again here from the printed lines it matches but for the rounding of the lengths, and
+    /// from the first player's lines alone it does not.
+    /// </summary>
     [Fact]
-    public void Players_played_side_by_side_draw_one_report()
+    public void Players_played_side_by_side_draw_one_report_of_all_their_duels()
     {
         using var data = new TempFolder();
-        string picture = data.File("report.png");
-        var (exit, _, stderr) = ChildProcess.Run("InkDuel", ["--simulate", "2", "--players", "2", "--seed", "5", "--data-dir", data.Path, "--simulate-report", picture],
-            TimeSpan.FromMinutes(5));
+        string[] args = ["--simulate", "2", "--players", "2", "--seed", "5", "--data-dir", data.Path, "--simulate-report", data.File("report.png")];
+        var (exit, stdout, stderr) = ChildProcess.Run("InkDuel", args, TimeSpan.FromMinutes(5));
         Assert.True(exit == 0, $"exit code {exit}: {string.Join('\n', stderr.TakeLast(5))}");
-        var png = File.ReadAllBytes(picture);
-        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
-        // width and height, big-endian, in the header chunk
-        Assert.Equal((1200, 1500), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        var records = stdout.Where(l => l.StartsWith("{\"duel\":", StringComparison.Ordinal)).Select(Record).ToList();
+        Assert.Equal(4, records.Count);
+
+        using var drawn = SKBitmap.Decode(data.File("report.png"));
+        Assert.Equal((1200, 1500), (drawn.Width, drawn.Height));
+        Assert.True(DiffersFrom(drawn, records, data.File("all.png")) == 0, "the report is not the picture of every player's duels");
+        Assert.True(DiffersFrom(drawn, records.Take(2).ToList(), data.File("first.png")) > 0, "the first player's duels alone draw the same picture");
+
+        int DiffersFrom(SKBitmap picture, List<DuelRecord> duels, string file)
+        {
+            var options = ProgramOptions.Parse([.. args[..^1], file], out _);
+            Assert.Equal(0, SimulationReport.WriteRequested(duels, options, 2));
+            using var other = SKBitmap.Decode(file);
+            return StrongDifferences(picture, other);
+        }
+    }
+
+    /// <summary>Pixels that differ by more than an edge's smoothing does when a dot moves by a fraction of a pixel.</summary>
+    static int StrongDifferences(SKBitmap a, SKBitmap b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int count = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))) > 96) count++;
+            }
+        return count;
+    }
+
+    /// <summary>A duel as the simulator printed it.</summary>
+    static DuelRecord Record(string line)
+    {
+        using var d = JsonDocument.Parse(line);
+        var e = d.RootElement;
+        return new DuelRecord(e.GetProperty("duel").GetInt32(), e.GetProperty("winsBefore").GetInt32(), e.GetProperty("enemyKind").GetString()!,
+            e.GetProperty("enemyIndex").GetInt32(), e.GetProperty("enemy").GetString()!, e.GetProperty("weapon").GetString()!,
+            Enum.Parse<DuelResult>(e.GetProperty("result").GetString()!, ignoreCase: true), e.GetProperty("seconds").GetDouble())
+        {
+            Ending = e.GetProperty("ending").GetString()!,
+            EnemyPiecesBroken = e.GetProperty("enemyPiecesBroken").GetInt32(),
+        };
     }
 
     [Fact]
