@@ -1,5 +1,5 @@
 using InkDuel.Engine.Desktop.Text;
-using InkDuel.Engine.Desktop.Ui;
+using InkDuel.Engine.Desktop.UI;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
 

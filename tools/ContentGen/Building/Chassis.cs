@@ -8,7 +8,7 @@ namespace InkDuel.ContentGen;
 /// the deck, an optional tower, and the seat at <see cref="SeatAt"/> (0 = back end, 1 = front end).
 /// </summary>
 sealed record ChassisSpec(float Length, IReadOnlyList<(float X, float Radius)> Wheels, float DeckHeight, float Tower,
-    float SeatAt, Palette Palette, float Hp, string Tag = "")
+    float SeatAt, CartPalette Palette, float Hp, string Tag = "")
 {
     public float WheelHp { get; init; } = Hp;
     public float SeatHp { get; init; } = 200;

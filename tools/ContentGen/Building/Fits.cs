@@ -17,7 +17,7 @@ static class Fits
         b.Weld(b.Add(make(b.Id("weapon"), new Vector2(f.FrontX - 0.2f, f.DeckTop + raise))), f.Front);
 
     /// <summary>A tall board in front of the rider that soaks up hits.</summary>
-    public static Fit Shield(float height, float hp, Palette p) => (b, f) =>
+    public static Fit Shield(float height, float hp, CartPalette p) => (b, f) =>
     {
         float x = f.Mount.X + 0.25f, y0 = f.Floor.Position.Y + 0.1f;
         var shield = b.Add(Parts.Plank(b.Id("shield"), new Vector2(x, y0), new Vector2(x, y0 + height), 0.25f, p.Trim, hp, damage: 4) with { Tag = "EnemyPoint" });
@@ -25,7 +25,7 @@ static class Fits
     };
 
     /// <summary>A bumper on the front of the deck bristling with spikes.</summary>
-    public static Fit Spikes(int count, float length, Arms.Stats s, Palette p, float bumperHp) => (b, f) =>
+    public static Fit Spikes(int count, float length, Arms.Stats s, CartPalette p, float bumperHp) => (b, f) =>
     {
         float x = f.FrontX + 0.12f, y0 = f.DeckTop - 0.35f, height = 0.5f + 0.35f * count;
         var bumper = b.Add(Parts.Plank(b.Id("bumper"), new Vector2(x, y0), new Vector2(x, y0 + height), 0.24f, p.Trim, bumperHp) with { Tag = "EnemyPoint" });
@@ -37,17 +37,17 @@ static class Fits
         }
     };
 
-    public static Fit Cannon(float at, float raise, float angle, Palette p, float hp) => (b, f) =>
+    public static Fit Cannon(float at, float raise, float angle, CartPalette p, float hp) => (b, f) =>
     {
         var plank = Chassis.Nearest(f.Deck, at);
         b.Weld(b.Add(Arms.Cannon(b.Id("cannon"), new Vector2(at, f.DeckTop + raise), angle, p.Metal, hp)), plank);
     };
 
-    public static Fit Flag(Palette p, float height = 1.3f) => (b, f) =>
+    public static Fit Flag(CartPalette p, float height = 1.3f) => (b, f) =>
         Parts.Flag(b, f.Back, new Vector2(f.Back.Position.X - f.Back.Shapes[0].Size.X / 2f + 0.2f, f.DeckTop), height, p.Metal, p.Trim);
 
     /// <summary>A pair of horns on the rider's helmet: looks only.</summary>
-    public static Fit Horns(Palette p) => (b, f) =>
+    public static Fit Horns(CartPalette p) => (b, f) =>
     {
         var top = f.Seat.Position + new Vector2(0, Parts.RiderSize.Y / 2f);
         b.Add(Parts.Decoration("horns", f.Seat, top, p.Metal,

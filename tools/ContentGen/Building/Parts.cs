@@ -31,7 +31,7 @@ static class Parts
     }
 
     /// <summary>A wheel resting on the ground line at <paramref name="x"/>.</summary>
-    public static PieceBlueprint Wheel(string id, float x, float radius, Palette palette, float hp) => new()
+    public static PieceBlueprint Wheel(string id, float x, float radius, CartPalette palette, float hp) => new()
     {
         Id = id,
         Kind = PieceKind.Wheel,
@@ -45,7 +45,7 @@ static class Parts
     };
 
     /// <summary>The rider's seat, standing on <paramref name="floor"/>.</summary>
-    public static PieceBlueprint Seat(Vector2 floor, Palette palette, float hp) => new()
+    public static PieceBlueprint Seat(Vector2 floor, CartPalette palette, float hp) => new()
     {
         Id = "seat",
         Kind = PieceKind.Seat,

@@ -7,17 +7,17 @@ namespace InkDuel.ContentGen;
 /// <summary>The bosses in ladder order, each with its name (the last lines of "names") and arena.</summary>
 static class Bosses
 {
-    public sealed record Boss(string DisplayName, CartBlueprint Cart);
+    public sealed record BossDesign(string DisplayName, CartBlueprint Cart);
 
     /// <summary>The bosses' hit points against those they were first drawn up with: a boss must be breakable within a duel.</summary>
     const float HpScale = 0.1f;
 
     static float H(float hp) => hp * HpScale;
 
-    static Palette Tone(string body, string trim, string metal, string rider, string helmet) =>
-        Palette.Of(body, trim, metal, "#151515", metal, rider, helmet);
+    static CartPalette Tone(string body, string trim, string metal, string rider, string helmet) =>
+        CartPalette.Of(body, trim, metal, "#151515", metal, rider, helmet);
 
-    static CartBlueprint Template(Palette p, int arena, float thrust) => new()
+    static CartBlueprint Template(CartPalette p, int arena, float thrust) => new()
     {
         isBoss = true,
         isHard = true,
@@ -30,7 +30,7 @@ static class Bosses
     static (float, float)[] Even(float length, int count, float radius, float inset = 0.3f) =>
         Enumerable.Range(0, count).Select(i => (-length / 2f + inset + (length - 2 * inset) * i / (count - 1), radius)).ToArray();
 
-    public static IReadOnlyList<Boss> Build()
+    public static IReadOnlyList<BossDesign> Build()
     {
         var tortoise = Tone("#4d5d53", "#a3b18a", "#dad7cd", "#e9c46a", "#344e41");
         var lancer = Tone("#1d3557", "#e63946", "#f1faee", "#f4a261", "#457b9d");
@@ -40,11 +40,11 @@ static class Bosses
         var giraffe = Tone("#e09f3e", "#540b0e", "#fff3b0", "#fff3b0", "#9e2a2b");
         var axe = Tone("#3c096c", "#ff9e00", "#e0aaff", "#ffd6a5", "#240046");
         var dragon = Tone("#0b090a", "#d00000", "#f5f3f4", "#ffba08", "#660708");
-        Arms.Stats S(Palette p, float hp, float damage, float density = 0.45f) => new(H(hp), damage * 3f, p.Metal, density);
-        ChassisSpec Frame(float length, (float, float)[] wheels, float deck, float tower, float seatAt, Palette p, float hp) =>
+        Arms.Stats S(CartPalette p, float hp, float damage, float density = 0.45f) => new(H(hp), damage * 3f, p.Metal, density);
+        ChassisSpec Frame(float length, (float, float)[] wheels, float deck, float tower, float seatAt, CartPalette p, float hp) =>
             new(length, wheels, deck, tower, seatAt, p, H(hp), "EnemyPoint") { WheelHp = H(hp * 1.2f), SeatHp = H(600) };
 
-        return new Boss[]
+        return new BossDesign[]
         {
             new("铁甲龟王", Carts.Build("Boss_IronTortoise", CartSide.Enemy, Template(tortoise, 0, 22),
                 Frame(6f, Even(6f, 4, 0.9f), 1.3f, 0, 0.35f, tortoise, 380),

@@ -26,7 +26,7 @@ static class CreativeCarts
     public static CartBlueprint Build(int index)
     {
         var kit = Kits[index];
-        var p = Palette.Player;
+        var p = CartPalette.Player;
         var b = new CartBlueprintBuilder(kit.Name, CartSide.Creative)
         {
             Template = new CartBlueprint { Rider = new RiderBlueprint { Body = p.Rider, Helmet = p.Helmet }, Segment = PlayerCarts.Segment },

@@ -27,7 +27,7 @@ static class EnemyDesigner
 
     static CartBlueprint Try(RandomStream rng, string name, bool strong)
     {
-        var palette = rng.Pick(Palette.Enemies);
+        var palette = rng.Pick(CartPalette.Enemies);
         float toughness = strong ? 1.5f : 1f;
         float length = strong ? rng.Range(3f, 5.2f) : rng.Range(2.4f, 4.8f);
         var wheels = Wheels(rng, length, strong);
@@ -70,7 +70,7 @@ static class EnemyDesigner
         }).ToArray();
     }
 
-    static IEnumerable<Fit> Loadout(RandomStream rng, Arms.Stats s, Palette p, float hp)
+    static IEnumerable<Fit> Loadout(RandomStream rng, Arms.Stats s, CartPalette p, float hp)
     {
         float angle = rng.Range(-4f, 14f);
         Fit Lance(float min, float max, float raise = 0) =>

@@ -27,15 +27,15 @@ static class PlayerCarts
     /// <summary>The three frames: a two-wheeled runner, a three-wheeled tower, a four-wheeled truck.</summary>
     public static readonly IReadOnlyList<(string Name, ChassisSpec Chassis)> Frames = new[]
     {
-        ("Runner", new ChassisSpec(3f, new[] { (-1.2f, 0.6f), (1.2f, 0.6f) }, 0.9f, 0, 0.35f, Palette.Player, 120)),
-        ("Tower", new ChassisSpec(3.6f, new[] { (-1.5f, 0.55f), (0f, 0.55f), (1.5f, 0.55f) }, 0.85f, 0.9f, 0.4f, Palette.Player, 120)),
-        ("Truck", new ChassisSpec(4f, new[] { (-1.75f, 0.5f), (-0.6f, 0.5f), (0.6f, 0.5f), (1.75f, 0.5f) }, 0.8f, 0, 0.3f, Palette.Player, 120)),
+        ("Runner", new ChassisSpec(3f, new[] { (-1.2f, 0.6f), (1.2f, 0.6f) }, 0.9f, 0, 0.35f, CartPalette.Player, 120)),
+        ("Tower", new ChassisSpec(3.6f, new[] { (-1.5f, 0.55f), (0f, 0.55f), (1.5f, 0.55f) }, 0.85f, 0.9f, 0.4f, CartPalette.Player, 120)),
+        ("Truck", new ChassisSpec(4f, new[] { (-1.75f, 0.5f), (-0.6f, 0.5f), (0.6f, 0.5f), (1.75f, 0.5f) }, 0.8f, 0, 0.3f, CartPalette.Player, 120)),
     };
 
     public static CartBlueprint Build(string name, ChassisSpec chassis, int weapon, CartSide side = CartSide.Player)
     {
-        var template = new CartBlueprint { Rider = new RiderBlueprint { Body = Palette.Player.Rider, Helmet = Palette.Player.Helmet }, Segment = Segment };
-        return Carts.Build(name, side, template, chassis, Slots(weapon), Fits.Flag(Palette.Player));
+        var template = new CartBlueprint { Rider = new RiderBlueprint { Body = CartPalette.Player.Rider, Helmet = CartPalette.Player.Helmet }, Segment = Segment };
+        return Carts.Build(name, side, template, chassis, Slots(weapon), Fits.Flag(CartPalette.Player));
     }
 
     static Fit Slots(int active) => (b, f) =>

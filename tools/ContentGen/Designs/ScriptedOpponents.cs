@@ -18,14 +18,14 @@ static class ScriptedOpponents
     /// <summary>A low wooden guard or bumper that gives way at the first blow.</summary>
     const float GuardHp = 5;
 
-    static ChassisSpec Frame(float length, (float, float)[] wheels, float deck, float tower, float seatAt, Palette p, float hp) =>
+    static ChassisSpec Frame(float length, (float, float)[] wheels, float deck, float tower, float seatAt, CartPalette p, float hp) =>
         new(length, wheels, deck, tower, seatAt, p, hp * HpScale, "EnemyPoint") { WheelHp = WheelHp };
 
     public static IReadOnlyList<CartBlueprint> Build()
     {
-        var p = Palette.Enemies;
-        var rider = (Palette c) => new CartBlueprint { Rider = new RiderBlueprint { Body = c.Rider, Helmet = c.Helmet } };
-        static Arms.Stats Stats(Palette c, float hp, float damage) => new(hp * HpScale, damage, c.Metal);
+        var p = CartPalette.Enemies;
+        var rider = (CartPalette c) => new CartBlueprint { Rider = new RiderBlueprint { Body = c.Rider, Helmet = c.Helmet } };
+        static Arms.Stats Stats(CartPalette c, float hp, float damage) => new(hp * HpScale, damage, c.Metal);
         return new[]
         {
             Carts.Build("Scripted_Stick", CartSide.Enemy, rider(p[3]) with { thrust = 12 },

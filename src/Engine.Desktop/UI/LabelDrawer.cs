@@ -6,7 +6,7 @@ using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
-namespace InkDuel.Engine.Desktop.Ui;
+namespace InkDuel.Engine.Desktop.UI;
 
 /// <summary>
 /// Text labels: lines broken as the measurer broke them, aligned in the rectangle, with an

@@ -3,17 +3,17 @@ using InkDuel.Engine;
 namespace InkDuel.ContentGen;
 
 /// <summary>The colours of one cart.</summary>
-sealed record Palette(Color Body, Color Trim, Color Metal, Color Tire, Color Rim, Color Rider, Color Helmet)
+sealed record CartPalette(Color Body, Color Trim, Color Metal, Color Tire, Color Rim, Color Rider, Color Helmet)
 {
     static Color H(string hex) => Color.FromHex(hex);
 
-    public static Palette Of(string body, string trim, string metal, string tire, string rim, string rider, string helmet) =>
+    public static CartPalette Of(string body, string trim, string metal, string tire, string rim, string rider, string helmet) =>
         new(H(body), H(trim), H(metal), H(tire), H(rim), H(rider), H(helmet));
 
-    public static readonly Palette Player = Of("#3a7bd5", "#f2c14e", "#d9dde3", "#1e1e24", "#9fb4c7", "#ffd166", "#4a90d9");
+    public static readonly CartPalette Player = Of("#3a7bd5", "#f2c14e", "#d9dde3", "#1e1e24", "#9fb4c7", "#ffd166", "#4a90d9");
 
     /// <summary>Opponent colours; the level may still tint opponents with its own material.</summary>
-    public static readonly IReadOnlyList<Palette> Enemies = new[]
+    public static readonly IReadOnlyList<CartPalette> Enemies = new[]
     {
         Of("#c0392b", "#f5b041", "#cfd2d6", "#222222", "#b0b0b0", "#f4d03f", "#7b241c"),
         Of("#8e44ad", "#f1948a", "#d5d8dc", "#1c1c1c", "#c39bd3", "#fad7a0", "#5b2c6f"),

@@ -5,7 +5,7 @@ using InkDuel.Engine.UI;
 using Raylib_cs;
 using Image = InkDuel.Engine.UI.Image;
 
-namespace InkDuel.Engine.Desktop.Ui;
+namespace InkDuel.Engine.Desktop.UI;
 
 /// <summary>Images: plain or rounded rectangles, pictures, and bars filled part of the way.</summary>
 internal sealed class ImageDrawer(UiPainter painter, TextureLibrary textures)

@@ -4,7 +4,7 @@ using InkDuel.Engine.UI;
 using Raylib_cs;
 using Image = InkDuel.Engine.UI.Image;
 
-namespace InkDuel.Engine.Desktop.Ui;
+namespace InkDuel.Engine.Desktop.UI;
 
 /// <summary>The UI pass: every graphic of the draw list in order, over the 3D view.</summary>
 internal sealed class UiRenderer

@@ -5,7 +5,7 @@ using InkDuel.Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace InkDuel.Engine.Desktop.Ui;
+namespace InkDuel.Engine.Desktop.UI;
 
 /// <summary>
 /// Flat shapes in a widget's own space (canvas units, y up), mapped through the widget's
