@@ -35,6 +35,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
+            GameObject.UiTreeChanged();
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }

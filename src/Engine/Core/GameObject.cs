@@ -66,6 +66,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        UiTreeChanged();
         if (wasActive != ActiveInHierarchy) Runtime.Lifecycle.HierarchyActivationChanged(this, !wasActive);
     }
 
@@ -74,6 +75,8 @@ public sealed class GameObject : EngineObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        if (c is UI.RectTransform rt && Transform.Ui is null) Transform.Ui = rt;
+        UiTreeChanged();
         Runtime.Lifecycle.ComponentAdded(c);
         return c;
     }
@@ -180,11 +183,23 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+        UiTreeChanged();
+        if (c == Transform.Ui) Transform.Ui = GetComponent<UI.RectTransform>();
+    }
+
+    /// <summary>Tells the UI that what it lays out or draws may have changed, when this object is part of a UI tree.</summary>
+    internal void UiTreeChanged()
+    {
+        if (Transform.Ui is not null) Runtime.UiTreeVersion++;
+    }
 
     internal override void DestroyNow()
     {
         if (!IsAlive) return;
+        UiTreeChanged();
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
         Runtime.Lifecycle.DestroyObject(this);
         foreach (var c in components) c.MarkDead();

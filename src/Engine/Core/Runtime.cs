@@ -47,6 +47,13 @@ public sealed class Runtime : IDisposable
     public CoroutineScheduler Coroutines { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Counts the changes to UI trees that their layout or drawing order may depend on (objects made,
+    /// destroyed, moved to another parent or sibling place, shown or hidden, components added, removed,
+    /// enabled or disabled, canvas settings, the screen's size); moves of UI objects are told apart.
+    /// </summary>
+    internal int UiTreeVersion;
+
     /// <summary>True between the start and the end of <see cref="Tick"/>.</summary>
     public bool InFrame { get; private set; }
 

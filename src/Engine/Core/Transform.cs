@@ -30,6 +30,9 @@ public sealed class Transform : Component
     /// <summary>The physics piece on this object, told when the transform starts to differ from what the physics holds.</summary>
     internal Rigidbody2D? Piece { get; set; }
 
+    /// <summary>The UI rectangle on this object, told when the transform is moved so the next UI pass lays it out.</summary>
+    internal UI.RectTransform? Ui { get; set; }
+
     // bodies and colliders registered on this transform and below it: moves are marked only where they are
     int watched;
 
@@ -123,6 +126,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
+        GameObject.UiTreeChanged();
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
@@ -135,6 +139,7 @@ public sealed class Transform : Component
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot be parented to its own descendant.");
         var go = GameObject;
+        go.UiTreeChanged();
         bool wasActive = go.ActiveInHierarchy;
         var pos = Position;
         var rot = Rotation;
@@ -189,6 +194,7 @@ public sealed class Transform : Component
     void MarkChanged()
     {
         Version++;
+        Ui?.Moved();
         if (!HasChanged)
         {
             HasChanged = true;

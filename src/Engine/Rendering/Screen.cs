@@ -24,6 +24,7 @@ public static class Screen
             return;
         }
         var state = PerRuntime<ScreenState>.Get(static _ => new ScreenState());
+        if (state.Width != width || state.Height != height) Runtime.Current.UiTreeVersion++;
         state.Width = width;
         state.Height = height;
     }

@@ -11,13 +11,23 @@ namespace InkDuel.Engine.UI;
 /// typing, and updates the controls' looks; after the late updates it lays out again and
 /// rebuilds <see cref="DrawList"/> for the renderer. Queries made during the frame see the UI as
 /// it stood at the last of these passes.
+///
+/// A pass walks every tree only when one has changed in a way its layout or drawing order may
+/// depend on (<see cref="Runtime.UiTreeVersion"/>); otherwise it lays out just the objects moved
+/// since, which gives the same layout: the others would be laid out where they already are.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
     readonly UiDrawList drawList = new();
     readonly PointerRouter router = new();
+    readonly Runtime runtime;
+    readonly List<RectTransform> moved = new();
+    int walkedAtVersion;
+    bool walked;
 
-    public static UiSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static () => new UiSystem());
+    UiSystem(Runtime runtime) => this.runtime = runtime;
+
+    public static UiSystem Of(Runtime runtime) => runtime.GetSystem<UiSystem>() ?? runtime.AddSystem(new UiSystem(runtime));
     public static UiSystem Current => Of(Runtime.Current);
 
     public ComponentList<Canvas> Canvases { get; } = new();
@@ -82,7 +92,36 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Lays out every UI tree and rebuilds the drawing order now.</summary>
-    public void Refresh() => drawList.Rebuild(Canvases);
+    public void Refresh()
+    {
+        if (WalkEveryPass || !walked || walkedAtVersion != runtime.UiTreeVersion) RefreshAll();
+        else
+        {
+            drawList.RelayoutRoots();
+            foreach (var rt in moved)
+                if (rt.TakeMove() && rt.IsAlive && rt.WalkStamp == drawList.Walk) rt.SyncSelf();
+            moved.Clear();
+        }
+    }
+
+    /// <summary>Every pass walks every tree, as if each had changed: the layout must come out the same.</summary>
+    internal bool WalkEveryPass { get; set; }
+
+    /// <summary>Walks every UI tree, laying each object out and listing the graphics again.</summary>
+    internal void RefreshAll()
+    {
+        foreach (var rt in moved) rt.TakeMove();
+        moved.Clear();
+        drawList.Rebuild(Canvases, this);
+        walked = true;
+        walkedAtVersion = runtime.UiTreeVersion;
+    }
+
+    /// <summary>True when <paramref name="rt"/> stands where the last pass laid it out and nothing it depends on has changed since.</summary>
+    internal bool IsLaidOut(RectTransform rt) =>
+        moved.Count == 0 && walked && !WalkEveryPass && walkedAtVersion == runtime.UiTreeVersion && rt.WalkStamp == drawList.Walk;
+
+    internal void ObjectMoved(RectTransform rt) => moved.Add(rt);
 
     void IEngineSystem.BeginFrame()
     {

@@ -21,12 +21,12 @@ public sealed class Canvas : Component
 
     internal readonly List<Graphic> Batch = new();
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public Vector2 ReferenceResolution { get; set { field = value; GameObject.UiTreeChanged(); } } = new(1080f, 1920f);
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set { field = value; GameObject.UiTreeChanged(); } }
 
     /// <summary>For a canvas inside another: draw by its own <see cref="SortingOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get; set { field = value; GameObject.UiTreeChanged(); } }
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -62,9 +62,14 @@ public sealed class Canvas : Component
     {
         ui = UiSystem.Of(GameObject.Runtime);
         ui.Canvases.Add(this);
+        GameObject.UiTreeChanged();
     }
 
-    protected internal override void OnDisable() => ui?.Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        ui?.Canvases.Remove(this);
+        GameObject.UiTreeChanged();
+    }
 
     protected internal override void OnDestroy()
     {

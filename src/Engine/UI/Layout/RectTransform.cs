@@ -13,7 +13,7 @@ namespace InkDuel.Engine.UI;
 /// object's world position is its screen position in pixels (origin bottom left). Code and
 /// tweens may move the Transform directly; the next layout adopts the move as a new anchored
 /// position. Getters and setters here lay out the path from the canvas down first; the UI pass
-/// lays out everything twice a frame (before input, before drawing).
+/// lays out twice a frame (before input, before drawing) what has changed since it last did.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -29,9 +29,16 @@ public sealed class RectTransform : Component
     RectTransform? parent;
     bool parentResolved;
 
-    internal Canvas? Canvas;
+    // whether the transform was moved since the UI pass last laid this object out, and whether this object is moving it itself
+    bool moved, writing;
+
+    internal Canvas? Canvas { get; set { field = value; GameObject.UiTreeChanged(); } }
     internal CanvasGroup? Group;
-    internal Graphic? Graphic;
+    internal Graphic? Graphic { get; set { field = value; GameObject.UiTreeChanged(); } }
+
+    /// <summary>The UI pass that reached this object in its last walk over the trees, and that walk's number.</summary>
+    internal UiSystem? WalkedBy;
+    internal int WalkStamp;
 
     /// <summary>A new UI object under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform? parent = null) => new GameObject(name, parent).AddComponent<RectTransform>();
@@ -176,6 +183,7 @@ public sealed class RectTransform : Component
     /// <summary>Lays out the path from the top of the UI tree down to this object.</summary>
     internal void Sync()
     {
+        if (WalkedBy is { } ui && ui.IsLaidOut(this)) return;
         ResolveParent();
         parent?.Sync();
         SyncSelf();
@@ -183,6 +191,29 @@ public sealed class RectTransform : Component
 
     /// <summary>Lays out this object; its parent must be laid out already.</summary>
     internal void SyncSelf()
+    {
+        writing = true;
+        try { Layout(); }
+        finally { writing = false; }
+    }
+
+    /// <summary>The transform was moved: the next UI pass lays this object out, if its last walk reached it.</summary>
+    internal void Moved()
+    {
+        if (writing || moved || WalkedBy is null) return;
+        moved = true;
+        WalkedBy.ObjectMoved(this);
+    }
+
+    /// <summary>True once when the transform was moved since the UI pass last took the move.</summary>
+    internal bool TakeMove()
+    {
+        bool was = moved;
+        moved = false;
+        return was;
+    }
+
+    void Layout()
     {
         ResolveParent();
         if (Canvas is not null && parent is null)
