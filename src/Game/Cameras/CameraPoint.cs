@@ -26,6 +26,9 @@ public partial class CameraPoint : Component
     public static readonly Vector3 FightPosition = new(7.25f, 13.94f, -50f);
     public const float FightFieldOfView = 60f;
 
+    /// <summary>The scene's controller, handed in by the scene builder: the swap and the follow go by its state.</summary>
+    public GameController? game;
+
     public Cart? player;
     public Cart? enemy;
     public Piece? seatPlayer;
@@ -53,7 +56,7 @@ public partial class CameraPoint : Component
 
     protected override void Update()
     {
-        var state = GameController.inst?.State;
+        var state = game?.State;
         if (state == GameController.States.play && counter == 0) CameraSwap();
         bool fighting = state is GameController.States.play or GameController.States.gameover or GameController.States.win;
         if (!fighting || counter is not (2 or 3)) return;

@@ -45,6 +45,9 @@ public partial class MultipleTargetCamera : Component
     public Vector3 velocity;
     public Camera? cam;
 
+    /// <summary>The scene's level manager, handed in by the scene builder: the carts to frame and the arena's water.</summary>
+    public LevelManager? level;
+
     /// <summary>0 while the start tilt is still due, 1 once done.</summary>
     public int rotationState = 1;
 
@@ -72,10 +75,9 @@ public partial class MultipleTargetCamera : Component
     /// <summary>Frames both seats; called 0.7 s after the fight starts.</summary>
     public void Init()
     {
-        var levelManager = GameController.inst?.levelManager;
-        waterLevel = FightFraming.WaterLevelOf(levelManager);
-        if (levelManager?.player?.seat is { IsAlive: true } playerSeat) targets.Add(playerSeat.Transform);
-        if (levelManager?.enemy?.seat is { IsAlive: true } enemySeat) targets.Add(enemySeat.Transform);
+        waterLevel = FightFraming.WaterLevelOf(level);
+        if (level?.player?.seat is { IsAlive: true } playerSeat) targets.Add(playerSeat.Transform);
+        if (level?.enemy?.seat is { IsAlive: true } enemySeat) targets.Add(enemySeat.Transform);
         Tween.DelayedCall(0.8f, () => smoothTime = 0.1f).SetTarget(this);
         rotationState = 0;
         staged = false;
@@ -91,7 +93,6 @@ public partial class MultipleTargetCamera : Component
             RotateCam();
             rotationState = 1;
         }
-        var level = GameController.inst?.levelManager;
         GatherHeld(level?.player, level?.enemy, onlyTargets: true);
         Move();
         Zoom();
@@ -123,7 +124,7 @@ public partial class MultipleTargetCamera : Component
     public (Vector3 Position, float FieldOfView) SettledShot(Cart player, Cart enemy)
     {
         if (player.seat is not { IsAlive: true } a || enemy.seat is not { IsAlive: true } b) return (Transform.Position, cam?.FieldOfView ?? CameraPoint.FightFieldOfView);
-        waterLevel = FightFraming.WaterLevelOf(GameController.inst?.levelManager);
+        waterLevel = FightFraming.WaterLevelOf(level);
         GatherHeld(player, enemy, onlyTargets: false);
         Vector3 pa = a.Transform.Position, pb = b.Transform.Position;
         float spread = MathF.Abs(pa.X - pb.X);

@@ -34,7 +34,7 @@ public partial class QuestsManager
         if (win)
         {
             if (!playerLostSegment) TriggerEvent(QuestType.PerfectWinXTime, 1);
-            if (GameController.inst?.levelManager?.isBossLevel == true) TriggerEvent(QuestType.KillBoss, 1);
+            if (Game?.levelManager?.isBossLevel == true) TriggerEvent(QuestType.KillBoss, 1);
             if (pushedOff) TriggerEvent(QuestType.PushXTime, 1);
             else if (enemyFell) TriggerEvent(QuestType.EnemyFallXTime, 1);
             TriggerEvent(QuestType.WinXTime, 1);

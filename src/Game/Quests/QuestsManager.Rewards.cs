@@ -1,11 +1,10 @@
 using InkDuel.Engine;
-using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.Quests;
 
 public partial class QuestsManager
 {
-    static int OfflineLevel => GameController.inst is { } gc ? gc.upgradeManager?.lvlOffline ?? gc.loadedData.lvlOffline : 1;
+    int OfflineLevel => Game is { } gc ? gc.upgradeManager?.lvlOffline ?? gc.loadedData.lvlOffline : 1;
 
     public bool HasQuestToClaim()
     {
@@ -57,9 +56,9 @@ public partial class QuestsManager
     }
 
     // The panel pays through the coin balance; without a panel in the scene the balance is paid directly.
-    static void Pay(int amount)
+    void Pay(int amount)
     {
         if (QuestsView.Instance is { } view) view.ShowReward(amount);
-        else if (GameController.inst is { } gc) gc.AddCoins(amount);
+        else Game?.AddCoins(amount);
     }
 }

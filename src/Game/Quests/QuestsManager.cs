@@ -1,5 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Game.Flow;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Quests;
 
@@ -13,6 +14,11 @@ public partial class QuestsManager : Component
 
     /// <summary>The definitions; loaded from the content when the scene leaves it unset.</summary>
     public QuestsConfig? Config;
+
+    /// <summary>The main screen, handed in by the quests' builder; the manager reaches the scene's controller through it.</summary>
+    public UIManager? ui;
+
+    GameController? Game => ui?.Game;
 
     /// <summary>Set when one of the player's segments breaks; a scene (one fight) starts with it clear.</summary>
     public bool playerLostSegment;
@@ -111,7 +117,7 @@ public partial class QuestsManager : Component
         {
             var store = Prefs.Store;
             store.SetString(QUEST_SAVE_TAG, JsonRecord.ToJson(currentSave));
-            GameController.inst?.Save();
+            Game?.Save();
             if (!store.Save()) Log.Error("Something went wrong in Quest saving : the preferences could not be written");
         }
         catch (Exception e)

@@ -15,13 +15,16 @@ public static partial class QuestsUiBuilder
     /// <summary>
     /// The quest manager (a root object), the quest button on the drawing screen and the quest
     /// panel over <paramref name="panelRoot"/> (usually the screen canvas, drawn above the other screens).
+    /// The manager and the panel reach the scene's controller through the main screen <paramref name="ui"/>.
     /// </summary>
-    public static QuestsUi Build(RectTransform drawLayer, RectTransform panelRoot, QuestsConfig? config = null)
+    public static QuestsUi Build(UIManager ui, RectTransform drawLayer, RectTransform panelRoot, QuestsConfig? config = null)
     {
         using var scope = Runtime.Current.BuildScope();
         var manager = new GameObject("QuestsManager").AddComponent<QuestsManager>();
         manager.Config = config;
+        manager.ui = ui;
         var view = BuildPanel(panelRoot);
+        view.ui = ui;
         var button = BuildButton(drawLayer);
         return new QuestsUi(manager, button, view);
     }

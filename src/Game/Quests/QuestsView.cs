@@ -12,6 +12,9 @@ namespace InkDuel.Game.Quests;
 /// <summary>The quest panel: the global quest's bar at the top, one row per active quest.</summary>
 public sealed class QuestsView : View<QuestsView>
 {
+    /// <summary>The main screen, handed in by the quests' builder; the panel reaches the scene's controller through it.</summary>
+    public UIManager? ui;
+
     public RectTransform? QuestsParent;
 
     /// <summary>Builds one row under the given parent (the row template).</summary>
@@ -50,7 +53,7 @@ public sealed class QuestsView : View<QuestsView>
     public void Open()
     {
         if (QuestsManager.Instance is not { Config: { } config } manager) return;
-        if (GameController.inst is { } gc) gc.State = GameController.States.menu;
+        if (ui?.Game is { } gc) gc.State = GameController.States.menu;
         if (GlobalQuestDesc is not null) LocalizedText.Bind(GlobalQuestDesc, () => QuestTexts.Format(Strings.Content(QuestTexts.Kind, config.GlobalQuestText), config.GlobalQuestQuantity));
         if (GlobalQuestReward is not null) GlobalQuestReward.Text = manager.GlobalQuestRealPrice().ToString();
         if (!built) Build(manager.CurrentSave.CurrentQuests.Count, config.GlobalQuestQuantity);
@@ -66,7 +69,7 @@ public sealed class QuestsView : View<QuestsView>
 
     public void Close()
     {
-        if (GameController.inst is { } gc) gc.State = GameController.States.draw;
+        if (ui?.Game is { } gc) gc.State = GameController.States.draw;
         Hide();
         AD.RestoreHutui();
     }
@@ -93,7 +96,7 @@ public sealed class QuestsView : View<QuestsView>
     /// <summary>Pays a quest reward into the coin balance; the coin captions follow.</summary>
     public void ShowReward(int amount)
     {
-        if (GameController.inst is { } gc) gc.AddCoins(amount);
+        ui?.Game?.AddCoins(amount);
     }
 
     void Build(int rows, int steps)

@@ -50,6 +50,8 @@ public static class GameSceneBuilder
         AudioManager.Build();
         var level = LevelManagerBuilder.Build();
         level.cameraPoint = rig.Point;
+        rig.Point.game = controller;
+        rig.FightCamera.level = level;
         var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankPalette.Create());
@@ -62,7 +64,7 @@ public static class GameSceneBuilder
         draw.StrokeGrew += controller.HideDrawTutor;
         draw.FightAllowed += controller.HideDrawTutor;
         GarageBuilder.Build(ui, rig.Drawing);
-        ui.DrawScreen!.questBtn = QuestsUiBuilder.Build(drawLayer, canvas).Button.GameObject;
+        ui.DrawScreen!.questBtn = QuestsUiBuilder.Build(ui, drawLayer, canvas).Button.GameObject;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "draw.tutorial_creative");
         controller.emojiBubble = EmojiBubbleBuilder.Build();

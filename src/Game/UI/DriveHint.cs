@@ -1,6 +1,5 @@
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
-using InkDuel.Game.Flow;
 
 namespace InkDuel.Game.UI;
 
@@ -9,6 +8,9 @@ public sealed class DriveHint : Component
 {
     /// <summary>Preferences flag: the player has driven once, so the hint is not needed any more.</summary>
     public const string SeenKey = "driveHintSeen";
+
+    /// <summary>The main screen it stands on, handed in by its builder; the player's cart is found through its controller.</summary>
+    public UIManager? ui;
 
     PlayerController? player;
 
@@ -19,7 +21,7 @@ public sealed class DriveHint : Component
 
     protected override void Update()
     {
-        if (!EngineObject.Alive(player)) player = GameController.inst?.levelManager?.player?.GetComponent<PlayerController>();
+        if (!EngineObject.Alive(player)) player = ui?.Game?.levelManager?.player?.GetComponent<PlayerController>();
         if (player is not { goDir: not 0 }) return;
         GameData.SetBool(SeenKey, true);
         GameObject.SetActive(false);

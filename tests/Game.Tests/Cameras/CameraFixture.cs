@@ -16,7 +16,7 @@ static class CameraFixture
         return go.AddComponent<Engine.Rendering.Camera>();
     }
 
-    /// <summary>A controller with a level manager whose player and opponent seats stand at the given x.</summary>
+    /// <summary>A controller with a level manager, linked both ways as in the scene, whose player and opponent seats stand at the given x.</summary>
     public static LevelManager Level(float playerSeatX, float enemySeatX)
     {
         var gc = LadderFixture.Controller();
@@ -26,6 +26,7 @@ static class CameraFixture
         MoveSeat(lm.player, playerSeatX);
         MoveSeat(lm.enemy, enemySeatX);
         gc.levelManager = lm;
+        lm.game = gc;
         return lm;
     }
 

@@ -38,13 +38,14 @@ public sealed class CameraPointTests
         camera.Orthographic = true;
         var lm = CameraFixture.Level(-10f, 6f);
         var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
+        point.game = lm.game;
         point.player = lm.player;
         point.enemy = lm.enemy;
         point.Init();
         rt.Tick(LadderFixture.Frame);
         Assert.Equal(0, point.counter);
 
-        GameController.inst!.State = GameController.States.play;
+        lm.game!.State = GameController.States.play;
         rt.Tick(LadderFixture.Frame);
         Assert.False(camera.Orthographic);
         Assert.Equal(2, point.counter);
@@ -65,12 +66,13 @@ public sealed class CameraPointTests
         CameraFixture.MainCamera();
         var lm = CameraFixture.Level(-10f, 6f);
         var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
+        point.game = lm.game;
         point.player = lm.player;
         point.enemy = lm.enemy;
         point.Init();
-        GameController.inst!.State = GameController.States.play;
+        lm.game!.State = GameController.States.play;
         rt.Frames(5);
-        GameController.inst.State = GameController.States.win;
+        lm.game.State = GameController.States.win;
         rt.Frames(120);
         Assert.Equal(3, point.counter);
         Assert.Single(log.Lines, l => l.Message == "gameover zoom");

@@ -18,7 +18,7 @@ public sealed class FightCameraTests
     {
         using var rt = LadderFixture.NewRuntime();
         var cam = CameraFixture.MainCamera().GameObject.AddComponent<MultipleTargetCamera>();
-        CameraFixture.Level(-2f, -2f + spread);
+        cam.level = CameraFixture.Level(-2f, -2f + spread);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         Assert.Equal(spread, cam.GetGreatestDistance(), 4);
@@ -36,7 +36,7 @@ public sealed class FightCameraTests
         camera.Transform.Position = new Vector3(8f, 11.5f, -43f);
         var cam = camera.GameObject.AddComponent<MultipleTargetCamera>();
         cam.offset = new Vector3(0f, 11.5f, -43f);
-        CameraFixture.Level(-2f, 18f);
+        cam.level = CameraFixture.Level(-2f, 18f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         rt.Tick(0.1f);
@@ -94,7 +94,7 @@ public sealed class FightCameraTests
         var camera = CameraFixture.MainCamera();
         var cam = camera.GameObject.AddComponent<MultipleTargetCamera>();
         cam.offset = new Vector3(0f, 14f, -51f);
-        CameraFixture.Level(-2f, 16f);
+        cam.level = CameraFixture.Level(-2f, 16f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         Assert.Equal(0, cam.rotationState);
@@ -112,7 +112,7 @@ public sealed class FightCameraTests
         using var rt = LadderFixture.NewRuntime();
         using var log = Log.Capture();
         var cam = CameraFixture.MainCamera().GameObject.AddComponent<MultipleTargetCamera>();
-        var lm = CameraFixture.Level(-2f, 17f);
+        var lm = cam.level = CameraFixture.Level(-2f, 17f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         cam.LossFallZoom();
@@ -131,7 +131,7 @@ public sealed class FightCameraTests
     {
         using var rt = LadderFixture.NewRuntime();
         var cam = CameraFixture.MainCamera().GameObject.AddComponent<MultipleTargetCamera>();
-        var lm = CameraFixture.Level(-2f, 17f);
+        var lm = cam.level = CameraFixture.Level(-2f, 17f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         cam.VictoryFallZoom();
@@ -148,7 +148,7 @@ public sealed class FightCameraTests
         ABTestManager.instance.rotatingCameraOnWin = true;
         var camera = CameraFixture.MainCamera();
         var cam = camera.GameObject.AddComponent<MultipleTargetCamera>();
-        CameraFixture.Level(-2f, 17f);
+        cam.level = CameraFixture.Level(-2f, 17f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         camera.Transform.Position = new Vector3(cameraX, 10f, -40f);
@@ -165,7 +165,7 @@ public sealed class FightCameraTests
     {
         using var rt = LadderFixture.NewRuntime();
         var cam = CameraFixture.MainCamera().GameObject.AddComponent<MultipleTargetCamera>();
-        CameraFixture.Level(-2f, 17f);
+        cam.level = CameraFixture.Level(-2f, 17f);
         rt.Tick(LadderFixture.Frame);
         cam.Init();
         cam.offset = new Vector3(0f, 14f, -51f);

@@ -5,7 +5,10 @@ using InkDuel.Game.Tests.Scenes;
 
 namespace InkDuel.Game.Tests.Flow;
 
-/// <summary>What the controller tells the quests: coins earned (not the balance restored at load, spending or quest rewards) and the fight start.</summary>
+/// <summary>
+/// What the controller tells the quests: coins earned (not the balance restored at load, spending
+/// or quest rewards) and the fight start; and what the quests ask of the scene's controller.
+/// </summary>
 public sealed class QuestEventTests
 {
     static GameFixture WithQuest(string? progressRecord, QuestType type = QuestType.CollectXCoins, float progress = 0f, QuestType? second = null)
@@ -74,5 +77,33 @@ public sealed class QuestEventTests
         Assert.Equal(2f, Progress(QuestType.DestroyXSegmentsOneEnemy));
         game.StartFight();
         Assert.Equal(0f, Progress(QuestType.DestroyXSegmentsOneEnemy));
+    }
+
+    [Fact]
+    public void The_quests_read_pay_save_and_pause_the_scene_controller()
+    {
+        using var f = WithQuest("""{"Coins":240,"lvlOffline":3}""", QuestType.KillBoss, second: QuestType.StabXTime);
+        var game = f.OpenGame();
+        var quests = QuestsManager.Instance!;
+        var stab = quests.CurrentSave.CurrentQuests[1].Data!;
+        int paid = QuestRewards.Scaled(stab.Reward, 3, QuestRewards.QuestStep);
+        Assert.NotEqual(QuestRewards.Scaled(stab.Reward, 1, QuestRewards.QuestStep), paid);
+        Assert.Equal(paid, quests.QuestRealPrice(stab));
+
+        game.levelManager!.isBossLevel = true;
+        quests.OnGameEnded(win: true, pushedOff: false, enemyFell: false);
+        Assert.Equal(1f, Progress(QuestType.KillBoss));
+
+        long before = game.Coins;
+        quests.Skip(1);
+        Assert.Equal(before + paid, game.Coins);
+        Assert.Equal(game.Coins, f.Saved!.Coins);
+
+        var panel = QuestsView.Instance!;
+        Assert.NotEqual(GameController.States.menu, game.State);
+        panel.Open();
+        Assert.Equal(GameController.States.menu, game.State);
+        panel.Close();
+        Assert.Equal(GameController.States.draw, game.State);
     }
 }

@@ -44,7 +44,7 @@ public sealed class LevelSetupTests
         Assert.False(lm.enemy.GameObject.ActiveSelf);
         Assert.True(lm.player.GameObject.ActiveSelf);
 
-        var current = GameController.inst!.currEnemy;
+        var current = lm.game!.currEnemy;
         Assert.Same(lm.player, current.player);
         Assert.Same(lm.enemy, current.enemy);
         Assert.Equal((0, 0, pair.flag, lm.nameList[0]), (current.playerIndex, current.enemyIndex, current.flag, current.enemyName));
@@ -66,8 +66,8 @@ public sealed class LevelSetupTests
         Assert.Same(lm.bossArenas[boss.arenaID], lm.arena);
         Assert.True(lm.arena!.ActiveSelf);
         Assert.DoesNotContain(lm.arenas, a => a.ActiveSelf);
-        Assert.Equal(-1, GameController.inst!.currEnemy.flag);
-        Assert.Equal(lm.bossNameList[0], GameController.inst.currEnemy.enemyName);
+        Assert.Equal(-1, lm.game!.currEnemy.flag);
+        Assert.Equal(lm.bossNameList[0], lm.game.currEnemy.enemyName);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class LevelSetupTests
         Assert.True(lm.Preview.ActiveSelf);
         Assert.False(loading.ActiveSelf);
         Assert.True(name.ActiveSelf);
-        Assert.Equal(GameController.inst!.currEnemy.enemyName, name.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal(lm.game!.currEnemy.enemyName, name.GetComponent<WorldLabel>()!.Text);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class LevelSetupTests
         var thumb = lm.enemyThumb!;
         lm.OnStartFight();
         rt.Frames(70);
-        Assert.Equal(GameController.States.play, GameController.inst!.State);
+        Assert.Equal(GameController.States.play, lm.game!.State);
         Assert.True(lm.enemy!.GameObject.ActiveInHierarchy);
         Assert.False(thumb.IsAlive);
         Assert.Equal(LevelManager.DecorAwayY, lm.editorDecor!.Transform.Position.Y, 3);
@@ -186,7 +186,7 @@ public sealed class LevelSetupTests
         rt.Tick(LadderFixture.Frame);
         lm.Init();
         Assert.NotNull(lm.enemy);
-        int n = GameController.inst!.currEnemy.enemyIndex;
+        int n = lm.game!.currEnemy.enemyIndex;
         Assert.InRange(n, 0, LevelSetup.EnemyCartCount - 1);
         Assert.Equal(Shipped.LoadCart(LevelSetup.EnemyCartPath(n))!.Name, lm.enemy!.Name);
     }

@@ -4,7 +4,6 @@ using static InkDuel.Game.Tests.Quests.QuestsFixture;
 
 namespace InkDuel.Game.Tests.Quests;
 
-[Collection(QuestsCollection.Name)]
 public sealed class QuestProgressTests
 {
     static readonly QuestType[] AllWinKinds =

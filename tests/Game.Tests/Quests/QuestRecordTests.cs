@@ -5,7 +5,6 @@ using static InkDuel.Game.Tests.Quests.QuestsFixture;
 
 namespace InkDuel.Game.Tests.Quests;
 
-[Collection(QuestsCollection.Name)]
 public sealed class QuestRecordTests
 {
     static readonly QuestType[] Kinds = Enum.GetValues<QuestType>();
@@ -18,7 +17,7 @@ public sealed class QuestRecordTests
     public void A_fresh_install_hands_out_the_list_in_order_and_a_claim_brings_the_next_definition()
     {
         using var f = new QuestsFixture();
-        f.Controller();
+        var gc = f.Controller();
         var m = f.Manager(Distinct(6));
         Assert.Equal(new[] { 0, 1, 2 }, Indexes(m));
         Assert.Equal(3, m.CurrentSave.CurrentQuestIndex);
@@ -31,7 +30,7 @@ public sealed class QuestRecordTests
         Assert.Equal(new[] { 0, 3, 2 }, Indexes(m));
         Assert.Equal(0f, m.CurrentSave.CurrentQuests[1].Progress);
         Assert.Equal(1, m.CurrentSave.GlobalQuestProgress);
-        Assert.Equal(20, GameController.inst!.Coins); // 20 × 1.1 at offline level 1 is 22, rounded down to 20
+        Assert.Equal(20, gc.Coins); // 20 × 1.1 at offline level 1 is 22, rounded down to 20
         Assert.Equal("{\"CurrentQuests\":[{\"DataIndex\":0,\"Progress\":0},{\"DataIndex\":3,\"Progress\":0},{\"DataIndex\":2,\"Progress\":0}]," +
                      "\"GlobalQuestProgress\":1,\"CurrentQuestIndex\":4}", f.StoredRecord);
     }

@@ -3,7 +3,6 @@ using static InkDuel.Game.Tests.Quests.QuestsFixture;
 
 namespace InkDuel.Game.Tests.Quests;
 
-[Collection(QuestsCollection.Name)]
 public sealed class QuestRewardTests
 {
     [Theory]

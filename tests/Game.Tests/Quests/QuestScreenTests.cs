@@ -5,7 +5,6 @@ using static InkDuel.Game.Tests.Quests.QuestsFixture;
 
 namespace InkDuel.Game.Tests.Quests;
 
-[Collection(QuestsCollection.Name)]
 public sealed class QuestScreenTests
 {
     /// <summary>Three active quests out of four definitions, each text naming its definition.</summary>

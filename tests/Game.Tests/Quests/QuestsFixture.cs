@@ -6,30 +6,30 @@ using InkDuel.Game.Flow;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Tests.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Tests.Quests;
 
-// The quest code reaches the game controller through a process-wide static; these tests own it
-// while they run, so they run apart from the parallel ones.
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class QuestsCollection
-{
-    public const string Name = "Quests";
-}
-
 /// <summary>
-/// A runtime with fake ads and analytics, preferences in a temp folder, and optionally a game
-/// controller (on an inactive object, so only its fields and coin balance take part).
+/// A runtime with fake ads and analytics, preferences in a temp folder, a main screen (on an
+/// inactive object, so only its link to the controller takes part) and optionally a game controller
+/// (inactive too, so only its fields and coin balance take part). The quest code reaches the
+/// controller only through the main screen the fixture hands it, as the quests' builder does.
 /// </summary>
 sealed class QuestsFixture : IDisposable
 {
     public readonly HostScope Host = new();
     public readonly RecordingAnalytics Analytics = new();
     public readonly TempFolder Folder = new();
-    GameController? controller;
+
+    /// <summary>The main screen the quest manager and panel are handed; its controller is set by <see cref="Controller"/>.</summary>
+    public readonly UIManager MainScreen;
 
     public QuestsFixture(string? storedRecord = null)
     {
+        var screen = new GameObject("MainScreen");
+        screen.SetActive(false);
+        MainScreen = screen.AddComponent<UIManager>();
         Prefs.Use(new PreferencesStore(Folder.Path));
         HostSdk.Tarvox = Analytics;
         if (storedRecord is not null) Prefs.Store.SetString(QuestsManager.QUEST_SAVE_TAG, storedRecord);
@@ -54,13 +54,13 @@ sealed class QuestsFixture : IDisposable
     {
         var root = new GameObject("Game");
         root.SetActive(false);
-        controller = root.AddComponent<GameController>();
+        var controller = root.AddComponent<GameController>();
         controller.upgradeManager = root.AddComponent<UpgradeManager>();
         controller.upgradeManager.lvlOffline = offlineLevel;
         controller.levelManager = root.AddComponent<LevelManager>();
         controller.levelManager.isBossLevel = bossLevel;
         controller.Coins = coins;
-        GameController.inst = controller;
+        MainScreen.game = controller;
         return controller;
     }
 
@@ -70,6 +70,7 @@ sealed class QuestsFixture : IDisposable
         using var scope = Host.Runtime.BuildScope();
         var manager = new GameObject("QuestsManager").AddComponent<QuestsManager>();
         manager.Config = config;
+        manager.ui = MainScreen;
         manager.DrawIndex = draws;
         return manager;
     }
@@ -82,7 +83,7 @@ sealed class QuestsFixture : IDisposable
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var drawLayer = RectTransform.Create("DrawLayer", canvas.Transform);
         drawLayer.Stretch();
-        var ui = QuestsUiBuilder.Build(drawLayer, canvas.RectTransform, config);
+        var ui = QuestsUiBuilder.Build(MainScreen, drawLayer, canvas.RectTransform, config);
         Host.Runtime.Tick(1f / 60f);
         return ui;
     }
@@ -119,7 +120,6 @@ sealed class QuestsFixture : IDisposable
 
     public void Dispose()
     {
-        if (GameController.inst == controller) GameController.inst = null;
         Host.Dispose();
         Folder.Dispose();
     }

@@ -58,7 +58,7 @@ sealed class MainScreenFixture : IDisposable
         Game.uiManager = UI;
         UI.game = Game;
         var canvas = UI.GameObject.GetComponent<RectTransform>()!;
-        UI.DrawScreen!.questBtn = QuestsUiBuilder.Build(UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
+        UI.DrawScreen!.questBtn = QuestsUiBuilder.Build(UI, UI.DrawLayer!.GetComponent<RectTransform>()!, canvas).Button.GameObject;
         Tick();
         return this;
     }

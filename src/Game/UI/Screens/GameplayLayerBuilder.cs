@@ -56,7 +56,7 @@ static class GameplayLayerBuilder
         boss.GameObject.SetActive(false);
         fight.play_bossBanner = boss.GameObject;
 
-        BuildDriveHint(t);
+        BuildDriveHint(ui, t);
 
         var restart = ButtonFactory.Round("play_restartBtn", safe, Anchor.BottomLeft, new Vector2(40f, 60f), 150f, ButtonStyle.Neutral, Shape.RestartArrow,
             () => ui.Game?.RestartWhilePlay());
@@ -66,13 +66,13 @@ static class GameplayLayerBuilder
 
     public const string DriveHintName = "DriveHint";
 
-    static void BuildDriveHint(Transform t)
+    static void BuildDriveHint(UIManager ui, Transform t)
     {
         var size = new Vector2(1040f, 90f);
         var back = UiBuild.Box(DriveHintName, t, Anchor.Bottom, new Vector2(0f, 420f), size, Palette.HudBack, size.Y * 0.5f);
         back.RaycastTarget = false;
         UiBuild.Caption("Text", back.Transform, Anchor.Center, Vector2.Zero, size - new Vector2(30f, 16f), UiText.Of(PlayTexts.DriveHintKey), TextSizes.Small);
-        back.GameObject.AddComponent<DriveHint>();
+        back.GameObject.AddComponent<DriveHint>().ui = ui;
     }
 
     static void BuildPlayerCard(FightDisplay fight, Transform t, IReadOnlyList<Color> rankColors, float rowY)
