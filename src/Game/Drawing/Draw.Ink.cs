@@ -70,6 +70,16 @@ public partial class Draw
         ArrangeInkpots();
     }
 
+    void GiveBackInk(float amount)
+    {
+        float max = inkPot?.MaxValue ?? inkMax;
+        Ink = MathF.Min(ink + amount, max);
+        if (inkPot is null || ink <= 0f) return;
+        var captions = mainCaptions.Of(inkPot);
+        captions.Show(outOfInk: false);
+        if (ink >= max / 2f) captions.Colour(Color.White);
+    }
+
     public void ArrangeInkpots()
     {
         if (!LiveGame.Flags.doubleInkpot)

@@ -1,29 +1,21 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
-using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 
 namespace InkDuel.Game.Drawing;
 
-// Preparing the cart, turning strokes into segments, the joining rule, fight start and clearing.
+// Preparing the cart, turning strokes into segments, taking the last one back, fight start and clearing.
 public partial class Draw
 {
-    /// <summary>Reach of the joining rule between pieces, in units.</summary>
-    public const float JoinReach = 1.6f;
-
-    /// <summary>Added to a wheel's x scale to give its reach.</summary>
-    public const float WheelReach = 0.7f;
-
     /// <summary>A new segment joins its own stroke only this many segments back or more.</summary>
     public const int SelfJoinGap = 10;
 
-    /// <summary>Seconds between the reveals of a stroke's segments.</summary>
-    public const float RevealInterval = 0.025f;
-
     static readonly Vector3 ToPiecePlane = new(0f, 0f, -StrokeDepth);
 
-    /// <summary>The reveals and end-of-stroke steps still to come; clearing the drawing cancels them.</summary>
-    readonly List<Tween> pendingStrokeSteps = new();
+    SegmentReveals? reveals;
+
+    SegmentReveals Reveals => reveals ??= new SegmentReveals(this);
 
     /// <summary>Prepares the cart given in <see cref="cart"/> for drawing and fills the ink.</summary>
     public void Init()
@@ -63,7 +55,7 @@ public partial class Draw
             Join(seg, FindNearestPiece(seg, stroke, SelfJoinGap));
             if (stroke.Count > 0) Join(seg, stroke[^1]);
             stroke.Add(seg);
-            RevealLater(seg, k);
+            Reveals.Reveal(seg, k);
             a = i;
             k++;
         }
@@ -77,7 +69,7 @@ public partial class Draw
         foreach (var seg in stroke) cart.AddPiece(seg);
         for (int i = 0; i < line.PositionCount; i++) line.SetPosition(i, line.GetPosition(i) + ToPiecePlane);
         bool allow = stroke.Count > 1;
-        Pending(Tween.DelayedCall(k * RevealInterval, () => EndStroke(stroke, allow)));
+        Reveals.AfterLast(k, () => EndStroke(stroke, allow));
         CheckJoints();
         Remember(stroke);
     }
@@ -91,28 +83,10 @@ public partial class Draw
         return seg;
     }
 
-    void RevealLater(Piece seg, int k)
-    {
-        float pitch = 1f + 0.1f * k;
-        Pending(Tween.DelayedCall(k * RevealInterval, () =>
-        {
-            if (EngineObject.Alive(seg)) seg.GameObject.SetActive(true);
-            Haptics.Light();
-            LiveGame.Play("newSegment", pitch);
-        }));
-    }
-
-    void Pending(Tween step)
-    {
-        pendingStrokeSteps.RemoveAll(static t => !t.IsActive);
-        pendingStrokeSteps.Add(step.SetTarget(this));
-    }
-
     /// <summary>Cancels what is still to come of the strokes already laid, and empties their line unless a stroke is open.</summary>
     void CancelPendingStrokes()
     {
-        foreach (var step in pendingStrokeSteps) step.Kill();
-        pendingStrokeSteps.Clear();
+        reveals?.Cancel();
         if (!isNowDrawing && line is not null) line.PositionCount = 0;
     }
 
@@ -121,9 +95,48 @@ public partial class Draw
         // a stroke opened since then keeps its points
         if (line is not null && !isNowDrawing) line.PositionCount = 0;
         // a stroke taken back before it had fully appeared allows nothing
-        if (!allowFight || (segments.Count > 0 && !strokes.Exists(s => s.Segments == segments))) return;
+        if (!allowFight || (segments.Count > 0 && !History.Keeps(segments))) return;
         CanFight = true;
         FightAllowed?.Invoke();
+    }
+
+    void Remember(List<Piece> segments)
+    {
+        if (segments.Count == 0)
+        {
+            DrawTips.Show(PlayTexts.TooShort);
+            return;
+        }
+        var stroke = History.Add(segments, MathF.Max(0f, inkAtPress - ink));
+        MarkLooseStrokes();
+        if (stroke.Loose) DrawTips.Show(PlayTexts.Loose);
+    }
+
+    /// <summary>Takes the last finished stroke back: its segments and their joints go, and its ink returns.</summary>
+    public bool UndoLastStroke()
+    {
+        if (isNowDrawing || History.Count == 0 || cart is null || History.TakeLast() is not { } stroke) return false;
+        foreach (var seg in stroke.Segments) cart.pieces.Remove(seg);
+        foreach (var p in cart.pieces)
+            if (EngineObject.Alive(p))
+                foreach (var j in p.GameObject.GetComponents<FixedJoint2D>())
+                    if (j.ConnectedBody?.GetComponent<Piece>() is { } to && stroke.Segments.Contains(to)) DropJoint(j);
+        foreach (var seg in stroke.Segments)
+            if (EngineObject.Alive(seg)) Destroy(seg.GameObject);
+        if (line is not null) line.PositionCount = 0;
+        GiveBackInk(stroke.Ink);
+        CheckJoints();
+        MarkLooseStrokes();
+        CanFight = History.CanFight;
+        if (History.Count == 0) Cleared?.Invoke();
+        else if (!CanFight) FightWithheld?.Invoke();
+        return true;
+    }
+
+    static void DropJoint(FixedJoint2D joint)
+    {
+        joint.Break();
+        Destroy(joint);
     }
 
     /// <summary>Joins the drawing to the cart's own parts; the cart's activation then sets everything moving.</summary>
@@ -174,52 +187,11 @@ public partial class Draw
             cart.pieces.AddRange(builtinPieces);
         }
         CancelPendingStrokes();
-        strokes.Clear();
+        History.Clear();
         CheckJoints();
         CanFight = false;
         Cleared?.Invoke();
     }
-
-    /// <summary>
-    /// The joining rule: of members 0 … Count − offset − 1 of <paramref name="pieces"/> that are not the
-    /// cart's own, the nearest to <paramref name="p"/> within its reach (the earlier one on a tie).
-    /// </summary>
-    Piece? FindNearestPiece(Piece p, List<Piece> pieces, int offset)
-    {
-        float reach = Reach(p);
-        var at = p.Transform.Position;
-        Piece? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < pieces.Count - offset; i++)
-        {
-            var q = pieces[i];
-            if (!EngineObject.Alive(q) || isBuiltIn(q)) continue;
-            float d = Vector3.Distance(at, q.Transform.Position);
-            if (d > 0f && d < reach && d < bestDistance)
-            {
-                best = q;
-                bestDistance = d;
-            }
-        }
-        return best;
-    }
-
-    float Reach(Piece p) => cart is not null && cart.wheels.Contains(p) ? MathF.Abs(p.Transform.LocalScale.X) + WheelReach : JoinReach;
-
-    /// <summary>Gives <paramref name="a"/> a joint to <paramref name="b"/> when both exist.</summary>
-    static void Join(Piece? a, Piece? b)
-    {
-        if (a is not null && b is not null) a.Join(b);
-    }
-
-    bool JoinToNearest(Piece? p)
-    {
-        if (p is null || cart is null || FindNearestPiece(p, cart.pieces, 0) is not { } q) return false;
-        Join(p, q);
-        return true;
-    }
-
-    bool isBuiltIn(Piece p) => builtinPieces.Contains(p);
 
     /// <summary>The active pieces in the cart's hierarchy.</summary>
     List<Piece> ActivePieces() => cart is not null ? cart.GetComponentsInChildren<Piece>() : new List<Piece>();

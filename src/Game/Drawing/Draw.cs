@@ -55,6 +55,16 @@ public partial class Draw : Component
     public List<Piece> builtinPieces = new();
     float ink;
 
+    /// <summary>Where strokes may go; the scene gives its bounds.</summary>
+    public readonly DrawingArea area = new();
+
+    StrokeHistory? history;
+
+    /// <summary>The finished strokes still on the drawing, oldest first.</summary>
+    public IReadOnlyList<DrawnStroke> Strokes => History.All;
+
+    StrokeHistory History => history ??= new StrokeHistory(this);
+
     /// <summary>Only the length matters: a weapon index at or beyond it is ignored.</summary>
     public GameObject?[] weaponPrefabs = [];
 
@@ -105,7 +115,7 @@ public partial class Draw : Component
     {
         var hit = Physics2D.Raycast(at, Vector2.Zero).Collider;
         if (hit is not null && (hit.GetComponent<Draggable>() is { isForceDragable: true } || LiveGame.Flags.creativeMode)) return false;
-        if (!Takes(at))
+        if (!area.Takes(at))
         {
             DrawTips.Show(PlayTexts.OutsideArea);
             return true;
@@ -140,8 +150,8 @@ public partial class Draw : Component
     {
         if (line is not { PositionCount: > 0 } l) return;
         var last = l.GetPosition(l.PositionCount - 1);
-        bool leaving = isNowDrawing && !Takes(at);
-        if (leaving) p = new Vector3(EdgeTowards(new Vector2(last.X, last.Y), at), p.Z);
+        bool leaving = isNowDrawing && !area.Takes(at);
+        if (leaving) p = new Vector3(area.EdgeTowards(new Vector2(last.X, last.Y), at), p.Z);
         else quickCheck(at);
         float d = Vector3.Distance(last, p);
         if (d > drawStep && d < 2f * drawStep)

@@ -13,7 +13,7 @@ public sealed class DrawingAreaTests : IDisposable
     public void Dispose() => r.Dispose();
 
     Draw D => r.Draw;
-    (Vector2 Min, Vector2 Max) Area => D.drawingArea!();
+    (Vector2 Min, Vector2 Max) Area => D.area.Bounds!();
 
     void Press(Vector2 at)
     {
@@ -61,7 +61,7 @@ public sealed class DrawingAreaTests : IDisposable
     [InlineData(false)]
     public void A_drag_to_a_far_point_adds_no_more_points_than_the_ink_and_the_area_allow(bool withArea)
     {
-        if (!withArea) D.drawingArea = null;
+        if (!withArea) D.area.Bounds = null;
         Press(new Vector2(0f, 6f));
         Move(new Vector2(100_000f, 6f));
         Move(new Vector2(-100_000f, -100_000f));

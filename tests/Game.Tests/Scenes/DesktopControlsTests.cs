@@ -99,7 +99,7 @@ public sealed class DesktopControlsTests
         using var f = new GameFixture();
         var game = f.OpenGame();
         f.WaitForCover();
-        var (min, max) = game.drawSystem!.drawingArea!();
+        var (min, max) = game.drawSystem!.area.Bounds!();
         var inside = (min + max) / 2f;
 
         f.Input.Tap(OnScreen(inside));

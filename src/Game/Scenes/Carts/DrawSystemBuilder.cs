@@ -24,7 +24,7 @@ public static class DrawSystemBuilder
     {
         var go = new GameObject("DrawSystem");
         var draw = go.AddComponent<Draw>();
-        draw.drawingArea = static () => DrawingView.Area;
+        draw.area.Bounds = static () => DrawingView.Area;
         var line = go.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         line.StartWidth = line.EndWidth = 0.26f;

@@ -3,18 +3,18 @@ using InkDuel.Engine;
 
 namespace InkDuel.Game.Drawing;
 
-// Which pointer positions a stroke takes: those inside the dotted drawing area, clear of the widgets.
-public partial class Draw
+/// <summary>Which pointer positions a stroke takes: those inside the dotted drawing area, clear of the widgets.</summary>
+public sealed class DrawingArea
 {
-    /// <summary>The drawing area on the plane of the carts (world units); none takes every position.</summary>
-    public Func<(Vector2 Min, Vector2 Max)>? drawingArea;
+    /// <summary>The area on the plane of the carts (world units); none takes every position.</summary>
+    public Func<(Vector2 Min, Vector2 Max)>? Bounds;
 
     /// <summary>Whether a stroke may record the world point <paramref name="at"/> under the pointer.</summary>
     public bool Takes(Vector2 at)
     {
         if (Input.IsPointerOverUi) return false;
-        if (drawingArea is null) return true;
-        var (min, max) = drawingArea();
+        if (Bounds is null) return true;
+        var (min, max) = Bounds();
         return at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y;
     }
 
@@ -23,10 +23,10 @@ public partial class Draw
     /// <paramref name="to"/> that is still inside it; <paramref name="from"/> itself when the way
     /// ends on a widget.
     /// </summary>
-    Vector2 EdgeTowards(Vector2 from, Vector2 to)
+    public Vector2 EdgeTowards(Vector2 from, Vector2 to)
     {
-        if (drawingArea is null || Input.IsPointerOverUi) return from;
-        var (min, max) = drawingArea();
+        if (Bounds is null || Input.IsPointerOverUi) return from;
+        var (min, max) = Bounds();
         var d = to - from;
         float t = 1f;
         t = MathF.Min(t, Reach(from.X, d.X, min.X, max.X));
