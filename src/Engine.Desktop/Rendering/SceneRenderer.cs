@@ -81,13 +81,19 @@ internal sealed class SceneRenderer : IDisposable
             if (Casts(mask, r)) { any = true; break; }
         if (!any || !meshes.OnGpu || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
         foreach (var r in registry.MeshRenderers)
-            if (Casts(mask, r)) meshes.QueueDepth(r.Mesh!.ShadowCaster ?? r.Mesh!, r.Transform.LocalToWorldMatrix);
+            if (Casts(mask, r)) QueueCaster(r.Mesh!, r.Transform.LocalToWorldMatrix, sun);
         if (debris is not null)
             foreach (var f in debris.Fragments)
                 if (f.IsAlive) meshes.QueueDepth(FragmentMesh(f), f.LocalToWorldMatrix);
         meshes.Flush();
         shadows.EndDepthPass(framebuffer, width, height);
         return true;
+    }
+
+    void QueueCaster(InkDuel.Engine.Rendering.Mesh mesh, in Matrix4x4 world, Vector3 sun)
+    {
+        if (mesh.ShadowCaster is { } caster) meshes.QueueDepth(caster, CasterPlacement.For(mesh.ShadowCasterFacing, world, sun));
+        else meshes.QueueDepth(mesh, world);
     }
 
     void DrawCamera(RenderRegistry registry, DebrisWorld? debris, Camera camera, in ViewProjection vp, bool shadowed)

@@ -40,8 +40,10 @@ public sealed class Mesh
     /// </summary>
     public int FrontTriangleCount { get; set; }
 
-    /// <summary>A mesh of fewer triangles and the same shape to within a shadow map's texel, drawn for this one's shadow; none for this one itself.</summary>
+    /// <summary>A mesh of fewer triangles drawn for this one's shadow, placed as <see cref="ShadowCasterFacing"/> says; none for this one itself.</summary>
     public Mesh? ShadowCaster { get; set; }
+
+    public CasterFacing ShadowCasterFacing { get; set; }
 
     public void MarkModified()
     {

@@ -17,8 +17,8 @@ public static class PrimitiveMeshes
     // Shapes repeated hundreds of times at a small size (a drawing's ink beads and the rods between
     // them) take far fewer triangles: a software renderer pays for every one of them.
     const int CoarseSegments = 10, CoarseSphereBands = 8;
-    // Their shadows: a bead a few dozen texels of the shadow map across keeps its outline within a texel.
-    const int ShadowSegments = 6, ShadowBands = 4;
+    // Their shadows are the outlines they show the light: a bead a few dozen texels of the shadow map across keeps it within a texel.
+    const int OutlineSides = 12;
 
     static readonly Lazy<Mesh>[] Cache =
     [
@@ -28,21 +28,31 @@ public static class PrimitiveMeshes
     static readonly Lazy<Mesh> coarseSphere = new(() =>
     {
         var sphere = FrontFirstSphere(CoarseSegments, CoarseSphereBands, "CoarseSphere");
-        sphere.ShadowCaster = Sphere(ShadowSegments, ShadowBands, "CoarseSphereShadow");
+        sphere.ShadowCaster = Disc(OutlineSides, "CoarseSphereShadow");
+        sphere.ShadowCasterFacing = CasterFacing.Light;
         return sphere;
     });
-    static readonly Lazy<Mesh> tube = new(() => Cylinder(CoarseSegments, caps: false, "OpenTube"));
+    static readonly Lazy<Mesh> tube = new(() =>
+    {
+        var open = Cylinder(CoarseSegments, caps: false, "OpenTube");
+        open.ShadowCaster = Strip("OpenTubeShadow");
+        open.ShadowCasterFacing = CasterFacing.LightAboutY;
+        return open;
+    });
 
     public static Mesh Get(PrimitiveType type) => Cache[(int)type].Value;
 
     /// <summary>
     /// A sphere as <see cref="PrimitiveType.Sphere"/>, with a sixth of its triangles, for small parts
     /// drawn many times; the half facing the viewer comes first (<see cref="Mesh.FrontTriangleCount"/>),
-    /// and a coarser sphere casts its shadow (<see cref="Mesh.ShadowCaster"/>).
+    /// and a disc facing the light casts its shadow (<see cref="Mesh.ShadowCaster"/>).
     /// </summary>
     public static Mesh CoarseSphere => coarseSphere.Value;
 
-    /// <summary>A cylinder as <see cref="PrimitiveType.Cylinder"/> with no end caps and few sides, for rods whose ends are hidden.</summary>
+    /// <summary>
+    /// A cylinder as <see cref="PrimitiveType.Cylinder"/> with no end caps and few sides, for rods
+    /// whose ends are hidden; a strip along it, turned to the light, casts its shadow.
+    /// </summary>
     public static Mesh Tube => tube.Value;
 
     /// <summary>A new object showing the primitive, with a lit white material.</summary>
@@ -72,6 +82,22 @@ public static class PrimitiveMeshes
         b.Face(new Vector3(0, 0, 0.5f), Vector3.UnitZ, -Vector3.UnitX);
         b.Face(new Vector3(0, 0, -0.5f), -Vector3.UnitZ, Vector3.UnitX);
         return b.Build("Box");
+    }
+
+    /// <summary>A flat polygon of <paramref name="sides"/> corners on the circle of diameter 1 in the xy plane, facing -z.</summary>
+    static Mesh Disc(int sides, string name)
+    {
+        var b = new Builder();
+        b.Polygon(sides);
+        return b.Build(name);
+    }
+
+    /// <summary>A flat strip 1 wide along x and 2 long along y, facing -z: a cylinder's section through its axis.</summary>
+    static Mesh Strip(string name)
+    {
+        var b = new Builder();
+        b.Face(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, length: 2f);
+        return b.Build(name);
     }
 
     static Mesh Sphere(int segments, int bands, string name = "Sphere")
@@ -136,10 +162,10 @@ public static class PrimitiveMeshes
         readonly List<Vector2> uv = new();
         readonly List<int> triangles = new();
 
-        /// <summary>A unit square around <paramref name="center"/>; <paramref name="u"/> runs along it, the other side follows from the winding rule.</summary>
-        public void Face(Vector3 center, Vector3 normal, Vector3 u)
+        /// <summary>A square of side 1 around <paramref name="center"/> (<paramref name="length"/> along its second side); <paramref name="u"/> runs along it, the other side follows from the winding rule.</summary>
+        public void Face(Vector3 center, Vector3 normal, Vector3 u, float length = 1f)
         {
-            var v = Vector3.Cross(u, normal);
+            var v = Vector3.Cross(u, normal) * length;
             int a = Add(center + (-u - v) * 0.5f, normal, new Vector2(0, 0));
             Add(center + (u - v) * 0.5f, normal, new Vector2(1, 0));
             Add(center + (u + v) * 0.5f, normal, new Vector2(1, 1));
@@ -174,6 +200,18 @@ public static class PrimitiveMeshes
                     int a = start + i * row + j;
                     Quad(a, a + 1, a + row + 1, a + row);
                 }
+        }
+
+        /// <summary>A polygon with its corners on the circle of radius 0.5 in the xy plane, facing -z: a fan from its first corner.</summary>
+        public void Polygon(int sides)
+        {
+            int first = vertices.Count;
+            for (int j = 0; j < sides; j++)
+            {
+                float a = MathF.Tau * j / sides;
+                Add(new Vector3(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a), 0f), -Vector3.UnitZ, new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+            }
+            for (int j = 1; j + 1 < sides; j++) triangles.AddRange([first, first + j, first + j + 1]);
         }
 
         /// <summary>A flat disc of radius 0.5 at height <paramref name="y"/>, facing up or down.</summary>

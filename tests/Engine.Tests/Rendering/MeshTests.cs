@@ -38,7 +38,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void The_coarse_sphere_lists_the_half_facing_the_viewer_first_and_casts_a_coarser_shadow_of_its_size()
+    public void The_coarse_sphere_lists_the_half_facing_the_viewer_first_and_casts_the_shadow_of_a_disc_facing_the_light()
     {
         var sphere = PrimitiveMeshes.CoarseSphere;
         Assert.Null(sphere.Validate());
@@ -59,12 +59,23 @@ public sealed class MeshTests
 
         var shadow = sphere.ShadowCaster!;
         Assert.Null(shadow.Validate());
-        Assert.True(shadow.Triangles.Length < sphere.Triangles.Length);
-        // the same outline in the picture's plane, a little less deep, every corner on the sphere
-        Assert.Equal(sphere.Bounds.Size.X, shadow.Bounds.Size.X, 3);
-        Assert.Equal(sphere.Bounds.Size.Y, shadow.Bounds.Size.Y, 3);
-        Assert.InRange(shadow.Bounds.Size.Z, 0.85f, 1f);
+        Assert.Equal(CasterFacing.Light, sphere.ShadowCasterFacing);
+        Assert.True(shadow.Triangles.Length * 4 <= sphere.Triangles.Length);
+        // a flat disc of the sphere's diameter in its xy plane, its corners on the circle
+        Assert.Equal(0f, shadow.Bounds.Size.Z);
         Assert.All(shadow.Vertices, p => Assert.Equal(0.5f, p.Length(), 3));
+    }
+
+    [Fact]
+    public void The_tube_casts_the_shadow_of_a_strip_through_its_axis()
+    {
+        var tube = PrimitiveMeshes.Tube;
+        var shadow = tube.ShadowCaster!;
+        Assert.Null(shadow.Validate());
+        Assert.Equal(CasterFacing.LightAboutY, tube.ShadowCasterFacing);
+        Assert.True(shadow.Triangles.Length < tube.Triangles.Length);
+        Assert.Equal(new Vector3(1f, 2f, 0f), shadow.Bounds.Size);
+        Assert.True(Vector3.Distance(tube.Bounds.Center, shadow.Bounds.Center) < 1e-5f);
     }
 
     [Fact]
