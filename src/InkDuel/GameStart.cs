@@ -20,6 +20,8 @@ static class GameStart
         Prefs.Use(store);
         QualityLevelStore.Apply(store, options.Quality is { } quality ? (int)quality : null);
         if (options.Simulate is not null) DuelSimulator.PrepareProfile();
+        // the string tables are parsed on a thread of their own while the rest is set up
+        Localization.Current.Use(LanguageChoice.Resolve(store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
         HostSdk.Options = new DesktopHostOptions
         {
             DataFolder = dataDir,
@@ -28,7 +30,6 @@ static class GameStart
         };
         ClipKit.Options = new ClipKitOptions { SharedClipPath = options.SharedClip, DataFolder = dataDir };
         GameSetup.Install(runtime);
-        Localization.Current.Use(LanguageChoice.Resolve(store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
         return store;
     }
 

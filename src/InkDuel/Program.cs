@@ -40,13 +40,6 @@ if (options.Script is { } scriptPath)
     }
 }
 
-// The sounds are made on worker threads while the loading screen shows, or read from the cache of an earlier start.
-string? cacheFolder = StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable);
-GameSounds.Synth.Prepare(cacheFolder is null ? null : SoundCacheFile.ForThisBuild(cacheFolder));
-// A run of a fixed length, or one played from a script, plays the same frames every time: its files
-// arrive on the frame that asks, and a window keeps a fixed clock as headless runs do.
-bool repeatable = options.Frames is not null || options.Script is not null;
-using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || repeatable, Unwatched = options.Simulate is not null });
 // A simulation keeps standard output for its report and shows only warnings and errors (its log
 // file has every line: the game's many info lines cost the players time), and plays on a profile of its own.
 Log.AddSink((level, message) =>
@@ -62,7 +55,15 @@ if (dataDir is not null && instance is null)
     return ProgramOptions.ExitAlreadyRunning;
 }
 using var logFile = dataDir is null ? null : LogFile.Attach(dataDir, GameProduct.Name);
+// The compile record is opened first, so that the runtime compiles ahead from it as early as it can;
+// the sounds are made on worker threads while the loading screen shows, or read from the cache of an earlier start.
+string? cacheFolder = StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable);
 if (cacheFolder is not null) StartupJitProfile.Begin(cacheFolder);
+GameSounds.Synth.Prepare(cacheFolder is null ? null : SoundCacheFile.ForThisBuild(cacheFolder));
+// A run of a fixed length, or one played from a script, plays the same frames every time: its files
+// arrive on the frame that asks, and a window keeps a fixed clock as headless runs do.
+bool repeatable = options.Frames is not null || options.Script is not null;
+using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || repeatable, Unwatched = options.Simulate is not null });
 if (options.Simulate is { } playerDuels && options.Players > 1 && dataDir is not null) return SimulatedPlayers.Run(options, playerDuels, dataDir, script);
 var store = GameStart.Prepare(runtime, dataDir, options);
 // saves still on the store's worker reach the disk before the program ends

@@ -8,7 +8,11 @@ internal static class Fetches
     /// <summary>The largest body a web download keeps, in bytes.</summary>
     const int MaxBody = 16 * 1024 * 1024;
 
-    public static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = MaxBody };
+    static HttpClient? sharedClient;
+
+    /// <summary>The client of web downloads, made at the first one (a start reads its packaged files through here and downloads nothing).</summary>
+    public static HttpClient SharedClient =>
+        LazyInitializer.EnsureInitialized(ref sharedClient, static () => new HttpClient { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = MaxBody });
 
     public static async Task<WebFetch> Web(HttpClient client, string url)
     {

@@ -75,7 +75,7 @@ public sealed partial class GameCtrl
             Log.Warning($"Web download refused: \"{url}\" is not an http or https address.");
             return;
         }
-        StartCoroutine(Deliver(Fetches.Web(State.http, url), fetch =>
+        StartCoroutine(Deliver(Fetches.Web(State.http ?? Fetches.SharedClient, url), fetch =>
         {
             if (fetch.downloadHandler is { } handler) onLoaded(handler);
             else Log.Warning($"Web download {fetch.url} failed: {fetch.error}");

@@ -12,8 +12,8 @@ internal sealed class StartupState
     public Action? OnEscapeKey;
     public readonly Dictionary<string, object> resourceCache = new(StringComparer.Ordinal);
 
-    /// <summary>The client of web downloads; tests put in one with their own handler.</summary>
-    public HttpClient http = Fetches.SharedClient;
+    /// <summary>The client of web downloads, none for the shared one; tests put in one with their own handler.</summary>
+    public HttpClient? http;
 
     public static StartupState Get() => PerRuntime<StartupState>.GetAnywhere(static () => new());
 }

@@ -8,22 +8,20 @@ namespace InkDuel.Game.Locale;
 /// content/locales/&lt;code&gt;.json; an entry the chosen table lacks is taken from the other
 /// language, and an entry both files lack from the copies built into the game, so a label is
 /// never blank and never shows a key. Each unreadable or incomplete file logs one warning.
+/// The tables are parsed on a thread of their own; the first look-up waits for them and logs
+/// what was wrong with the files.
 /// </summary>
 public sealed class Localization
 {
     public const string Folder = "locales";
 
-    readonly StringTable[] files;
-    readonly StringTable[] builtIn;
+    readonly Task<Tables> reading;
+    Tables? tables;
 
-    Localization(StringTable[] files, StringTable[] builtIn)
-    {
-        this.files = files;
-        this.builtIn = builtIn;
-    }
+    Localization(Task<Tables> reading) => this.reading = reading;
 
     /// <summary>The current runtime's texts, read from its resource library on first use; Chinese until told otherwise.</summary>
-    public static Localization Current => PerRuntime<Localization>.Get(static _ => Load(Resources.Library));
+    public static Localization Current => PerRuntime<Localization>.Get(static _ => LoadAhead(Resources.Library));
 
     /// <summary>The active labels that follow the language; a set, as a screen adds and drops many at once.</summary>
     internal HashSet<LocalizedText> Followers { get; } = new();
@@ -72,7 +70,7 @@ public sealed class Localization
     public string Content(string kind, string original)
     {
         if (Language == Language.Chinese || original.Length == 0) return original;
-        return files[(int)Language].TryGet(kind + ":" + original, out var text) ? text : original;
+        return Read().Files[(int)Language].TryGet(kind + ":" + original, out var text) ? text : original;
     }
 
     bool TryFind(string key, out string text)
@@ -85,37 +83,75 @@ public sealed class Localization
 
     IEnumerable<StringTable> Order()
     {
+        var read = Read();
         int chosen = (int)Language, other = (int)Language.Other();
-        yield return files[chosen];
-        yield return files[other];
-        yield return builtIn[chosen];
-        yield return builtIn[other];
+        yield return read.Files[chosen];
+        yield return read.Files[other];
+        yield return read.BuiltIn[chosen];
+        yield return read.BuiltIn[other];
+    }
+
+    Tables Read()
+    {
+        if (tables is { } done) return done;
+        lock (reading)
+        {
+            if (tables is null)
+            {
+                var read = reading.GetAwaiter().GetResult();
+                foreach (var warning in read.Warnings) Log.Warning(warning);
+                tables = read;
+            }
+            return tables;
+        }
     }
 
     /// <summary>Reads both tables from <paramref name="library"/>, logging one warning for each file that is missing, unreadable or incomplete.</summary>
     public static Localization Load(ResourceLibrary library)
     {
-        var builtIn = BuiltInTables.Value;
-        var files = Enum.GetValues<Language>().Select(l => Read(library, l, builtIn[(int)l])).ToArray();
-        return new Localization(files, builtIn);
+        var texts = LoadAhead(library);
+        texts.Read();
+        return texts;
     }
 
-    static StringTable Read(ResourceLibrary library, Language language, StringTable expected)
+    /// <summary>
+    /// As <see cref="Load"/>, but only the files are read here (a missing one is logged at once);
+    /// they are parsed on a thread of their own, and the other warnings come with the first look-up.
+    /// </summary>
+    public static Localization LoadAhead(ResourceLibrary library)
     {
-        string path = TablePath(language);
         // A missing file is logged by the library itself.
-        if (library.LoadText(path) is not { } json) return StringTable.Empty;
+        var json = Array.ConvertAll(Enum.GetValues<Language>(), l => library.LoadText(TablePath(l)));
+        return new Localization(OwnThread.Run("String tables", () => Parse(json)));
+    }
+
+    static Tables Parse(string?[] json)
+    {
+        var builtIn = BuiltInTables.Value;
+        var warnings = new List<string>();
+        var files = new StringTable[json.Length];
+        for (int l = 0; l < json.Length; l++) files[l] = Parse(json[l], (Language)l, builtIn[l], warnings);
+        return new Tables(files, builtIn, warnings);
+    }
+
+    static StringTable Parse(string? json, Language language, StringTable expected, List<string> warnings)
+    {
+        if (json is null) return StringTable.Empty;
+        string path = TablePath(language);
         string stand = language.Other() == Language.English ? "English" : "Chinese";
         if (!JsonInput.TryRead(() => StringTable.Parse(json), out var table, out string reason))
         {
-            Log.Warning($"Strings: {path}.json cannot be read ({reason}); the {stand} texts stand in.");
+            warnings.Add($"Strings: {path}.json cannot be read ({reason}); the {stand} texts stand in.");
             return StringTable.Empty;
         }
         var missing = expected.Keys.Where(k => !table.TryGet(k, out _)).Order(StringComparer.Ordinal).ToList();
         if (missing.Count > 0)
-            Log.Warning($"Strings: {path}.json lacks {missing.Count} of {expected.Count} texts ({string.Join(", ", missing.Take(5))}{(missing.Count > 5 ? ", …" : "")}); the {stand} texts stand in for them.");
+            warnings.Add($"Strings: {path}.json lacks {missing.Count} of {expected.Count} texts ({string.Join(", ", missing.Take(5))}{(missing.Count > 5 ? ", …" : "")}); the {stand} texts stand in for them.");
         return table;
     }
+
+    /// <summary>Both languages' tables from the files and built in, and what the files' reading had to say.</summary>
+    sealed record Tables(StringTable[] Files, StringTable[] BuiltIn, List<string> Warnings);
 
     public static string TablePath(Language language) => Folder + "/" + language.Code();
 

@@ -33,6 +33,9 @@ public sealed class BlueprintValidatorTests
         ["boss without arena"] = (c => c with { isBoss = true }, "arenaID", true),
         ["player cart without segment"] = (c => c with { Side = CartSide.Player }, "segment template", true),
         ["no-weapon piece in a slot"] = (c => c.With("deck", p => p with { Slot = WeaponSlot.Select }), "not a weapon", true),
+        ["one weapon id twice in a slot"] = (c => c.With("lance", p => p with { Slot = WeaponSlot.Select, Weapon = new WeaponBlueprint { id = 3 } })
+            .Adding(CartFixture.Piece("lance2", PieceKind.Weapon, new(1.8f, 2.4f), ShapeBlueprint.Box(3, 0.2f)) with { Density = 0.4f, Slot = WeaponSlot.Select, Weapon = new WeaponBlueprint { id = 3 } },
+                new JointBlueprint("lance2", "seat")), "WeaponSlots holds weapon id 3 2 times", false),
         ["loose piece"] = (c => c with { Joints = c.Joints.Where(j => j.From != "lance").ToArray() }, "\"lance\" is not welded", false),
         ["wheel owning no joint"] = (c => c with { Joints = c.Joints.Select(j => j.From == "wheelFront" ? new JointBlueprint("deck", "wheelFront") : j).ToArray() }, "owns no joint", false),
         ["wheel beyond the loss distance"] = (c => c.With("seat", p => p with { Position = new(-0.3f, 11) }), "more than 10", false),

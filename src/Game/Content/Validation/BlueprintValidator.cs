@@ -58,14 +58,38 @@ public static class BlueprintValidator
         return problems;
     }
 
+    /// <summary>Each weapon slot, in the order the slots first appear: what in it is no weapon, and weapon ids it holds more than once.</summary>
     static void CheckGarageSlots(CartBlueprint cart, List<ContentProblem> problems)
     {
-        foreach (var group in cart.Pieces.Where(p => p.Slot != WeaponSlot.None).GroupBy(p => p.Slot))
+        // Plain loops over the pieces: grouping by slot and id would be compiled at the first start.
+        var pieces = cart.Pieces;
+        var seen = new bool[BlueprintNames.Slots.Length];
+        for (int i = 0; i < pieces.Count; i++)
         {
-            foreach (var p in group.Where(p => p.Kind != PieceKind.Weapon))
-                problems.Add(ContentProblem.Error($"piece \"{p.Id}\" sits in {BlueprintNames.Slots[(int)group.Key]} but is not a weapon"));
-            foreach (var dup in group.Where(p => p.Weapon != null).GroupBy(p => p.Weapon!.id).Where(g => g.Count() > 1))
-                problems.Add(ContentProblem.Warning($"{BlueprintNames.Slots[(int)group.Key]} holds weapon id {dup.Key} {dup.Count()} times"));
+            var slot = pieces[i].Slot;
+            if (slot == WeaponSlot.None || seen[(int)slot]) continue;
+            seen[(int)slot] = true;
+            CheckSlot(pieces, slot, i, problems);
+        }
+    }
+
+    static void CheckSlot(IReadOnlyList<PieceBlueprint> pieces, WeaponSlot slot, int first, List<ContentProblem> problems)
+    {
+        string name = BlueprintNames.Slots[(int)slot];
+        for (int i = first; i < pieces.Count; i++)
+            if (pieces[i].Slot == slot && pieces[i].Kind != PieceKind.Weapon)
+                problems.Add(ContentProblem.Error($"piece \"{pieces[i].Id}\" sits in {name} but is not a weapon"));
+        for (int i = first; i < pieces.Count; i++)
+        {
+            if (pieces[i].Slot != slot || pieces[i].Weapon is not { } weapon) continue;
+            int count = 0;
+            for (int k = first; k < pieces.Count && count >= 0; k++)
+            {
+                if (pieces[k].Slot != slot || pieces[k].Weapon is not { } other || other.id != weapon.id) continue;
+                // an id counted at its first piece only
+                count = k < i ? -1 : count + 1;
+            }
+            if (count > 1) problems.Add(ContentProblem.Warning($"{name} holds weapon id {weapon.id} {count} times"));
         }
     }
 

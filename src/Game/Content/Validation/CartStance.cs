@@ -31,23 +31,54 @@ static class CartStance
                 if (Vector2.Distance(wheels[i].Position, wheels[k].Position) < Radius(wheels[i]) + Radius(wheels[k]) - 0.01f)
                     Warn($"wheels \"{wheels[i].Id}\" and \"{wheels[k].Id}\" overlap");
 
-        var contacts = cart.Wheels.SelectMany(w => w.Shapes.Select(s => Geometry2D.Bounds(w, s))).ToList();
-        float ground = contacts.Min(b => b.Min.Y);
+        Footing(cart, out float ground, out float back, out float front);
         if (MathF.Abs(ground) > ContentLimits.GroundTolerance)
             Warn($"its wheels rest at y = {ground:0.##}, not on the ground line y = 0");
-        var touching = contacts.Where(b => b.Min.Y <= ground + 0.05f).Select(b => (b.Min.X + b.Max.X) / 2f).ToList();
-        float back = touching.Min(), front = touching.Max();
         var com = CentreOfMass(bodies);
         if (com.X <= back || com.X >= front)
             Warn($"its centre of mass x = {com.X:0.##} is not over its wheelbase {back:0.##} .. {front:0.##}, so it tips over");
-        foreach (var p in bodies.Where(p => p.Kind != PieceKind.Wheel))
+        foreach (var p in bodies)
         {
-            float low = p.Shapes.Min(s => Geometry2D.Bounds(p, s).Min.Y);
-            if (low < ground + ContentLimits.GroundClearance) Warn($"piece \"{p.Id}\" reaches down to the ground");
+            if (p.Kind != PieceKind.Wheel && Lowest(p) < ground + ContentLimits.GroundClearance) Warn($"piece \"{p.Id}\" reaches down to the ground");
         }
     }
 
-    static float Radius(PieceBlueprint wheel) => wheel.Shapes.Max(s => s.Offset.Length() + s.Radius);
+    // Plain loops: these run on the first start of every cart, and sequence operators over the
+    // shapes' bounds would each be compiled at that moment.
+
+    /// <summary>The lowest point of the wheels, and the first and last middle of a wheel shape touching that line.</summary>
+    static void Footing(CartBlueprint cart, out float ground, out float back, out float front)
+    {
+        ground = float.PositiveInfinity;
+        foreach (var w in cart.Wheels) ground = MathF.Min(ground, Lowest(w));
+        back = float.PositiveInfinity;
+        front = float.NegativeInfinity;
+        foreach (var w in cart.Wheels)
+        {
+            for (int i = 0; i < w.Shapes.Count; i++)
+            {
+                var (min, max) = Geometry2D.Bounds(w, w.Shapes[i]);
+                if (min.Y > ground + 0.05f) continue;
+                float middle = (min.X + max.X) / 2f;
+                back = MathF.Min(back, middle);
+                front = MathF.Max(front, middle);
+            }
+        }
+    }
+
+    static float Lowest(PieceBlueprint p)
+    {
+        float low = float.PositiveInfinity;
+        for (int i = 0; i < p.Shapes.Count; i++) low = MathF.Min(low, Geometry2D.Bounds(p, p.Shapes[i]).Min.Y);
+        return low;
+    }
+
+    static float Radius(PieceBlueprint wheel)
+    {
+        float radius = float.NegativeInfinity;
+        foreach (var s in wheel.Shapes) radius = MathF.Max(radius, s.Offset.Length() + s.Radius);
+        return radius;
+    }
 
     /// <summary>Area-weighted centre of all bodies, each shape weighted by its piece's density.</summary>
     public static Vector2 CentreOfMass(IEnumerable<PieceBlueprint> bodies)

@@ -15,8 +15,10 @@ public sealed partial class GameCtrl
     /// <summary>Real seconds between two passes over the servers.</summary>
     const float DateRetrySeconds = 6f;
 
-    // Each request's time-out runs on the host's wall clock (DateAnswer.Ask).
-    static readonly HttpClient DateClient = new() { Timeout = Timeout.InfiniteTimeSpan };
+    // Each request's time-out runs on the host's wall clock (DateAnswer.Ask); made with the first request.
+    static HttpClient? dateClient;
+
+    static HttpClient DateClient => LazyInitializer.EnsureInitialized(ref dateClient, static () => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     static NetworkTimeState Net => NetworkTimeState.Get();
 
