@@ -189,6 +189,20 @@ public partial class GameController : Component
     /// <summary>The player started drawing or dropped a piece.</summary>
     public void HideDrawTutor() => ShowHints(false);
 
+    // Opponent authoring: bound to the authoring tool only.
+
+    /// <summary>Freezes the game and removes the drawing system's cart before a blueprint is put in its place.</summary>
+    public void BeforePutPrefab() => AuthoringSteps.RemoveCart(drawSystem);
+
+    /// <summary>Takes the drawing system's new cart as the player's and resumes.</summary>
+    public void AfterPutPrefab() => AuthoringSteps.TakeCart(drawSystem, levelManager);
+
+    /// <summary>Turns the drawing system's cart into an opponent.</summary>
+    public void PostprocessPrefab()
+    {
+        if (drawSystem?.cart is { } cart) AuthoringSteps.MakeOpponent(cart);
+    }
+
     /// <summary>The number of bought weapons.</summary>
     public int NbUnlockedWeapons() => unlockableWeapons.Count(u => u);
 

@@ -5,42 +5,44 @@ using InkDuel.Game.Drawing;
 
 namespace InkDuel.Game.Flow;
 
-// Opponent authoring: a cart is drawn, swapped for a blueprint and turned into an opponent.
-// Bound to the authoring controls only; no game flow calls these.
-public partial class GameController
+/// <summary>
+/// What the opponent-authoring tool does to the game scene, through the controller's authoring
+/// operations: a drawn cart is turned into an opponent, then swapped for a fresh player's cart.
+/// No game flow takes these steps.
+/// </summary>
+internal static class AuthoringSteps
 {
     static readonly Vector3 AuthoringCartPosition = new(-2f, 0f, 0f);
 
     /// <summary>Freezes the game and removes the drawing system's cart before a blueprint is put in its place.</summary>
-    public void BeforePutPrefab()
+    public static void RemoveCart(Draw? draw)
     {
         Time.TimeScale = 0f;
-        if (drawSystem?.cart is { } cart) Destroy(cart.GameObject);
+        if (draw?.cart is { } cart) EngineObject.Destroy(cart.GameObject);
     }
 
-    /// <summary>Takes the new cart as the player's and resumes.</summary>
-    public void AfterPutPrefab()
+    /// <summary>Takes the drawing system's new cart as the player's and resumes.</summary>
+    public static void TakeCart(Draw? draw, LevelManager? level)
     {
-        var cart = drawSystem?.cart;
+        var cart = draw?.cart;
         if (cart is not null) cart.Transform.Position = AuthoringCartPosition;
-        drawSystem?.Init();
+        draw?.Init();
         Time.TimeScale = 1f;
-        if (levelManager is not null) levelManager.player = cart;
-        if (levelManager?.cameraPoint is { } point)
+        if (level is not null) level.player = cart;
+        if (level?.cameraPoint is { } point)
         {
             point.player = cart;
-            point.enemy = levelManager?.enemy;
+            point.enemy = level.enemy;
             point.Init();
         }
     }
 
     /// <summary>
-    /// Turns the drawing system's cart into an opponent: mirrored, its pieces on the opponent's
+    /// Turns <paramref name="cart"/> into an opponent: mirrored, its pieces on the opponent's
     /// layers, seat, wheels and weapons kinematic, the rider marked as the opponent.
     /// </summary>
-    public void PostprocessPrefab()
+    public static void MakeOpponent(Cart cart)
     {
-        if (drawSystem?.cart is not { } cart) return;
         cart.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var layers = Physics2D.Layers;
         int enemyLayer = layers.NameToLayer("EnemyLayer");
