@@ -58,7 +58,7 @@ public sealed class CartBuilderTests : IDisposable
         foreach (var (group, active) in new[] { ("WeaponSlots", 1), ("AddWeaponSlots", 0) })
         {
             var weapons = cart.Transform.Find(group)!.GameObject.GetComponentsInChildren<Weapon>(includeInactive: true);
-            Assert.Equal(Enumerable.Range(0, 7), weapons.Select(x => x.id).Order());
+            Assert.Equal(Enumerable.Range(0, GarageWeaponTable.Count), weapons.Select(x => x.id).Order());
             Assert.Equal(active, weapons.Count(x => x.GameObject.ActiveSelf));
             Assert.All(weapons, x => Assert.NotNull(x.stickPoint));
         }

@@ -1,3 +1,4 @@
+using InkDuel.Game.Content;
 using InkDuel.Game.Tests.Combat;
 
 namespace InkDuel.Game.Tests.Drawing;
@@ -32,12 +33,12 @@ public sealed class WeaponSlotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(12)]
-    public void A_weapon_index_beyond_the_garage_changes_nothing(int index)
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_weapon_index_beyond_the_garage_changes_nothing(int beyond)
     {
         var before = r.Cart.weapons.ToList();
-        r.S.Host.WeaponIndex = index;
+        r.S.Host.WeaponIndex = GarageWeaponTable.Count + beyond;
         r.Draw.SelectWeapon();
         r.Draw.AddWeapon();
         Assert.Equal(before, r.Cart.weapons);

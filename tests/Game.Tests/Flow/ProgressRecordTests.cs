@@ -1,5 +1,6 @@
 using System.Text.Json;
 using InkDuel.Engine;
+using InkDuel.Game.Content;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Tests.Scenes;
 
@@ -37,7 +38,7 @@ public sealed class ProgressRecordTests
 
         Assert.Equal(240, game.Coins);
         Assert.Equal((3, 5, 4, true), (game.loadedData.gamesWin, game.loadedData.gamesPlayed, game.loadedData.lvlInk, game.loadedData.muted));
-        Assert.Equal(new[] { true, true, false, false, false, false, true }, game.unlockableWeapons);
+        Assert.Equal(ThenUnowned(true, true, false, false, false, false, true), game.unlockableWeapons);
         Assert.Equal(game.unlockableWeapons, game.temporaryWeapons);
         Assert.NotSame(game.unlockableWeapons, game.temporaryWeapons);
         Assert.False(game.tutorialObject!.ActiveSelf);
@@ -63,15 +64,16 @@ public sealed class ProgressRecordTests
     }
 
     [Theory]
-    [InlineData("""{"unlockedWeapons":[]}""", new[] { true, false, false, false, false, false, false })]
-    [InlineData("""{"Coins":1}""", new[] { true, false, false, false, false, false, false })]
+    [InlineData("""{"unlockedWeapons":[]}""", new[] { true })]
+    [InlineData("""{"Coins":1}""", new[] { true })]
     [InlineData("""{"unlockedWeapons":[false,true,true,true,true,true,true]}""", new[] { false, true, true, true, true, true, true })]
-    [InlineData("""{"unlockedWeapons":[false,false,true]}""", new[] { false, false, true, false, false, false, false })]
+    [InlineData("""{"unlockedWeapons":[false,false,true]}""", new[] { false, false, true })]
     [InlineData("""{"unlockedWeapons":[true,true,true,true,true,true,true,true,true]}""", new[] { true, true, true, true, true, true, true, true, true })]
-    public void An_empty_weapon_list_keeps_the_scenes_list_and_a_short_one_is_filled_from_it(string record, bool[] expected)
+    public void An_empty_weapon_list_keeps_the_scenes_list_and_a_short_one_is_filled_from_it(string record, bool[] owned)
     {
         using var f = new GameFixture(record);
         var game = f.OpenGame();
+        var expected = ThenUnowned(owned);
         Assert.Equal(expected, game.unlockableWeapons);
         Assert.Equal(expected, game.temporaryWeapons);
     }
@@ -132,6 +134,9 @@ public sealed class ProgressRecordTests
         Assert.True(game.dataLoaded);
     }
 
+    /// <summary><paramref name="owned"/>, then the scene's entry (not owned) for every further garage weapon.</summary>
+    static bool[] ThenUnowned(params bool[] owned) => [.. owned, .. Enumerable.Repeat(false, Math.Max(0, GarageWeaponTable.Count - owned.Length))];
+
     static string[] Keys(JsonElement e) => e.EnumerateObject().Select(p => p.Name).ToArray();
 
     [Fact]
@@ -150,7 +155,7 @@ public sealed class ProgressRecordTests
         }
         var saved = f.Saved!;
         Assert.Equal((55, true, 4, 6), (saved.Coins, saved.muted, saved.gamesWin, saved.gamesPlayed));
-        Assert.Equal(new[] { true, false, true, false, false, false, false }, saved.unlockedWeapons);
+        Assert.Equal(ThenUnowned(true, false, true, false, false, false, false), saved.unlockedWeapons);
         Assert.True(f.Log.Contains("save gamesPlayed: 6, gamesWin: 4"));
 
         game.Save(new PairPlayerEnemy());
