@@ -1,6 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Audio;
 using InkDuel.Game.Audio;
+using InkDuel.Game.Kept;
 
 namespace InkDuel.Game.Tests.Audio;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Cameras;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Kept;
 using InkDuel.Game.Tests.Ladder;
 
 namespace InkDuel.Game.Tests.Cameras;

@@ -3,6 +3,7 @@ using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
+using InkDuel.Game.Kept;
 using InkDuel.Game.Tests.Drawing;
 
 namespace InkDuel.Game.Tests.Combat;

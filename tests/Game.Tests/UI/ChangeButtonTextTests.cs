@@ -1,6 +1,6 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
-using InkDuel.Game.UI;
+using InkDuel.Game.Kept;
 
 namespace InkDuel.Game.Tests.UI;
 

@@ -1,7 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.UI;
 
-namespace InkDuel.Game.UI;
+namespace InkDuel.Game.Kept;
 
 /// <summary>Cycles a button's caption through <see cref="AnimationNames"/>; scenes may bind <see cref="ChangeText"/> to the button.</summary>
 public sealed class ChangeButtonText : Component

@@ -1,7 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 
-namespace InkDuel.Game.Combat;
+namespace InkDuel.Game.Kept;
 
 /// <summary>A victim that shows itself speared when a trigger tagged "PlayerSpear" enters it.</summary>
 public sealed class BloodScript : Component, ITriggerEnter2D

@@ -1,7 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Audio;
 
-namespace InkDuel.Game.Audio;
+namespace InkDuel.Game.Kept;
 
 /// <summary>The host layer's small player: one-shot clips that may overlap, and looping music. Kept across scene loads.</summary>
 public sealed class SoundManager : SingletonComponent<SoundManager>

@@ -2,7 +2,7 @@ using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 
-namespace InkDuel.Game.Cameras;
+namespace InkDuel.Game.Kept;
 
 /// <summary>Keeps its object at a fixed offset from the main camera.</summary>
 public sealed class VictoryScreenCameraFollow : Component
