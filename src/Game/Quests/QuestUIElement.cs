@@ -29,6 +29,9 @@ public sealed class QuestUIElement : Component
     /// <summary>Shown once the quest is completed; holds the claim button.</summary>
     public GameObject? ClaimDock;
 
+    /// <summary>The panel the row stands in, handed in when the panel makes it; the quest model is reached through it.</summary>
+    public QuestsView? panel;
+
     int _index;
 
     public int Index => _index;
@@ -50,13 +53,13 @@ public sealed class QuestUIElement : Component
             ProgressFiller.SetSize(new Vector2(fraction * ProgressParent.Rect.Width, ProgressFiller.Rect.Height));
         }
         if (Desc is not null) LocalizedText.Bind(Desc, () => QuestTexts.Shown(data.LongText, o));
-        if (RewardQuantity is not null && QuestsManager.Instance is { } manager) RewardQuantity.Text = manager.QuestRealPrice(data).ToString();
+        if (RewardQuantity is not null && panel?.Manager is { } manager) RewardQuantity.Text = manager.QuestRealPrice(data).ToString();
     }
 
     public void OnClaimClicked()
     {
-        QuestsManager.Instance?.Claim(_index);
-        QuestsView.Instance?.Refresh();
+        panel?.Manager?.Claim(_index);
+        panel?.Refresh();
     }
 
     public void OnSkipClicked()
@@ -66,8 +69,8 @@ public sealed class QuestUIElement : Component
             onPlayed: () =>
             {
                 TarvoxKit.TrackCustomEvent("RV_Watched", SkipWatched);
-                QuestsManager.Instance?.Skip(index);
-                QuestsView.Instance?.Refresh();
+                panel?.Manager?.Skip(index);
+                panel?.Refresh();
             },
             onFailed: VideoTips.ShowNotWatched,
             onNotReady: VideoTips.ShowNotReady);

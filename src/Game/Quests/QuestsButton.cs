@@ -10,6 +10,9 @@ public sealed class QuestsButton : Component
     /// <summary>The badge.</summary>
     public GameObject? Notification;
 
+    /// <summary>The quest panel it opens, handed in by the quests' builder.</summary>
+    public QuestsView? panel;
+
     protected override void Awake()
     {
         Notification?.SetActive(false);
@@ -19,13 +22,13 @@ public sealed class QuestsButton : Component
     protected override void OnEnable() => HideWithoutFeature();
 
     // Decided once per level: claims made in the panel do not bring the badge back.
-    protected override void Start() => Notification?.SetActive(QuestsManager.Instance?.HasQuestToClaim() == true);
+    protected override void Start() => Notification?.SetActive(panel?.Manager?.HasQuestToClaim() == true);
 
     public void DisplayQuests()
     {
         TarvoxKit.TrackCustomEvent("OpenQuests");
         Notification?.SetActive(false);
-        QuestsView.Instance?.Open();
+        panel?.Open();
     }
 
     void HideWithoutFeature()

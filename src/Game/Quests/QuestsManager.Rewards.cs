@@ -58,7 +58,7 @@ public partial class QuestsManager
     // The panel pays through the coin balance; without a panel in the scene the balance is paid directly.
     void Pay(int amount)
     {
-        if (QuestsView.Instance is { } view) view.ShowReward(amount);
+        if (panel is { IsAlive: true } view) view.ShowReward(amount);
         else Game?.AddCoins(amount);
     }
 }

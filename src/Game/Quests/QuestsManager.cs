@@ -20,6 +20,9 @@ public partial class QuestsManager : Component
 
     GameController? Game => ui?.Game;
 
+    /// <summary>The quest panel, handed in by the quests' builder: rewards are paid through it when there is one.</summary>
+    public QuestsView? panel;
+
     /// <summary>Set when one of the player's segments breaks; a scene (one fight) starts with it clear.</summary>
     public bool playerLostSegment;
 

@@ -25,7 +25,10 @@ public static partial class QuestsUiBuilder
         manager.ui = ui;
         var view = BuildPanel(panelRoot);
         view.ui = ui;
+        view.manager = manager;
+        manager.panel = view;
         var button = BuildButton(drawLayer);
+        button.panel = view;
         return new QuestsUi(manager, button, view);
     }
 

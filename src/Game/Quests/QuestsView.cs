@@ -15,6 +15,11 @@ public sealed class QuestsView : View<QuestsView>
     /// <summary>The main screen, handed in by the quests' builder; the panel reaches the scene's controller through it.</summary>
     public UIManager? ui;
 
+    /// <summary>The quest model, handed in by the quests' builder; gone while the quests flag is off.</summary>
+    public QuestsManager? manager;
+
+    public QuestsManager? Manager => manager is { IsAlive: true } m ? m : null;
+
     public RectTransform? QuestsParent;
 
     /// <summary>Builds one row under the given parent (the row template).</summary>
@@ -52,11 +57,11 @@ public sealed class QuestsView : View<QuestsView>
 
     public void Open()
     {
-        if (QuestsManager.Instance is not { Config: { } config } manager) return;
+        if (Manager is not { Config: { } config } model) return;
         if (ui?.Game is { } gc) gc.State = GameController.States.menu;
         if (GlobalQuestDesc is not null) LocalizedText.Bind(GlobalQuestDesc, () => QuestTexts.Format(Strings.Content(QuestTexts.Kind, config.GlobalQuestText), config.GlobalQuestQuantity));
-        if (GlobalQuestReward is not null) GlobalQuestReward.Text = manager.GlobalQuestRealPrice().ToString();
-        if (!built) Build(manager.CurrentSave.CurrentQuests.Count, config.GlobalQuestQuantity);
+        if (GlobalQuestReward is not null) GlobalQuestReward.Text = model.GlobalQuestRealPrice().ToString();
+        if (!built) Build(model.CurrentSave.CurrentQuests.Count, config.GlobalQuestQuantity);
         Refresh();
         Show();
     }
@@ -76,20 +81,20 @@ public sealed class QuestsView : View<QuestsView>
 
     public void Refresh()
     {
-        if (QuestsManager.Instance is not { } manager) return;
-        var save = manager.CurrentSave;
+        if (Manager is not { } model) return;
+        var save = model.CurrentSave;
         int rows = Math.Min(_UIElements.Count, save.CurrentQuests.Count);
         for (int i = 0; i < rows; i++) _UIElements[i].Refresh(i, save.CurrentQuests[i]);
         for (int i = 0; i < _globalQuestElements.Count; i++)
             _globalQuestElements[i].Sprite = i < save.GlobalQuestProgress ? DoneSprite : UndoneSprite;
-        bool full = save.GlobalQuestProgress >= (manager.Config?.GlobalQuestQuantity ?? int.MaxValue);
+        bool full = save.GlobalQuestProgress >= (model.Config?.GlobalQuestQuantity ?? int.MaxValue);
         GlobalQuestClaimDock?.SetActive(full);
         GlobalQuestDefaultDock?.SetActive(!full);
     }
 
     public void ClaimGlobalReward()
     {
-        QuestsManager.Instance?.ClaimGlobalQuest();
+        Manager?.ClaimGlobalQuest();
         Refresh();
     }
 
@@ -106,6 +111,7 @@ public sealed class QuestsView : View<QuestsView>
             for (int i = 0; i < rows; i++)
             {
                 var row = QuestUIElementPrefab(QuestsParent);
+                row.panel = this;
                 if (row.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(0, -i * RowSpacing);
                 _UIElements.Add(row);
             }
