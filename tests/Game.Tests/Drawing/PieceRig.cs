@@ -23,8 +23,8 @@ static class PieceRig
         var piece = go.AddComponent<Piece>();
         piece.hp = hp;
         piece.damage = damage;
-        piece.collidePS = Effects.Sparks(go.Transform);
-        piece.collideStrongPS = Effects.StrongSparks(go.Transform);
+        piece.collidePS = DuelParticles.Sparks(go.Transform);
+        piece.collideStrongPS = DuelParticles.StrongSparks(go.Transform);
         return piece;
     }
 

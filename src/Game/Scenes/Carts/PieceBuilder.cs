@@ -21,8 +21,8 @@ public static class PieceBuilder
     {
         var (go, piece, unit) = Body(bp, team, parent, kinematic);
         piece.body = PieceLooks.Build(go.Transform, bp, unit, rider);
-        piece.collidePS = Effects.Sparks(go.Transform);
-        piece.collideStrongPS = Effects.StrongSparks(go.Transform);
+        piece.collidePS = DuelParticles.Sparks(go.Transform);
+        piece.collideStrongPS = DuelParticles.StrongSparks(go.Transform);
         if (bp.Weapon is { } w)
         {
             AddWeapon(piece, w);
@@ -31,7 +31,7 @@ public static class PieceBuilder
         if (bp.Kind == PieceKind.Wheel)
         {
             WheelLooks.Build(go, bp.Wheel ?? new WheelBlueprint());
-            Effects.WheelSmoke(go.Transform);
+            DuelParticles.WheelSmoke(go.Transform);
         }
         if (bp.Kind == PieceKind.Cannon) AddCannon(piece, bp.Cannon ?? new CannonBlueprint(), team);
         if (bp.Kind == PieceKind.Seat) AddRider(piece, team, rider);
@@ -110,8 +110,8 @@ public static class PieceBuilder
         var stick = new GameObject("stickPoint", piece.Transform);
         stick.Transform.LocalPosition = new Vector3(bp.stickPoint, 0f);
         weapon.stickPoint = stick;
-        piece.collideCritical = Effects.Critical(piece.Transform);
-        piece.GameObject.AddComponent<SpearHit>().hit = Effects.SpearSparks(piece.Transform);
+        piece.collideCritical = DuelParticles.Critical(piece.Transform);
+        piece.GameObject.AddComponent<SpearHit>().hit = DuelParticles.SpearSparks(piece.Transform);
     }
 
     static void AddPoke(Piece weapon)
@@ -128,7 +128,7 @@ public static class PieceBuilder
         var muzzle = new GameObject("shootingPoint", piece.Transform);
         muzzle.Transform.LocalPosition = new Vector3(bp.shootingPoint, 0f);
         cannon.shootingPoint = muzzle.Transform;
-        cannon.muzzle = Effects.Muzzle(muzzle.Transform);
+        cannon.muzzle = DuelParticles.Muzzle(muzzle.Transform);
         var template = new GameObject("projectile", piece.Transform);
         template.SetActive(false);
         var projectile = bp.Projectile;
@@ -141,7 +141,7 @@ public static class PieceBuilder
         var rider = seat.GameObject.AddComponent<Rider>();
         rider.isEnemy = team == CartTeam.Enemy;
         rider.hpBarYPos = bp.hpBarYPos;
-        rider.bloodPS = Effects.Blood(seat.Transform);
-        Effects.FallCircle(seat.Transform, enemy: rider.isEnemy);
+        rider.bloodPS = DuelParticles.Blood(seat.Transform);
+        DuelParticles.FallCircle(seat.Transform, enemy: rider.isEnemy);
     }
 }

@@ -5,7 +5,7 @@ using InkDuel.Engine.Rendering;
 namespace InkDuel.Game.Scenes;
 
 /// <summary>The particle effects of the duel: sparks, blood, rings, smoke and muzzle flashes, each on a child object.</summary>
-public static class Effects
+public static class DuelParticles
 {
     static readonly Color Spark = Color.FromHex("#ffe08a");
     static readonly Color HotSpark = Color.FromHex("#ff8c1a");
