@@ -35,7 +35,7 @@ public partial class Draw
                 box.Transform.LocalEulerAngles = Vector3.Zero;
             }
         }
-        FillInk();
+        supply.Fill(LiveGame.Host?.InkLevel ?? 1);
     }
 
     /// <summary>Lays the segments of the open stroke and joins them; <paramref name="interrupt"/> only closes the stroke.</summary>
@@ -107,7 +107,7 @@ public partial class Draw
             DrawTips.Show(PlayTexts.TooShort);
             return;
         }
-        var stroke = History.Add(segments, MathF.Max(0f, inkAtPress - ink));
+        var stroke = History.Add(segments, MathF.Max(0f, inkAtPress - Ink));
         MarkLooseStrokes();
         if (stroke.Loose) DrawTips.Show(PlayTexts.Loose);
     }
@@ -124,7 +124,7 @@ public partial class Draw
         foreach (var seg in stroke.Segments)
             if (EngineObject.Alive(seg)) Destroy(seg.GameObject);
         if (line is not null) line.PositionCount = 0;
-        GiveBackInk(stroke.Ink);
+        supply.GiveBack(stroke.Ink);
         CheckJoints();
         MarkLooseStrokes();
         CanFight = History.CanFight;
@@ -164,21 +164,7 @@ public partial class Draw
     /// <summary>Removes every drawn segment and refills the ink.</summary>
     public void ClrScr()
     {
-        if (inkPot is not null)
-        {
-            Ink = inkPot.MaxValue;
-            var captions = mainCaptions.Of(inkPot);
-            captions.Colour(Color.White);
-            var pot = inkPot;
-            Tween.To(() => pot.Value, v => pot.Value = v, pot.MaxValue, 0.5f).SetTarget(pot);
-            captions.Show(outOfInk: false);
-        }
-        if (LiveGame.Flags.doubleInkpot && inkpots[0] is { } first)
-        {
-            var captions = firstCaptions.Of(first);
-            captions.Colour(Color.White);
-            captions.Show(outOfInk: false);
-        }
+        supply.Refill();
         if (cart is not null)
         {
             foreach (var p in cart.pieces)

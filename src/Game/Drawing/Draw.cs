@@ -30,22 +30,28 @@ public partial class Draw : Component
 
     public LineRenderer? line;
     public GameObject? cursor;
-    public Slider? inkPot;
 
-    /// <summary>Ink at ink level 1.</summary>
-    public float inkStart = 20f;
+    /// <summary>The ink left and its gauges; the ink's fields and operations below forward to it.</summary>
+    public readonly InkSupply supply = new();
 
-    /// <summary>Ink added per ink level.</summary>
-    public float inkStep = 2f;
+    public const string InkTextName = GaugeCaptions.InkTextName;
+    public const string OutInkTextName = GaugeCaptions.OutInkTextName;
 
-    /// <summary>The two-gauge display of the `doubleInkpot` flag.</summary>
-    public Slider?[] inkpots = new Slider?[2];
+    public Slider? inkPot { get => supply.inkPot; set => supply.inkPot = value; }
+    public float inkStart { get => supply.inkStart; set => supply.inkStart = value; }
+    public float inkStep { get => supply.inkStep; set => supply.inkStep = value; }
+    public Slider?[] inkpots { get => supply.inkpots; set => supply.inkpots = value; }
+    public int inkpotMax { get => supply.inkpotMax; set => supply.inkpotMax = value; }
+    public int inkMax { get => supply.inkMax; set => supply.inkMax = value; }
 
-    /// <summary>Capacity of the first gauge of the two-gauge display.</summary>
-    public int inkpotMax = 40;
+    /// <summary>Ink left; writing a negative value clamps to 0 and plays the out-of-ink effects.</summary>
+    public float Ink { get => supply.Ink; set => supply.Ink = value; }
 
-    /// <summary>The full ink amount, truncated.</summary>
-    public int inkMax;
+    public void ArrangeInkpots() => supply.ArrangeInkpots();
+    public void UpdateInkpots() => supply.UpdateInkpots();
+
+    /// <summary>Called by the ink upgrade after it raised the ink and before it raises <see cref="inkMax"/>.</summary>
+    public void UpgradeInkpots() => supply.UpgradeInkpots();
 
     /// <summary>The player's cart, given by the level before <see cref="Init"/>.</summary>
     public Cart? cart;
@@ -53,7 +59,6 @@ public partial class Draw : Component
 
     /// <summary>The cart's own pieces: its pieces at <see cref="Init"/>, weapons fitted later and the extra cannon.</summary>
     public List<Piece> builtinPieces = new();
-    float ink;
 
     /// <summary>Where strokes may go; the scene gives its bounds.</summary>
     public readonly DrawingArea area = new();
@@ -99,7 +104,7 @@ public partial class Draw : Component
         if (Input.GetKeyDown(Key.Space)) Activate();
         if (UndoKeyPressed() && !isNowDrawing) UndoLastStroke();
         if (Input.PointerDown && !Press(at, p)) return;
-        if (Input.PointerHeld && ink > 0f) Extend(at, p);
+        if (Input.PointerHeld && Ink > 0f) Extend(at, p);
         if (Input.PointerUp && line is { PositionCount: > 0 } && isNowDrawing)
         {
             FinalizeDraw(false);
@@ -120,12 +125,12 @@ public partial class Draw : Component
             DrawTips.Show(PlayTexts.OutsideArea);
             return true;
         }
-        if (ink > MinInkToDraw && line is not null)
+        if (Ink > MinInkToDraw && line is not null)
         {
             line.PositionCount = 0;
             line.AddPosition(p);
             isNowDrawing = true;
-            inkAtPress = ink;
+            inkAtPress = Ink;
             toldOutOfInk = false;
             cursor?.SetActive(true);
             Haptics.Heavy();
@@ -134,7 +139,7 @@ public partial class Draw : Component
         }
         else
         {
-            if (inkPot is not null) ShakeGauge(inkPot);
+            supply.ShakeMain();
             LiveGame.Play("outOfInk");
             LiveGame.Stop("scribble");
         }
@@ -163,11 +168,11 @@ public partial class Draw : Component
         {
             var u = (p - last) / d;
             int n = (int)MathF.Min(MathF.Floor(4f * d), int.MaxValue);
-            for (int i = 0; i < n && isNowDrawing && ink > 0f; i++) Append(l, last + u * (drawStep * i));
+            for (int i = 0; i < n && isNowDrawing && Ink > 0f; i++) Append(l, last + u * (drawStep * i));
         }
         if (leaving)
         {
-            if (ink > 0f && Vector3.Distance(l.GetPosition(l.PositionCount - 1), p) > 0f) Append(l, p);
+            if (Ink > 0f && Vector3.Distance(l.GetPosition(l.PositionCount - 1), p) > 0f) Append(l, p);
             FinalizeDraw(false);
             LiveGame.Stop("scribble");
         }
@@ -178,6 +183,7 @@ public partial class Draw : Component
     {
         var last = l.GetPosition(l.PositionCount - 1);
         float cost = Vector3.Distance(last, point);
+        float ink = Ink;
         if (cost < ink)
         {
             l.AddPosition(point);
@@ -188,6 +194,6 @@ public partial class Draw : Component
         Ink = 0f;
         if (toldOutOfInk) return;
         toldOutOfInk = true;
-        OutOfInk(LiveGame.Flags.doubleInkpot);
+        supply.OutOfInk(LiveGame.Flags.doubleInkpot);
     }
 }

@@ -4,11 +4,31 @@ using InkDuel.Game.Combat;
 
 namespace InkDuel.Game.Drawing;
 
-// Ink accounting and the gauges.
-public partial class Draw
+/// <summary>
+/// The ink of the drawing: how much is left, what it is filled to at each ink level, and its
+/// gauges: the one gauge, or the two-gauge display of the `doubleInkpot` flag, each with the
+/// captions "InkText" and "OutInkText".
+/// </summary>
+public sealed class InkSupply
 {
-    public const string InkTextName = GaugeCaptions.InkTextName;
-    public const string OutInkTextName = GaugeCaptions.OutInkTextName;
+    public Slider? inkPot;
+
+    /// <summary>Ink at ink level 1.</summary>
+    public float inkStart = 20f;
+
+    /// <summary>Ink added per ink level.</summary>
+    public float inkStep = 2f;
+
+    /// <summary>The two-gauge display of the `doubleInkpot` flag.</summary>
+    public Slider?[] inkpots = new Slider?[2];
+
+    /// <summary>Capacity of the first gauge of the two-gauge display.</summary>
+    public int inkpotMax = 40;
+
+    /// <summary>The full ink amount, truncated.</summary>
+    public int inkMax;
+
+    float ink;
 
     /// <summary>Colour of the ink caption once the gauge has fallen below half.</summary>
     static readonly Color LowInkColour = new(0f, 0.57f, 0.97f, 1f);
@@ -39,7 +59,8 @@ public partial class Draw
         }
     }
 
-    void OutOfInk(bool doublePot)
+    /// <summary>The out-of-ink effects: a sound, the gauges shaking and their captions saying so.</summary>
+    public void OutOfInk(bool doublePot)
     {
         LiveGame.Play("outOfInk");
         LiveGame.Stop("scribble");
@@ -54,10 +75,9 @@ public partial class Draw
         if (inkpots[0] is { } first) firstCaptions.Of(first).Show(outOfInk: true);
     }
 
-    /// <summary>Fills the ink for the ink level of the loaded record.</summary>
-    void FillInk()
+    /// <summary>Fills the gauge and the ink for ink level <paramref name="level"/>.</summary>
+    public void Fill(int level)
     {
-        int level = LiveGame.Host?.InkLevel ?? 1;
         float x = inkStart + inkStep * (level - 1);
         if (inkPot is not null)
         {
@@ -70,7 +90,8 @@ public partial class Draw
         ArrangeInkpots();
     }
 
-    void GiveBackInk(float amount)
+    /// <summary>Gives <paramref name="amount"/> back, up to the gauge's capacity.</summary>
+    public void GiveBack(float amount)
     {
         float max = inkPot?.MaxValue ?? inkMax;
         Ink = MathF.Min(ink + amount, max);
@@ -135,6 +156,32 @@ public partial class Draw
         Tween.To(() => pot.Value, v => pot.Value = v, to, 1f).SetEase(Ease.InQuad).SetDelay(0.75f).SetUnscaled().SetTarget(pot);
         Tween.Kill(pot.Transform, complete: true);
         pot.Transform.TweenShakePosition(0.25f, 40f, 20, 10f, false, true);
+    }
+
+    /// <summary>Fills the gauge again after the drawing was cleared: its value rises back, its captions turn back.</summary>
+    public void Refill()
+    {
+        if (inkPot is not null)
+        {
+            Ink = inkPot.MaxValue;
+            var captions = mainCaptions.Of(inkPot);
+            captions.Colour(Color.White);
+            var pot = inkPot;
+            Tween.To(() => pot.Value, v => pot.Value = v, pot.MaxValue, 0.5f).SetTarget(pot);
+            captions.Show(outOfInk: false);
+        }
+        if (LiveGame.Flags.doubleInkpot && inkpots[0] is { } first)
+        {
+            var captions = firstCaptions.Of(first);
+            captions.Colour(Color.White);
+            captions.Show(outOfInk: false);
+        }
+    }
+
+    /// <summary>Shakes the gauge, as a press with too little ink does.</summary>
+    public void ShakeMain()
+    {
+        if (inkPot is not null) ShakeGauge(inkPot);
     }
 
     static void ShakeGauge(Slider pot)
