@@ -18,6 +18,9 @@ public sealed class DrawingViewFit : Component
     /// <summary>The drawing camera's switcher, on the drawing camera.</summary>
     public PerspectiveSwitcher? switcher;
 
+    /// <summary>The main screen, handed in by the scene builder: its garage keeps the drawing camera's home.</summary>
+    public UIManager? ui;
+
     float fittedAspect;
 
     static bool AtHome(Vector3 at, Vector3 home) => Vector3.Distance(at, home) < 1e-3f;
@@ -34,7 +37,7 @@ public sealed class DrawingViewFit : Component
         main.Transform.Position = start;
         if (switcher is null) return;
         if (previous is not { } home || AtHome(switcher.Transform.Position, home)) switcher.Transform.Position = start;
-        if (previous is { } old && UIManager.instance?.Garage is { } garage && AtHome(garage.garage_originalCameraPos, old)) garage.garage_originalCameraPos = start;
+        if (previous is { } old && ui?.Garage is { } garage && AtHome(garage.garage_originalCameraPos, old)) garage.garage_originalCameraPos = start;
         switcher.Refit(half, aspect);
     }
 }

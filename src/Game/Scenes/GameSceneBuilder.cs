@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         var draw = DrawSystemBuilder.Build();
 
         var ui = UIManager.Build(null, RankPalette.Create());
+        rig.Fit.ui = ui;
         var canvas = ui.GameObject.GetComponent<RectTransform>()!;
         var drawLayer = ui.DrawLayer!.GetComponent<RectTransform>()!;
         draw.inkPot = ui.DrawScreen?.draw_inkPot;

@@ -8,7 +8,7 @@ using InkDuel.Game.Flow;
 namespace InkDuel.Game.Scenes;
 
 /// <summary>The cameras of the game scene, as <see cref="CameraRigBuilder.Build"/> made them.</summary>
-public sealed record CameraRig(Camera Main, Camera Drawing, MultipleTargetCamera FightCamera, PerspectiveSwitcher Switcher, CameraPoint Point);
+public sealed record CameraRig(Camera Main, Camera Drawing, MultipleTargetCamera FightCamera, PerspectiveSwitcher Switcher, CameraPoint Point, DrawingViewFit Fit);
 
 /// <summary>
 /// The game scene's cameras. The main camera shows the arena flat on the drawing screen: an
@@ -55,6 +55,6 @@ public static class CameraRigBuilder
         fit.switcher = switcher;
 
         var point = new GameObject("CameraPoint").AddComponent<CameraPoint>();
-        return new CameraRig(main, drawing, fight, switcher, point);
+        return new CameraRig(main, drawing, fight, switcher, point, fit);
     }
 }
