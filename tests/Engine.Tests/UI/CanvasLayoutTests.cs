@@ -120,6 +120,11 @@ public sealed class CanvasLayoutTests
         Assert.True(bar.ContainsScreenPoint(new Vector2(540, 960 + 190)));
         bar.Transform.LocalScale = new Vector3(0, 1, 1);
         Assert.False(bar.ContainsScreenPoint(new Vector2(540, 960)));
+        // tilted out of the screen's plane, the screen point is taken into the bar's plane along its normal
+        bar.Transform.LocalScale = Vector3.One;
+        bar.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        Assert.True(bar.ContainsScreenPoint(new Vector2(540 + 390, 960)));
+        Assert.False(bar.ContainsScreenPoint(new Vector2(540 + 410, 960)));
     }
 
     [Fact]

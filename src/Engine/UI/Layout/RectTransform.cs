@@ -128,9 +128,28 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         var r = Rect;
-        if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal)) return false;
+        var toWorld = Transform.LocalToWorldMatrix;
+        if (!NearCorners(r, toWorld, screenPoint)) return false;
+        if (!Matrix4x4.Invert(toWorld, out var toLocal)) return false;
         var local = Vector3.Transform(new Vector3(screenPoint, 0), toLocal);
         return r.Contains(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>
+    /// True when the point lies within a pixel of the box around the rectangle's corners on screen: a
+    /// point farther out cannot be on the rectangle, which spares most widgets a raycast's inverse matrix.
+    /// Only said of a rectangle turned about z alone; one tilted out of the screen's plane is always near.
+    /// </summary>
+    static bool NearCorners(Rect r, Matrix4x4 toWorld, Vector2 p)
+    {
+        if (toWorld.M13 != 0 || toWorld.M23 != 0 || toWorld.M31 != 0 || toWorld.M32 != 0) return true;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), toWorld);
+        var b = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), toWorld);
+        var c = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), toWorld);
+        var d = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), toWorld);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - Vector2.One;
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + Vector2.One;
+        return p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;
     }
 
     /// <summary>
