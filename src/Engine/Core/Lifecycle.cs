@@ -15,6 +15,8 @@ internal sealed class Lifecycle
     readonly List<Component> lateUpdates = new();
     int deferDepth;
     bool needsCompaction;
+    // a component may have become ready to start since the last look: one was woken, shown or enabled
+    bool startsDue;
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
 
@@ -49,6 +51,7 @@ internal sealed class Lifecycle
         if (c.Info.HasFixedUpdate) fixedUpdates.Add(c);
         if (c.Info.HasLateUpdate) lateUpdates.Add(c);
         pendingStart.Add(c);
+        startsDue = true;
         runtime.Invoke(c, static x => x.Awake());
     }
 
@@ -68,12 +71,17 @@ internal sealed class Lifecycle
 
     public void RefreshEnabled(Component c)
     {
-        if (c.Enabled) EnableIfActive(c);
+        if (c.Enabled)
+        {
+            startsDue = true;
+            EnableIfActive(c);
+        }
         else DisableIfEnabled(c);
     }
 
     public void HierarchyActivationChanged(GameObject go, bool nowActive)
     {
+        if (nowActive) startsDue = true;
         if (deferDepth > 0 && nowActive) return;
         foreach (var c in go.Components.ToArray())
         {
@@ -110,8 +118,11 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Starts the components that are ready; the waiting ones are looked at again only after one may have become ready.</summary>
     public void RunStarts()
     {
+        if (!startsDue) return;
+        startsDue = false;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];

@@ -41,6 +41,36 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, p.Log);
     }
 
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("enabled")]
+    [InlineData("moved under a shown parent")]
+    [InlineData("parent shown")]
+    public void A_component_hidden_before_its_first_frame_starts_on_the_frame_it_is_ready(string how)
+    {
+        using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
+        var hiddenParent = new GameObject("hidden parent");
+        var go = new GameObject("a", hiddenParent.Transform);
+        var p = go.AddComponent<Probe>();
+        p.Id = "a";
+        if (how == "enabled") p.Enabled = false;
+        else if (how == "shown") go.SetActive(false);
+        hiddenParent.SetActive(how == "enabled" || how == "shown");
+        for (int i = 0; i < 3; i++) rt.Tick(0.02f);
+        Assert.DoesNotContain("a.Start", p.Log);
+
+        switch (how)
+        {
+            case "shown": go.SetActive(true); break;
+            case "enabled": p.Enabled = true; break;
+            case "moved under a shown parent": go.Transform.SetParent(new GameObject("shown").Transform); break;
+            default: hiddenParent.SetActive(true); break;
+        }
+        p.Log.Clear();
+        rt.Tick(0.02f);
+        Assert.Equal("a.Start", p.Log.First(e => !e.EndsWith("OnEnable", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Build_scope_defers_awake_until_fields_are_set_and_inactive_objects_wait()
     {
