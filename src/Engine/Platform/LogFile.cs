@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -6,6 +7,9 @@ namespace InkDuel.Engine;
 /// <summary>
 /// The log sink that appends to <c>logs/</c>product<c>.log</c> (inkduel.log) in the data folder, one
 /// line per message with its UTC time and level. Above <see cref="MaxBytes"/> the file rolls to inkduel.log.1.
+/// Warnings and errors reach the file at once, with every line before them; info lines are gathered
+/// and written together a moment later (<see cref="InfoDelayMs"/>), or at <see cref="Flush"/> and
+/// <see cref="Dispose"/>, so a frame that logs does not wait for the disk line by line.
 /// Writing never throws: after a failure the sink says so once on stderr and goes quiet, as it
 /// does once disposed.
 /// </summary>
@@ -13,11 +17,17 @@ public sealed class LogFile : IDisposable
 {
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>Longest an info line waits before it is written.</summary>
+    public const int InfoDelayMs = 100;
+
     readonly object gate = new();
     readonly Action<LogLevel, string> sink;
     readonly string product;
+    readonly ArrayBufferWriter<byte> pending = new();
+    readonly Timer timer;
     FileStream? stream;
-    bool off;
+    long length;
+    bool off, flushDue;
 
     public LogFile(string dataFolder, ProductName product, long maxBytes = DefaultMaxBytes)
     {
@@ -25,6 +35,7 @@ public sealed class LogFile : IDisposable
         FilePath = Path.Combine(dataFolder, "logs", product.Lower + ".log");
         MaxBytes = maxBytes;
         sink = Write;
+        timer = new Timer(_ => Flush());
     }
 
     public string FilePath { get; }
@@ -47,20 +58,59 @@ public sealed class LogFile : IDisposable
             if (off) return;
             try
             {
+                stream ??= Open();
                 byte[] line = Encoding.UTF8.GetBytes(Format(DateTime.UtcNow, level, message));
-                var s = stream ??= Open();
-                if (s.Length > 0 && s.Length + line.Length > MaxBytes) s = Roll();
-                s.Write(line);
-                s.Flush();
+                long size = length + pending.WrittenCount;
+                if (size > 0 && size + line.Length > MaxBytes)
+                {
+                    WritePending();
+                    Roll();
+                }
+                pending.Write(line);
+                if (level != LogLevel.Info) WritePending();
+                else if (!flushDue)
+                {
+                    flushDue = true;
+                    timer.Change(InfoDelayMs, Timeout.Infinite);
+                }
             }
-            catch (Exception e)
-            {
-                off = true;
-                try { Close(); }
-                catch (IOException) { }
-                Console.Error.WriteLine($"{product}: the log file {FilePath} is off from now on: {e.Message}");
-            }
+            catch (Exception e) { Fail(e); }
         }
+    }
+
+    /// <summary>Writes the lines still waiting.</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            flushDue = false;
+            if (!off) WriteOrFail();
+        }
+    }
+
+    void WriteOrFail()
+    {
+        try { WritePending(); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    void Fail(Exception e)
+    {
+        off = true;
+        pending.Clear();
+        try { Close(); }
+        catch (IOException) { }
+        Console.Error.WriteLine($"{product}: the log file {FilePath} is off from now on: {e.Message}");
+    }
+
+    void WritePending()
+    {
+        if (pending.WrittenCount == 0) return;
+        var s = stream ??= Open();
+        s.Write(pending.WrittenSpan);
+        s.Flush();
+        length += pending.WrittenCount;
+        pending.Clear();
     }
 
     static string Format(DateTime utc, LogLevel level, string message) =>
@@ -71,14 +121,16 @@ public sealed class LogFile : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         FileFacts.RefuseLinks(FilePath);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var s = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        length = s.Length;
+        return s;
     }
 
-    FileStream Roll()
+    void Roll()
     {
         Close();
         File.Move(FilePath, FilePath + ".1", overwrite: true);
-        return stream = Open();
+        stream = Open();
     }
 
     void Close()
@@ -90,8 +142,10 @@ public sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        timer.Dispose();
         lock (gate)
         {
+            if (!off) WriteOrFail();
             off = true;
             Close();
         }

@@ -48,11 +48,27 @@ public sealed class LogFileTests : IDisposable
         const long max = 1000;
         using var file = new LogFile(dir.Path, Product, max);
         for (int i = 0; i < 500; i++) file.Write(LogLevel.Info, $"line {i} " + new string('x', 40));
+        file.Flush();
 
         Assert.InRange(new FileInfo(file.FilePath).Length, 1, max);
         Assert.InRange(new FileInfo(file.FilePath + ".1").Length, 1, max);
         Assert.Contains("line 499 ", File.ReadAllText(file.FilePath));
         Assert.Equal(new[] { "inkduel.log", "inkduel.log.1" }, Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Warnings_reach_the_file_at_once_with_the_info_before_them_and_info_alone_a_moment_later()
+    {
+        using var file = new LogFile(dir.Path, Product);
+        file.Write(LogLevel.Info, "waiting");
+        file.Write(LogLevel.Warning, "at once");
+        Assert.EndsWith("[Warning] at once", File.ReadAllLines(file.FilePath)[^1]);
+        Assert.EndsWith("[Info] waiting", File.ReadAllLines(file.FilePath)[^2]);
+
+        file.Write(LogLevel.Info, "later");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!File.ReadAllText(file.FilePath).Contains("[Info] later", StringComparison.Ordinal) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.EndsWith("[Info] later", File.ReadAllLines(file.FilePath)[^1]);
     }
 
     [Fact]
