@@ -47,6 +47,21 @@ public sealed class ArenaBuildTests
         Assert.True(meshes.Sum(m => m.Mesh!.Vertices.Length) > 500, "the arena has hardly any scenery");
     }
 
+    [Fact]
+    public void An_arena_built_again_shares_its_meshes_and_makes_the_same_objects()
+    {
+        using var rt = LadderFixture.NewRuntime();
+        var arena = Arenas.All.MaxBy(a => a.Props.Count(p => p.Kind == "windmill"))!;
+        static List<(string, Vector3, Mesh?)> Shown(GameObject root) =>
+            [.. root.GetComponentsInChildren<MeshFilter>().Select(f => (f.Name, f.Transform.Position, f.Mesh))];
+        var first = Shown(Built(arena));
+        var again = Shown(Built(arena));
+
+        Assert.Equal(first, again);
+        Assert.Contains(first, s => s.Item1 == "Windmill blades");
+        Assert.DoesNotContain(Shown(Built(Arenas.All.First(a => a != arena))), s => first.Any(f => ReferenceEquals(f.Item3, s.Item3)));
+    }
+
     /// <summary>Farther out than the widest view ever reaches beside the arena (21:9, carts at its ends).</summary>
     const float ViewReach = 60f;
 

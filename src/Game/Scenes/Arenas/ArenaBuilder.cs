@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Cameras;
@@ -55,25 +56,41 @@ public static class ArenaBuilder
         atmosphere.ambient = Color.Lerp(new Color(0.42f, 0.42f, 0.46f), arena.Theme.Horizon, 0.25f);
         BuildGroundColliders(arena, root, groundLayer);
 
+        var looks = Looks.GetValue(arena, MakeLooks);
+        foreach (var windmill in looks.Windmills) AddBlades(windmill, root);
+        Show("Scenery", looks.Scenery, root, new Material { Name = "Scenery", Shading = Shading.Lit });
+        Show("Sky", looks.Sky, root, new Material { Name = "Sky", Shading = Shading.Unlit });
+        Show("Water", looks.Water, root, new Material { Name = "Water", Shading = Shading.Unlit, Transparent = true, DoubleSided = true });
+
+        var sun = new GameObject("Sun", root);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Direction = new Vector3(0.35f, -0.8f, 0.5f);
+        light.Intensity = 0.75f;
+    }
+
+    // An arena's meshes are the same every time it is built: made once for each description and shared by its builds.
+    static readonly ConditionalWeakTable<ArenaDescription, ArenaLooks> Looks = new();
+
+    sealed record ArenaLooks(Mesh Scenery, Mesh Sky, Mesh Water, List<Windmill> Windmills);
+
+    /// <summary>A windmill's turning blades: where their hub is, their size and their mesh.</summary>
+    sealed record Windmill(Vector3 Hub, float Scale, Mesh Blades);
+
+    static ArenaLooks MakeLooks(ArenaDescription arena)
+    {
         var scenery = new MeshKit();
         var sky = new MeshKit();
+        var windmills = new List<Windmill>();
         AddGroundLooks(arena, scenery);
         AddBanks(arena, scenery);
         AddBackdrop(arena, sky);
         foreach (var prop in arena.Props)
         {
             bool inSky = PropShapes.IsSky(prop.Kind);
-            if (!AddProp(prop, root, inSky ? sky : scenery) || inSky) continue;
-            foreach (var copy in BankCopies(arena, prop)) AddProp(copy, root, scenery);
+            if (!AddProp(prop, windmills, inSky ? sky : scenery) || inSky) continue;
+            foreach (var copy in BankCopies(arena, prop)) AddProp(copy, windmills, scenery);
         }
-        Show("Scenery", scenery.Build(arena.Name + " scenery"), root, new Material { Name = "Scenery", Shading = Shading.Lit });
-        Show("Sky", sky.Build(arena.Name + " sky"), root, new Material { Name = "Sky", Shading = Shading.Unlit });
-        AddWater(arena, root);
-
-        var sun = new GameObject("Sun", root);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Direction = new Vector3(0.35f, -0.8f, 0.5f);
-        light.Intensity = 0.75f;
+        return new ArenaLooks(scenery.Build(arena.Name + " scenery"), sky.Build(arena.Name + " sky"), WaterMesh(arena), windmills);
     }
 
     static void BuildGroundColliders(ArenaDescription arena, Transform root, int groundLayer)
@@ -189,7 +206,7 @@ public static class ArenaBuilder
     }
 
     /// <summary>Adds a prop, moved back where its shape would reach in front of <see cref="PropClearance"/>; false for an unknown kind.</summary>
-    static bool AddProp(ArenaProp prop, Transform root, MeshKit kit)
+    static bool AddProp(ArenaProp prop, List<Windmill> windmills, MeshKit kit)
     {
         var foot = new Vector3(prop.Position, prop.Z);
         var alone = new MeshKit();
@@ -200,17 +217,22 @@ public static class ArenaBuilder
         }
         if (alone.NearestZ < PropClearance) foot.Z += PropClearance - alone.NearestZ;
         PropShapes.Add(kit, prop.Kind, foot, prop.Scale, prop.Color);
-        if (prop.Kind != "windmill") return true;
-        var blades = new GameObject("Windmill blades", root);
-        blades.Transform.LocalPosition = foot + new Vector3(0f, PropShapes.WindmillHub * prop.Scale, -0.5f * prop.Scale);
-        blades.Transform.LocalScale = new Vector3(prop.Scale);
-        Show(blades, PropShapes.WindmillBlades(Color.Lerp(prop.Color, Color.White, 0.5f)), new Material { Name = "Blades" });
-        blades.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 0f, -40f);
+        if (prop.Kind == "windmill")
+            windmills.Add(new Windmill(foot + new Vector3(0f, PropShapes.WindmillHub * prop.Scale, -0.5f * prop.Scale), prop.Scale, PropShapes.WindmillBlades(Color.Lerp(prop.Color, Color.White, 0.5f))));
         return true;
     }
 
+    static void AddBlades(Windmill windmill, Transform root)
+    {
+        var blades = new GameObject("Windmill blades", root);
+        blades.Transform.LocalPosition = windmill.Hub;
+        blades.Transform.LocalScale = new Vector3(windmill.Scale);
+        Show(blades, windmill.Blades, new Material { Name = "Blades" });
+        blades.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 0f, -40f);
+    }
+
     /// <summary>The water surface, and a curtain in front of the arena so the flat drawing view shows it too.</summary>
-    static void AddWater(ArenaDescription arena, Transform root)
+    static Mesh WaterMesh(ArenaDescription arena)
     {
         float left = arena.Left - SceneryMargin, right = arena.Right + SceneryMargin, y = arena.WaterLevel;
         var kit = new MeshKit();
@@ -218,7 +240,7 @@ public static class ArenaBuilder
         var deep = new Color(surface.R * 0.5f, surface.G * 0.6f, surface.B * 0.8f, MathF.Min(1f, surface.A + 0.1f));
         kit.Quad(new Vector3(left, y, -30f), new Vector3(right, y, -30f), new Vector3(right, y, BackdropZ), new Vector3(left, y, BackdropZ), surface);
         kit.Quad(new Vector3(left, -40f, GroundFront - 0.2f), new Vector3(right, -40f, GroundFront - 0.2f), new Vector3(right, y, GroundFront - 0.2f), new Vector3(left, y, GroundFront - 0.2f), deep, surface);
-        Show("Water", kit.Build(arena.Name + " water"), root, new Material { Name = "Water", Shading = Shading.Unlit, Transparent = true, DoubleSided = true });
+        return kit.Build(arena.Name + " water");
     }
 
     static void Show(string name, Mesh mesh, Transform root, Material material) => Show(new GameObject(name, root), mesh, material);

@@ -1,6 +1,7 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Engine.UI;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
 
 namespace InkDuel.Game.UI;
@@ -22,7 +23,7 @@ public static class GarageBuilder
     public static void Build(UIManager ui, Camera? camera)
     {
         var canvas = ui.GetComponentInParent<Canvas>()?.Transform ?? ui.Transform;
-        var weapons = WeaponCatalog.FromCart(new ContentLibrary(Resources.Library).LoadCart(WeaponsCart), GarageWeaponTable.Count);
+        var weapons = WeaponCatalog.FromCart(LevelManager.SharedContent.LoadCart(WeaponsCart), GarageWeaponTable.Count);
         Build(ui, canvas, ui.DrawLayer?.Transform ?? canvas, camera, weapons);
     }
 
