@@ -51,16 +51,20 @@ public static class RecordingBench
 
         var (w, h) = recorder.FrameSize;
         Console.WriteLine($"recording: window picture {size.Width}x{size.Height}, clip frames {w}x{h}, {grabs.Count} kept of {drawn.Count} frames");
-        Report("downscale on the GPU", grabs.Select(g => g.Grab.ScaleMs));
-        Report("queueing the read, a frame later", grabs.Select(g => g.Grab.QueueMs));
-        Report("taking the pixels, frames later", grabs.Select(g => g.Grab.ReadBackMs));
-        Report("keep (copy into the ring)", grabs.Select(g => g.Grab.KeepMs));
-        Report("the costliest frame of each kept frame", grabs.Select(g => g.Grab.CostliestFrameMs));
+        Report("downscale on the GPU", grabs.Select(g => g.Grab.Scale.Ms));
+        Report("queueing the read, a frame later", grabs.Select(g => g.Grab.Queue.Ms));
+        Report("taking the pixels, frames later", grabs.Select(g => g.Grab.ReadBack.Ms));
+        Report("keep (copy into the ring)", grabs.Select(g => g.Grab.Keep.Ms));
+        Report("the costliest frame of each kept frame", grabs.Select(g => g.Grab.CostliestFrame.Ms));
+        // The wall time above includes waiting for a processor on a busy machine; the thread's own time does not.
+        Report("  the same, the main thread's own processor time", grabs.Select(g => g.Grab.CostliestFrame.CpuMs));
+        Console.WriteLine($"  the system took the processor from the main thread {grabs.Sum(g => g.Grab.CostliestFrame.Preempted)} times in those {grabs.Count} frames' parts; costliest part above 1 ms: {grabs.Count(g => g.Grab.CostliestFrame.Ms > 1)} by wall time, {grabs.Count(g => g.Grab.CostliestFrame.CpuMs > 1)} by processor time");
         Report("frames between the scale and the pixels", grabs.Select(g => (double)g.Grab.FramesWaited), "");
-        Console.WriteLine($"making the small texture: {string.Join(", ", grabs.Where(g => g.Grab.PrepareMs > 0).Select(g => $"{g.Grab.PrepareMs:0.000} ms"))}");
-        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => g.Grab.PrepareMs + g.Grab.ScaleMs + g.Grab.QueueMs + g.Grab.ReadBackMs + g.Grab.KeepMs) / Math.Max(1, recording):0.000} ms");
+        Console.WriteLine($"making the small texture during the fight: {(grabs.Any(g => g.Grab.Prepare.Ms > 0) ? string.Join(", ", grabs.Where(g => g.Grab.Prepare.Ms > 0).Select(g => $"{g.Grab.Prepare.Ms:0.000} ms")) : "never (made before it)")}");
+        Console.WriteLine($"the first kept frame: costliest frame {grabs[0].Grab.CostliestFrame.Ms:0.000} ms ({grabs[0].Grab.CostliestFrame.CpuMs:0.000} ms processor time)");
+        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => (g.Grab.Prepare + g.Grab.Scale + g.Grab.Queue + g.Grab.ReadBack + g.Grab.Keep).Ms) / Math.Max(1, recording):0.000} ms");
         var scaled = grabs.Select(g => g.ReadFrame - g.Grab.FramesWaited).ToHashSet();
-        var queued = grabs.Where(g => g.Grab.QueueMs > 0).Select(g => g.ReadFrame - g.Grab.FramesWaited + 1).ToHashSet();
+        var queued = grabs.Where(g => g.Grab.Queue.Ms > 0).Select(g => g.ReadFrame - g.Grab.FramesWaited + 1).ToHashSet();
         var read = grabs.Select(g => g.ReadFrame).ToHashSet();
         double Drawing(Func<int, bool> which) => Median(Enumerable.Range(0, drawn.Count).Where(which).Select(i => drawn[i]));
         double plain = Drawing(i => !scaled.Contains(i) && !queued.Contains(i) && !read.Contains(i));

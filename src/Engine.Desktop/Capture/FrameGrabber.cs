@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using InkDuel.Engine.Rendering;
 using Raylib_cs;
@@ -6,15 +5,24 @@ using Raylib_cs;
 namespace InkDuel.Engine.Desktop.Capture;
 
 /// <summary>
-/// Milliseconds of the main thread one kept frame cost, each part on a frame of its own: making
-/// the small texture when the size changed (0 otherwise), scaling the picture down on the GPU,
-/// queueing the read of the small picture (0 where the driver cannot), and,
+/// What one kept frame cost the main thread, each part on a frame of its own: making the small
+/// texture when the size changed (nothing otherwise), scaling the picture down on the GPU, queueing
+/// the read of the small picture (nothing where the driver cannot), and,
 /// <paramref name="FramesWaited"/> frames after the scale, taking the pixels and the sink keeping them.
 /// </summary>
-public readonly record struct FrameGrab(double PrepareMs, double ScaleMs, double QueueMs, double ReadBackMs, double KeepMs, int FramesWaited)
+public readonly record struct FrameGrab(WorkCost Prepare, WorkCost Scale, WorkCost Queue, WorkCost ReadBack, WorkCost Keep, int FramesWaited)
 {
     /// <summary>The most one frame paid for this kept frame.</summary>
-    public double CostliestFrameMs => Math.Max(Math.Max(PrepareMs, ScaleMs), Math.Max(QueueMs, ReadBackMs + KeepMs));
+    public WorkCost CostliestFrame
+    {
+        get
+        {
+            WorkCost most = Prepare;
+            foreach (var part in (ReadOnlySpan<WorkCost>)[Scale, Queue, ReadBack + Keep])
+                if (part.Ms > most.Ms) most = part;
+            return most;
+        }
+    }
 }
 
 /// <summary>
@@ -24,21 +32,31 @@ public readonly record struct FrameGrab(double PrepareMs, double ScaleMs, double
 /// (the last one has been shown by then); a frame later the small picture is there and its read
 /// is queued into a pixel buffer; the pixels are taken on a later frame still, once they have
 /// arrived. Where the driver cannot queue a read, the small picture is read back directly instead.
+/// While frames are only upcoming (<see cref="FrameCapture.Upcoming"/>), one frame goes through
+/// every step and is dropped: what is done once per run (the small texture, the driver's first
+/// use of each step, compiling our code) is then paid outside the fight.
 /// </summary>
 internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : IDisposable
 {
+    /// <summary>Frames the window runs before getting ready for upcoming frames, so start-up is left alone.</summary>
+    const int ReadyAfterFrames = 30;
+
     readonly AsyncPixelReader? reader = AsyncPixelReader.Create();
+    readonly Rehearsal rehearsal = new();
     RenderTexture2D small;
     byte[] pixels = [];
     IFrameSink? toScale, toQueue, toRead;
     uint scaleFrom;
-    double prepareMs, scaleMs, queueMs;
-    int waited;
+    WorkCost prepare, scale, queue;
+    int waited, frames;
+
+    /// <summary>The sink frames go to: the runtime's, else the rehearsal while frames are upcoming.</summary>
+    IFrameSink? Sink => FrameCapture.Sink ?? (frames > ReadyAfterFrames && rehearsal.Due(FrameCapture.Upcoming?.Invoke(), small) ? rehearsal : null);
 
     /// <summary>After a frame was drawn into <paramref name="picture"/>: notes whether the sink wants it.</summary>
     public void AfterDraw(Texture2D picture)
     {
-        if (FrameCapture.Sink is not { WantsFrame: true } sink || toScale is not null || toQueue is not null || toRead is not null) return;
+        if (Sink is not { WantsFrame: true } sink || toScale is not null || toQueue is not null || toRead is not null) return;
         toScale = sink;
         scaleFrom = picture.Id;
     }
@@ -46,21 +64,22 @@ internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : I
     /// <summary>Before the next frame is drawn into <paramref name="picture"/>: takes what has been read back, then scales down the frame shown last.</summary>
     public void BeforeFrame(Texture2D picture)
     {
+        frames++;
         if (toRead is { } sink && TakeReadBack(sink)) toRead = null;
         if (toQueue is { } queued)
         {
             toQueue = null;
             waited++;
-            if (FrameCapture.Sink != queued) return;
-            long start = Stopwatch.GetTimestamp();
+            if (Sink != queued) return;
+            var clock = ThreadClock.Start();
             reader!.Queue(small.Id, small.Texture.Width, small.Texture.Height);
-            queueMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            queue = clock.Elapsed();
             toRead = queued;
             return;
         }
         if (toScale is not { } wanting) return;
         // A window resized since has a new, empty picture.
-        if (picture.Id != scaleFrom || FrameCapture.Sink != wanting || wanting.FrameSize is not { Width: > 0, Height: > 0 } size)
+        if (picture.Id != scaleFrom || Sink != wanting || wanting.FrameSize is not { Width: > 0, Height: > 0 } size)
         {
             toScale = null;
             return;
@@ -78,42 +97,42 @@ internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : I
     {
         var (w, h) = size;
         if (small.Id != 0 && small.Texture.Width == w && small.Texture.Height == h) return false;
-        long start = Stopwatch.GetTimestamp();
+        var clock = ThreadClock.Start();
         if (small.Id != 0) Raylib.UnloadRenderTexture(small);
         small = Raylib.LoadRenderTexture(w, h);
         if (reader is null) pixels = new byte[w * h * 4];
-        prepareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        prepare = clock.Elapsed();
         return true;
     }
 
     void Scale(Texture2D picture)
     {
-        long start = Stopwatch.GetTimestamp();
+        var clock = ThreadClock.Start();
         int w = small.Texture.Width, h = small.Texture.Height;
         // Drawn with the source the right way up, the small texture reads back top row first.
         Raylib.BeginTextureMode(small);
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
         reader?.Flush();
-        scaleMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        scale = clock.Elapsed();
     }
 
     /// <summary>True once the frame is done with (handed over, or dropped as its sink went away).</summary>
     bool TakeReadBack(IFrameSink sink)
     {
         waited++;
-        long start = Stopwatch.GetTimestamp();
+        var clock = ThreadClock.Start();
         int w = small.Texture.Width, h = small.Texture.Height;
         if (reader is null)
         {
-            if (FrameCapture.Sink == sink && ReadTexture()) Hand(sink, pixels, w, h, start);
+            if (Sink == sink && ReadTexture()) Hand(sink, pixels, w, h, clock);
             return true;
         }
         if (!reader.Pending) return true;
         if (!reader.TryMap(out var mapped)) return !reader.Pending;
         try
         {
-            if (FrameCapture.Sink == sink) Hand(sink, mapped, w, h, start);
+            if (Sink == sink) Hand(sink, mapped, w, h, clock);
         }
         finally
         {
@@ -122,12 +141,13 @@ internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : I
         return true;
     }
 
-    void Hand(IFrameSink sink, ReadOnlySpan<byte> rgba, int w, int h, long start)
+    void Hand(IFrameSink sink, ReadOnlySpan<byte> rgba, int w, int h, ThreadClock readStart)
     {
-        long read = Stopwatch.GetTimestamp();
+        var readBack = readStart.Elapsed();
+        var keepStart = ThreadClock.Start();
         sink.OnFrame(rgba, w, h);
-        grabbed?.Invoke(new FrameGrab(prepareMs, scaleMs, queueMs, Stopwatch.GetElapsedTime(start, read).TotalMilliseconds, Stopwatch.GetElapsedTime(read).TotalMilliseconds, waited));
-        prepareMs = 0;
+        if (sink != rehearsal) grabbed?.Invoke(new FrameGrab(prepare, scale, queue, readBack, keepStart.Elapsed(), waited));
+        prepare = default;
     }
 
     bool ReadTexture()
@@ -149,5 +169,25 @@ internal sealed unsafe class FrameGrabber(Action<FrameGrab>? grabbed = null) : I
     {
         reader?.Dispose();
         if (small.Id != 0) Raylib.UnloadRenderTexture(small);
+    }
+
+    /// <summary>Wants one frame of the upcoming size, and drops it; wanted again when the size changes.</summary>
+    sealed class Rehearsal : IFrameSink
+    {
+        (int Width, int Height)? done;
+
+        public (int Width, int Height) FrameSize { get; private set; }
+
+        public bool WantsFrame { get; private set; }
+
+        /// <summary>True while frames of <paramref name="upcoming"/> still need the small texture or have not been rehearsed.</summary>
+        public bool Due((int Width, int Height)? upcoming, RenderTexture2D small)
+        {
+            if (upcoming is not { Width: > 0, Height: > 0 } size) return WantsFrame = false;
+            FrameSize = size;
+            return WantsFrame = done != size || small.Texture.Width != size.Width || small.Texture.Height != size.Height;
+        }
+
+        public void OnFrame(ReadOnlySpan<byte> rgba, int width, int height) => done = (width, height);
     }
 }

@@ -25,8 +25,20 @@ public static class FrameCapture
         set => PerRuntime<State>.Get(static _ => new State()).Sink = value;
     }
 
+    /// <summary>
+    /// Says the size of the frames a sink will want when it comes (clips are on), or null. While no
+    /// sink is set, the window gets ready for them: it makes its small texture and runs the
+    /// read-back once, so the first frame kept in a fight costs no more than the others.
+    /// </summary>
+    public static Func<(int Width, int Height)>? Upcoming
+    {
+        get => PerRuntime<State>.Get(static _ => new State()).Upcoming;
+        set => PerRuntime<State>.Get(static _ => new State()).Upcoming = value;
+    }
+
     sealed class State
     {
         public IFrameSink? Sink;
+        public Func<(int Width, int Height)>? Upcoming;
     }
 }

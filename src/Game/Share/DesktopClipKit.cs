@@ -52,6 +52,7 @@ public sealed class DesktopClipKit : IClipKit, IEngineSystem
         if (firstLaunch) GameData.SetInt(LaunchedKey, 1);
         // Made now, with the scene, so the first save stores nothing on the win screen.
         installId = InstallId;
+        FrameCapture.Upcoming = static () => ClipRecorder.SizeFor(Screen.Width, Screen.Height);
         if (!string.IsNullOrWhiteSpace(options.SharedClipPath)) OpenedWith(options.SharedClipPath, firstLaunch);
     }
 

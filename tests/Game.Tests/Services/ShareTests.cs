@@ -186,6 +186,7 @@ public sealed class ShareTests
         Assert.False(f.Kit.Started);
         Assert.Equal(0, f.Kit.Recorder.Count);
         Assert.Null(FrameCapture.Sink);
+        Assert.Null(FrameCapture.Upcoming);
         Assert.Empty(f.Events);
         Assert.Null(ClipPreview.Play(new GameObject("Preview")));
         Assert.Empty(Directory.GetFiles(f.Folder.Path));
@@ -201,9 +202,12 @@ public sealed class ShareTests
         ClipShareIntegrationManager.Build();
         f.Host.Runtime.Tick(1f / 60f);
 
+        // The window gets ready for the fight's frames before it starts, at the size they will have.
+        Assert.Equal(ClipRecorder.SizeFor(Screen.Width, Screen.Height), FrameCapture.Upcoming!());
         Fight(f, 120);
         Assert.Null(FrameCapture.Sink);
         Assert.Equal(20, f.Kit.Recorder.Count);
+        Assert.Equal(f.Kit.Recorder.FrameSize, FrameCapture.Upcoming!());
 
         var previewObject = RectTransform.Create("GifPreview").GameObject;
         var preview = ClipPreview.Play(previewObject)!;
