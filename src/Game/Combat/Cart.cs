@@ -5,7 +5,7 @@ using InkDuel.Game.Flow;
 namespace InkDuel.Game.Combat;
 
 /// <summary>A cart: its pieces, wheels, weapons and the seat that carries the rider.</summary>
-public partial class Cart : Component
+public class Cart : Component
 {
     /// <summary>Distance from the seat beyond which a wheel is lost, for ordinary carts and for bosses.</summary>
     public const float WheelLossDistance = 10f;
@@ -28,6 +28,28 @@ public partial class Cart : Component
     public Piece? backWheel;
     public bool isBoss;
     public bool isHard;
+
+    // The level turns an opponent round with scale (-1, 1, 1) after building it. The physics takes a
+    // collider's outline from the hierarchy only when the collider is made or refreshed, so a cart
+    // that changed sides refreshes its colliders before the next physics step.
+    bool? mirroredSeen;
+
+    /// <summary>True when the cart is drawn mirrored (its x scale, with its parents', is negative).</summary>
+    public bool IsMirrored => Transform.LossyScale.X < 0f;
+
+    protected override void OnEnable() => NoticeMirroring();
+
+    protected override void FixedUpdate() => NoticeMirroring();
+
+    void NoticeMirroring()
+    {
+        bool mirrored = IsMirrored;
+        if (mirroredSeen == mirrored) return;
+        bool changed = mirroredSeen.HasValue;
+        mirroredSeen = mirrored;
+        if (!changed) return;
+        foreach (var c in GetComponentsInChildren<Collider2D>(includeInactive: true)) c.Refresh();
+    }
 
     /// <summary>Releases every body at fight start and finds the front and back wheels; a wheel that holds on to nothing breaks.</summary>
     public void Activate()

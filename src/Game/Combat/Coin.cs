@@ -4,7 +4,7 @@ using InkDuel.Game.Kits;
 namespace InkDuel.Game.Combat;
 
 /// <summary>A coin dropped by a broken opponent piece: the player's cart picks it up, or it flies to the player by itself.</summary>
-public partial class Coin : Component, ICollisionEnter2D
+public class Coin : Component, ICollisionEnter2D
 {
     /// <summary>Seconds of the flight to the player's seat.</summary>
     public const float FlightTime = 0.5f;

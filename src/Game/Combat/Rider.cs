@@ -13,7 +13,7 @@ namespace InkDuel.Game.Combat;
 /// The rider on a seat, and the one who decides the duel: a rider that touches the ground, falls
 /// out of the arena or is pierced by an opposing weapon loses. Each rider reports one ending at most.
 /// </summary>
-public partial class Rider : Component, ICollisionEnter2D
+public class Rider : Component, ICollisionEnter2D
 {
     /// <summary>Height below which a rider has fallen out of the arena.</summary>
     public const float FallHeight = -30f;

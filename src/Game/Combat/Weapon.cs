@@ -3,7 +3,7 @@ using InkDuel.Engine;
 namespace InkDuel.Game.Combat;
 
 /// <summary>Marks a weapon piece: where a pierced rider is pinned and which garage weapon it is.</summary>
-public partial class Weapon : Component
+public class Weapon : Component
 {
     /// <summary>Where a pierced rider is pinned.</summary>
     public GameObject? stickPoint;
