@@ -15,10 +15,13 @@ public static class PrimitiveMeshes
     const int Rings = 8;
     const int SphereSegments = 16, SphereBands = 10;
     // Shapes repeated hundreds of times at a small size (a drawing's ink beads and the rods between
-    // them) take far fewer triangles: a software renderer pays for every one of them.
-    const int CoarseSegments = 10, CoarseSphereBands = 8;
+    // them, a few dozen pixels across) take far fewer triangles: a software renderer pays for every one of them.
+    const int CoarseSegments = 8, CoarseSphereBands = 6;
     // Their shadows are the outlines they show the light: a bead a few dozen texels of the shadow map across keeps it within a texel.
     const int OutlineSides = 12;
+
+    /// <summary>A cylinder's side, from bottom to top.</summary>
+    static readonly (Vector2 Point, Vector2 Normal)[] TubeProfile = [(new Vector2(0.5f, -1f), Vector2.UnitX), (new Vector2(0.5f, 1f), Vector2.UnitX)];
 
     static readonly Lazy<Mesh>[] Cache =
     [
@@ -27,14 +30,14 @@ public static class PrimitiveMeshes
 
     static readonly Lazy<Mesh> coarseSphere = new(() =>
     {
-        var sphere = FrontFirstSphere(CoarseSegments, CoarseSphereBands, "CoarseSphere");
+        var sphere = FrontFirst(Arc(0f, CoarseSphereBands, -90f, 90f), "CoarseSphere");
         sphere.ShadowCaster = Disc(OutlineSides, "CoarseSphereShadow");
         sphere.ShadowCasterFacing = CasterFacing.Light;
         return sphere;
     });
     static readonly Lazy<Mesh> tube = new(() =>
     {
-        var open = Cylinder(CoarseSegments, caps: false, "OpenTube");
+        var open = FrontFirst(TubeProfile, "OpenTube");
         open.ShadowCaster = Strip("OpenTubeShadow");
         open.ShadowCasterFacing = CasterFacing.LightAboutY;
         return open;
@@ -43,7 +46,7 @@ public static class PrimitiveMeshes
     public static Mesh Get(PrimitiveType type) => Cache[(int)type].Value;
 
     /// <summary>
-    /// A sphere as <see cref="PrimitiveType.Sphere"/>, with a sixth of its triangles, for small parts
+    /// A sphere as <see cref="PrimitiveType.Sphere"/>, with a fourth of its triangles, for small parts
     /// drawn many times; the half facing the viewer comes first (<see cref="Mesh.FrontTriangleCount"/>),
     /// and a disc facing the light casts its shadow (<see cref="Mesh.ShadowCaster"/>).
     /// </summary>
@@ -51,7 +54,8 @@ public static class PrimitiveMeshes
 
     /// <summary>
     /// A cylinder as <see cref="PrimitiveType.Cylinder"/> with no end caps and few sides, for rods
-    /// whose ends are hidden; a strip along it, turned to the light, casts its shadow.
+    /// whose ends are hidden; the half facing the viewer comes first, and a strip along it, turned
+    /// to the light, casts its shadow.
     /// </summary>
     public static Mesh Tube => tube.Value;
 
@@ -107,15 +111,14 @@ public static class PrimitiveMeshes
         return b.Build(name);
     }
 
-    /// <summary>A sphere whose triangles facing -z come first, as <see cref="Mesh.FrontTriangleCount"/> says; <paramref name="segments"/> is even.</summary>
-    static Mesh FrontFirstSphere(int segments, int bands, string name)
+    /// <summary>A profile turned around y in <see cref="CoarseSegments"/> steps, its triangles facing -z first, as <see cref="Mesh.FrontTriangleCount"/> says.</summary>
+    static Mesh FrontFirst((Vector2 Point, Vector2 Normal)[] profile, string name)
     {
         var b = new Builder();
-        var profile = Arc(0f, bands, -90f, 90f);
         // the half turn from x = -1 through z = -1 to x = 1 faces the viewer
-        b.Revolve(profile, segments / 2, fromTurn: 0.5f, turns: 0.5f);
+        b.Revolve(profile, CoarseSegments / 2, fromTurn: 0.5f, turns: 0.5f);
         int front = b.TriangleCount;
-        b.Revolve(profile, segments / 2, fromTurn: 0f, turns: 0.5f);
+        b.Revolve(profile, CoarseSegments / 2, fromTurn: 0f, turns: 0.5f);
         var mesh = b.Build(name);
         mesh.FrontTriangleCount = front;
         return mesh;
@@ -124,7 +127,7 @@ public static class PrimitiveMeshes
     static Mesh Cylinder(int segments, bool caps, string name = "Cylinder")
     {
         var b = new Builder();
-        b.Revolve([(new Vector2(0.5f, -1f), Vector2.UnitX), (new Vector2(0.5f, 1f), Vector2.UnitX)], segments);
+        b.Revolve(TubeProfile, segments);
         if (caps)
         {
             b.Cap(1f, up: true);
@@ -195,11 +198,16 @@ public static class PrimitiveMeshes
             }
             int row = segments + 1;
             for (int i = 0; i + 1 < profile.Length; i++)
+            {
+                // at a pole the quad's corners on the axis are one point: only its other triangle has an area
+                bool fromPole = MathF.Abs(profile[i].Point.X) < 1e-6f, toPole = MathF.Abs(profile[i + 1].Point.X) < 1e-6f;
                 for (int j = 0; j < segments; j++)
                 {
                     int a = start + i * row + j;
-                    Quad(a, a + 1, a + row + 1, a + row);
+                    if (!fromPole) triangles.AddRange([a, a + 1, a + row + 1]);
+                    if (!toPole) triangles.AddRange([a, a + row + 1, a + row]);
                 }
+            }
         }
 
         /// <summary>A polygon with its corners on the circle of radius 0.5 in the xy plane, facing -z: a fan from its first corner.</summary>

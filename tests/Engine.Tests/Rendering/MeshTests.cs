@@ -44,18 +44,7 @@ public sealed class MeshTests
         Assert.Null(sphere.Validate());
         Assert.Equal(1f, sphere.Bounds.Size.X, 3);
         Assert.Equal(1f, sphere.Bounds.Size.Y, 3);
-        int front = sphere.FrontTriangleCount;
-        Assert.InRange(front, 1, sphere.Triangles.Length / 3 - 1);
-        var v = sphere.Vertices;
-        var t = sphere.Triangles;
-        for (int i = 0; i < t.Length; i += 3)
-        {
-            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
-            var face = Vector3.Cross(c - a, b - a);
-            if (face.LengthSquared() < 1e-10f) continue;
-            // the viewer is on the -z side
-            Assert.True(i / 3 < front ? face.Z < 0f : face.Z > 0f, $"triangle {i / 3} faces the wrong side ({face})");
-        }
+        AssertFacingTheViewerFirst(sphere);
 
         var shadow = sphere.ShadowCaster!;
         Assert.Null(shadow.Validate());
@@ -67,15 +56,35 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void The_tube_casts_the_shadow_of_a_strip_through_its_axis()
+    public void The_tube_lists_the_half_facing_the_viewer_first_and_casts_the_shadow_of_a_strip_through_its_axis()
     {
         var tube = PrimitiveMeshes.Tube;
+        Assert.Null(tube.Validate());
+        Assert.Equal(new Vector3(1f, 2f, 1f), tube.Bounds.Size);
+        AssertFacingTheViewerFirst(tube);
+
         var shadow = tube.ShadowCaster!;
         Assert.Null(shadow.Validate());
         Assert.Equal(CasterFacing.LightAboutY, tube.ShadowCasterFacing);
         Assert.True(shadow.Triangles.Length < tube.Triangles.Length);
         Assert.Equal(new Vector3(1f, 2f, 0f), shadow.Bounds.Size);
         Assert.True(Vector3.Distance(tube.Bounds.Center, shadow.Bounds.Center) < 1e-5f);
+    }
+
+    /// <summary>The first <see cref="Mesh.FrontTriangleCount"/> triangles face the viewer (on the -z side), the rest away; none is without area.</summary>
+    static void AssertFacingTheViewerFirst(Mesh mesh)
+    {
+        int front = mesh.FrontTriangleCount;
+        Assert.InRange(front, 1, mesh.Triangles.Length / 3 - 1);
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
+            var face = Vector3.Cross(c - a, b - a);
+            Assert.True(face.LengthSquared() > 1e-10f, $"{mesh.Name} triangle {i / 3} has no area");
+            Assert.True(i / 3 < front ? face.Z < 0f : face.Z > 0f, $"{mesh.Name} triangle {i / 3} faces the wrong side ({face})");
+        }
     }
 
     [Fact]
