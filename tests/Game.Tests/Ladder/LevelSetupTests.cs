@@ -27,6 +27,20 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
+    public void Every_garage_weapon_brings_its_shipped_carts_and_owning_all_lists_them_in_the_tables_order()
+    {
+        using var rt = LadderFixture.NewRuntime();
+        var lm = Stage(0);
+        var setup = Shipped.LoadLevelSetup()!;
+        var flags = LadderFixture.Plain();
+        flags.weaponSelect = true;
+
+        Assert.Equal(setup.GarageBlueprints, lm.garageBlueprints);
+        Assert.Equal(setup.GarageBlueprints[1], lm.blueprints_sword1);
+        Assert.Equal(setup.GarageBlueprints.SelectMany(l => l), lm.BlueprintList(flags, [.. GarageWeaponTable.Weapons.Select(_ => true)]));
+    }
+
+    [Fact]
     public void The_first_level_places_both_carts_and_records_the_scripted_pairing()
     {
         using var rt = LadderFixture.NewRuntime();
