@@ -1,12 +1,9 @@
 using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
-using InkDuel.Game.Ads;
 using InkDuel.Game.Cameras;
 using InkDuel.Game.Content;
-using InkDuel.Game.Drawing;
 using InkDuel.Game.Flow;
-using InkDuel.Game.Kits;
 
 namespace InkDuel.Game.Combat;
 
@@ -200,31 +197,15 @@ public partial class LevelManager : Component
     }
 
     /// <summary>Offers the extra cannon for a rewarded video.</summary>
-    public void AddCannonRV()
-    {
-        AD.OpenVideo("gift_qvtk", onPlayed: AddCannon);
-        ReportCannon();
-    }
+    public void AddCannonRV() => ExtraCannon.Offer(AddCannon);
 
     /// <summary>Fits the extra cannon above the player's seat and welds it there.</summary>
     public void AddCannon()
     {
-        if (RVCannon is not { IsAlive: true } cannon || player?.seat is not { IsAlive: true } seat) return;
-        var seatBody = seat.body is { IsAlive: true } body ? body.Transform : seat.Transform;
-        cannon.Transform.Position = seatBody.Position + new Vector3(0f, 2f, 0f);
-        cannon.Transform.SetParent(player.Transform, true);
-        cannon.SetActive(true);
-        if (cannon.GetComponent<Piece>() is { } piece)
-        {
-            player.AddPiece(piece);
-            piece.Join(seat);
-            game?.drawSystem?.builtinPieces.Add(piece);
-        }
+        if (!ExtraCannon.Fit(RVCannon, player, game?.drawSystem)) return;
         game?.uiManager?.OnAddCannon();
-        ReportCannon();
+        ExtraCannon.Report();
     }
-
-    static void ReportCannon() => TarvoxKit.TrackCustomEvent("rvWatched", new Dictionary<string, object> { ["type"] = "addCannon" });
 
     static GameObject? Pick(GameObject[] list, RandomStream random) => list.Length == 0 ? null : list[random.Range(0, list.Length)];
 
