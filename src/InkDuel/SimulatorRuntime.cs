@@ -13,12 +13,15 @@ namespace InkDuel;
 /// the game's code compiled ahead (ReadyToRun) for good, which played the duels 1.5 times slower, so
 /// those assemblies are left to the compiler. Several players side by side also get the server
 /// garbage collector: with the desktop one, each collection of one player's garbage stopped them all.
+/// The collector does its work in the pauses instead of beside the game (not concurrent): a run
+/// then makes a third of the collections and pauses less than half as long in all.
 /// </summary>
 static class SimulatorRuntime
 {
     public const string TieringVariable = "DOTNET_TieredCompilation";
     public const string ServerCollectorVariable = "DOTNET_gcServer";
     public const string AheadExclusionVariable = "DOTNET_ReadyToRunExcludeList";
+    public const string ConcurrentCollectorVariable = "DOTNET_gcConcurrent";
 
     /// <summary>True when this process should hand the run to a second one with the simulator's runtime settings.</summary>
     public static bool ShouldRestart(Func<string, string?> environment) => environment(TieringVariable) is null && Environment.ProcessPath is not null;
@@ -32,6 +35,7 @@ static class SimulatorRuntime
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment[TieringVariable] = "0";
         if (severalPlayers && Environment.GetEnvironmentVariable(ServerCollectorVariable) is null) info.Environment[ServerCollectorVariable] = "1";
+        if (Environment.GetEnvironmentVariable(ConcurrentCollectorVariable) is null) info.Environment[ConcurrentCollectorVariable] = "0";
         if (Environment.GetEnvironmentVariable(AheadExclusionVariable) is null) info.Environment[AheadExclusionVariable] = AheadCompiledAssemblies();
         using var child = Process.Start(info)!;
         child.WaitForExit();
