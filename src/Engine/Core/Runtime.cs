@@ -26,6 +26,8 @@ public sealed class Runtime : IDisposable
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
     double fixedAccumulator;
+    static int valuePlaces;
+    object?[] values = [];
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -86,6 +88,17 @@ public sealed class Runtime : IDisposable
 
     public T RequireSystem<T>() where T : class, IEngineSystem =>
         GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
+
+    /// <summary>A new place in every runtime's table of per-runtime values (<see cref="PerRuntime{T}"/>).</summary>
+    internal static int NewValuePlace() => Interlocked.Increment(ref valuePlaces) - 1;
+
+    internal object? ValueAt(int place) => place < values.Length ? values[place] : null;
+
+    internal void SetValueAt(int place, object value)
+    {
+        if (place >= values.Length) Array.Resize(ref values, Math.Max(place + 1, values.Length * 2));
+        values[place] = value;
+    }
 
     /// <summary>Suspends Awake and OnEnable of new components until the scope ends.</summary>
     public IDisposable BuildScope() => Lifecycle.Defer();
