@@ -8,7 +8,8 @@ namespace InkDuel.Engine.Desktop.Rendering;
 /// <summary>
 /// The 3D pass: every enabled camera by depth, each drawing what its culling mask shows:
 /// opaque meshes (shadowed by the sun when the quality settings ask for it), then lines, then
-/// transparent meshes, sprites and particles back to front.
+/// transparent meshes, sprites and particles back to front. Meshes wholly outside a camera's
+/// view, or outside the sun's map for its shadows, are left out.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly ShadowMap shadows = new();
     readonly List<Blended> blended = new();
     readonly List<MeshRenderer> doubleSided = new();
+    /// <summary>The world matrix of each mesh renderer in the registry's order, worked out once a frame for every pass.</summary>
+    Matrix4x4[] worlds = [];
     readonly InkDuel.Engine.Rendering.Material debrisMaterial = new() { Name = "Debris" };
     bool depthClearWarned;
 
@@ -42,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         lights.Gather(registry);
         meshes.BeginFrame();
+        PlaceMeshes(registry.MeshRenderers);
         foreach (var camera in cameras)
         {
             var vp = ViewProjection.For(camera, width, height);
@@ -52,6 +56,12 @@ internal sealed class SceneRenderer : IDisposable
             CameraPass.End(width, height);
         }
         meshes.EndFrame();
+    }
+
+    void PlaceMeshes(ComponentList<MeshRenderer> renderers)
+    {
+        if (worlds.Length < renderers.Count) worlds = new Matrix4x4[Math.Max(renderers.Count, worlds.Length * 2)];
+        for (int i = 0; i < renderers.Count; i++) worlds[i] = renderers[i].Transform.LocalToWorldMatrix;
     }
 
     void Clear(Camera camera)
@@ -80,8 +90,13 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in registry.MeshRenderers)
             if (Casts(mask, r)) { any = true; break; }
         if (!any || !meshes.OnGpu || lights.Sun is not { } sun || !shadows.BeginDepthPass(QualitySettings.Current.Shadows, vp, sun, framebuffer)) return false;
-        foreach (var r in registry.MeshRenderers)
-            if (Casts(mask, r)) QueueCaster(r.Mesh!, r.Transform.LocalToWorldMatrix, sun);
+        var map = shadows.Volume;
+        var renderers = registry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (Casts(mask, r) && map.MaySee(r.Mesh!.Bounds, worlds[i])) QueueCaster(r.Mesh!, worlds[i], sun);
+        }
         if (debris is not null)
             foreach (var f in debris.Fragments)
                 if (f.IsAlive) meshes.QueueDepth(FragmentMesh(f), f.LocalToWorldMatrix);
@@ -106,13 +121,16 @@ internal sealed class SceneRenderer : IDisposable
 
         if (shadowed) meshes.Receive(shadows.Receiver(lights.Sun!.Value));
         bool alongZ = forward.Z >= AlongZ;
-        foreach (var r in registry.MeshRenderers)
+        var view = new ViewVolume(vp.ViewProjectionMatrix);
+        var renderers = registry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (!Shows(mask, r) || r.Mesh is not { } mesh) continue;
+            var r = renderers[i];
+            if (!Shows(mask, r) || r.Mesh is not { } mesh || !view.MaySee(mesh.Bounds, worlds[i])) continue;
             var material = r.SharedMaterial ?? Defaults.Material;
             if (material.Transparent) blended.Add(new Blended(r, Depth(r, eye, forward), r.SortingOrder));
             else if (material.DoubleSided) doubleSided.Add(r);
-            else meshes.Queue(mesh, r.Transform.LocalToWorldMatrix, material, alongZ);
+            else meshes.Queue(mesh, worlds[i], material, alongZ);
         }
         if (debris is not null) DrawDebris(debris);
         meshes.Flush();

@@ -54,6 +54,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>What the map of the last depth pass holds: casters wholly outside it throw no shadow into the view.</summary>
+    public ViewVolume Volume => new(projection.ViewProjectionMatrix);
+
     /// <summary>Binds the map of the last depth pass and says how receivers read it.</summary>
     public ShadowReceiver Receiver(Vector3 lightDirection)
     {
