@@ -97,7 +97,7 @@ public partial class Draw : Component
 
     protected override void Update()
     {
-        if (LiveGame.Host is not { State: GameController.States.draw } || GameController.PointerPressOnUi()) return;
+        if (LiveGame.Host is not { State: GameController.States.draw } || UiPress.ThisFrame()) return;
         if (!PointerWorld.TryGet(out var at)) return;
         var p = new Vector3(at, StrokeDepth);
         if (cursor is not null) cursor.Transform.Position = p;

@@ -92,19 +92,6 @@ public partial class GameController
         Save();
     }
 
-    /// <summary>Whether a press or release of the primary pointer this frame fell on the UI; false on other frames.</summary>
-    public bool isUIClicked() => PointerPressOnUi();
-
-    /// <inheritdoc cref="isUIClicked"/>
-    public static bool PointerPressOnUi()
-    {
-        bool down = Input.PointerDown;
-        if (!down && !Input.PointerUp) return false;
-        // A touch counts only in its first frame; the mouse on its press and its release.
-        if (Input.TouchCount > 0 && !down) return false;
-        return Input.IsPointerOverUi;
-    }
-
     string PlayerCartName => levelManager?.player is { IsAlive: true } cart ? cart.Name : "";
 
     Dictionary<string, object> Outcome(string playerKey) => new()

@@ -189,6 +189,9 @@ public partial class GameController : Component
     /// <summary>The player started drawing or dropped a piece.</summary>
     public void HideDrawTutor() => ShowHints(false);
 
+    /// <summary>Whether a press or release of the primary pointer this frame fell on the UI; false on other frames.</summary>
+    public bool isUIClicked() => UiPress.ThisFrame();
+
     // Opponent authoring: bound to the authoring tool only.
 
     /// <summary>Freezes the game and removes the drawing system's cart before a blueprint is put in its place.</summary>
