@@ -22,7 +22,7 @@ public sealed class Runtime : IDisposable
     readonly Runtime? previous;
     readonly List<IEngineSystem> systems = new();
     // the systems of each hook, in the order they were added
-    readonly List<IEngineSystem>[] hooked = Enumerable.Range(0, SystemHooks.Count).Select(_ => new List<IEngineSystem>()).ToArray();
+    readonly List<IEngineSystem>[] hooked = NewLists(SystemHooks.Count);
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
     double fixedAccumulator;
@@ -38,6 +38,13 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineScheduler(this);
+    }
+
+    static List<IEngineSystem>[] NewLists(int count)
+    {
+        var lists = new List<IEngineSystem>[count];
+        for (int i = 0; i < count; i++) lists[i] = new List<IEngineSystem>();
+        return lists;
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime on this thread.");

@@ -14,10 +14,11 @@ public enum Key
 /// <summary>Key names as scripts and settings write them ("Space", "F11", "Digit1"), matched without regard to case.</summary>
 public static class KeyNames
 {
-    static readonly Dictionary<string, Key> ByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+    // Made at the first name looked up: every start sizes its key states by Count, few read a name.
+    static readonly Lazy<Dictionary<string, Key>> ByName = new(() => Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase));
 
     /// <summary>Number of keys; <see cref="Key"/> values run from 0 to Count - 1.</summary>
-    public static readonly int Count = ByName.Count;
+    public static readonly int Count = Enum.GetValues<Key>().Length;
 
-    public static bool TryParse(string name, out Key key) => ByName.TryGetValue(name, out key);
+    public static bool TryParse(string name, out Key key) => ByName.Value.TryGetValue(name, out key);
 }

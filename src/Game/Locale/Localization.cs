@@ -121,7 +121,9 @@ public sealed class Localization
     public static Localization LoadAhead(ResourceLibrary library)
     {
         // A missing file is logged by the library itself.
-        var json = Array.ConvertAll(Enum.GetValues<Language>(), l => library.LoadText(TablePath(l)));
+        var languages = Enum.GetValues<Language>();
+        var json = new string?[languages.Length];
+        for (int l = 0; l < json.Length; l++) json[l] = library.LoadText(TablePath(languages[l]));
         return new Localization(OwnThread.Run("String tables", () => Parse(json)));
     }
 
