@@ -1,11 +1,13 @@
+using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Quests;
+using InkDuel.Game.Scenes;
 
 namespace InkDuel.Game.Drawing;
 
-// Contact damage, taking damage and breaking.
+// Contact damage, taking damage, breaking, and the coin a broken opponent piece may become.
 public partial class Piece : ICollisionEnter2D
 {
     /// <summary>Relative speed (units/s) at which a contact deals a piece's full damage.</summary>
@@ -75,6 +77,22 @@ public partial class Piece : ICollisionEnter2D
         var flags = LiveGame.Flags;
         if (flags.balls3D) PieceDebris.Ball(this);
         if (flags.break3D) PieceDebris.Shatter(this);
+    }
+
+    /// <summary>Seconds from a coin's drop to its flight to the player.</summary>
+    public const float CoinPickUpDelay = 1f;
+
+    /// <summary>A broken opponent piece becomes a coin on every tenth duel (always with the `coins` flag).</summary>
+    public void Monetize()
+    {
+        int w = LiveGame.GamesWin;
+        bool tenth = w > 0 && (w + 1) % 10 == 0;
+        if (!tenth && !LiveGame.Flags.coins) return;
+        var coin = CoinSpawner.Spawn(Transform.Position, Transform.Rotation);
+        if (coin.GetComponent<Rigidbody2D>() is { } body)
+            body.ApplyImpulse(new Vector2(0f, 1f) + new Vector2(0.5f, 0f) * EngineRandom.Range(-1f, 1f));
+        Tween.DelayedCall(CoinPickUpDelay, coin.PickUp).SetTarget(coin);
+        GameObject.SetActive(false);
     }
 
     void ReportLoss()

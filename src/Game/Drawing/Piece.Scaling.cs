@@ -1,30 +1,12 @@
-using System.Numerics;
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
 using InkDuel.Game.Combat;
-using InkDuel.Game.Scenes;
 
 namespace InkDuel.Game.Drawing;
 
-// Coins from broken opponent pieces, and hit points scaled by the ladder and the upgrades.
+// Hit points at fight start, scaled by the ladder and the upgrades.
 public partial class Piece
 {
-    /// <summary>Seconds from a coin's drop to its flight to the player.</summary>
-    public const float CoinPickUpDelay = 1f;
-
-    /// <summary>A broken opponent piece becomes a coin on every tenth duel (always with the `coins` flag).</summary>
-    public void Monetize()
-    {
-        int w = LiveGame.GamesWin;
-        bool tenth = w > 0 && (w + 1) % 10 == 0;
-        if (!tenth && !LiveGame.Flags.coins) return;
-        var coin = CoinSpawner.Spawn(Transform.Position, Transform.Rotation);
-        if (coin.GetComponent<Rigidbody2D>() is { } body)
-            body.ApplyImpulse(new Vector2(0f, 1f) + new Vector2(0.5f, 0f) * EngineRandom.Range(-1f, 1f));
-        Tween.DelayedCall(CoinPickUpDelay, coin.PickUp).SetTarget(coin);
-        GameObject.SetActive(false);
-    }
-
     /// <summary>
     /// Opponent hit points at fight start: +<paramref name="hpMultiplicator"/> % per five wins,
     /// −<paramref name="hpReductionMultiplicator"/> % per speed level of the player; never below 1.
