@@ -63,6 +63,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     internal int UiTreeVersion;
 
+    /// <summary>Counts the transforms of this runtime given another parent (or none).</summary>
+    internal int ParentChanges;
+
     /// <summary>True between the start and the end of <see cref="Tick"/>.</summary>
     public bool InFrame { get; private set; }
 

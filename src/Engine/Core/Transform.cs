@@ -53,7 +53,30 @@ public sealed class Transform : Component
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local to world, for row vectors (<c>Vector3.Transform(p, m)</c>).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var key = WorldKey();
+            if (key == worldKey) return world;
+            world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+            worldKey = key;
+            return world;
+        }
+    }
+
+    // The world matrix as last worked out, and what it was worked out from: while no transform of
+    // the runtime changed its parent, the path up to the root is the same, and each change on it
+    // counts up its version, so an unchanged sum of the versions means an unchanged matrix.
+    Matrix4x4 world;
+    (int Parents, long Versions) worldKey = (-1, -1);
+
+    (int, long) WorldKey()
+    {
+        long versions = 0;
+        for (var t = this; t is not null; t = t.Parent) versions += t.Version;
+        return (GameObject.Runtime.ParentChanges, versions);
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -153,6 +176,7 @@ public sealed class Transform : Component
         }
 
         Parent = parent;
+        go.Runtime.ParentChanges++;
         if (parent is null) go.Scene.AddRoot(go);
         else
         {
@@ -183,6 +207,7 @@ public sealed class Transform : Component
         if (Parent is not null && watched != 0) Parent.Watch(-watched);
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.Runtime.ParentChanges++;
     }
 
     /// <summary>
