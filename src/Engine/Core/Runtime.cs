@@ -88,9 +88,20 @@ public sealed class Runtime : IDisposable
 
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
+        if (ValueAt(SystemPlace<T>.Place) is T known) return known;
         foreach (var s in systems)
-            if (s is T t) return t;
+        {
+            if (s is not T t) continue;
+            // systems are never removed, so the first of a type stays the first
+            SetValueAt(SystemPlace<T>.Place, t);
+            return t;
+        }
         return null;
+    }
+
+    static class SystemPlace<T>
+    {
+        public static readonly int Place = NewValuePlace();
     }
 
     /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
