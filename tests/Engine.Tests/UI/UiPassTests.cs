@@ -61,7 +61,7 @@ public sealed class UiPassTests
         if (live.Count < 4) live.Add(NewWidget(ui, rects[0], rects.Count, random));
         var rt = live[random.Next(live.Count)];
         var other = live[random.Next(live.Count)];
-        switch (random.Next(14))
+        switch (random.Next(15))
         {
             case 0: case 1: case 2:
                 rt.Transform.LocalPosition += new Vector3(random.Next(-50, 50), random.Next(-50, 50), 0);
@@ -88,6 +88,13 @@ public sealed class UiPassTests
                 nested.OverrideSorting = random.Next(2) == 0;
                 nested.SortingOrder = random.Next(-2, 3);
                 return $"canvas {rt.Name}";
+            case 13:
+                // a read below a moved widget lays the widget out too, before its parent changes size
+                if (rt.ParentRectTransform is not { } parent || parent.GameObject.GetComponent<Canvas>() is not null) return "no parent";
+                rt.Transform.LocalPosition += new Vector3(random.Next(-50, 50), random.Next(-50, 50), 0);
+                string below = rt.Transform.ChildCount > 0 && rt.Transform.GetChild(0).Ui is { } child ? Read(child) : "";
+                parent.SizeDelta += new Vector2(random.Next(-40, 40), random.Next(-40, 40));
+                return $"move {rt.Name} {below} then {Read(rt)}";
             default: return Read(rt);
         }
     }

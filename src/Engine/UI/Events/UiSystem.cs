@@ -119,7 +119,7 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>True when <paramref name="rt"/> stands where the last pass laid it out and nothing it depends on has changed since.</summary>
     internal bool IsLaidOut(RectTransform rt) =>
-        moved.Count == 0 && walked && !WalkEveryPass && walkedAtVersion == runtime.UiTreeVersion && rt.WalkStamp == drawList.Walk;
+        walked && !WalkEveryPass && walkedAtVersion == runtime.UiTreeVersion && rt.WalkStamp == drawList.Walk && !rt.MovedOnPath();
 
     internal void ObjectMoved(RectTransform rt) => moved.Add(rt);
 

@@ -224,6 +224,14 @@ public sealed class RectTransform : Component
         WalkedBy.ObjectMoved(this);
     }
 
+    /// <summary>True when this object or one above it was moved since the UI pass last took the moves.</summary>
+    internal bool MovedOnPath()
+    {
+        for (var rt = this; rt is not null; rt = rt.parent)
+            if (rt.moved) return true;
+        return false;
+    }
+
     /// <summary>True once when the transform was moved since the UI pass last took the move.</summary>
     internal bool TakeMove()
     {
