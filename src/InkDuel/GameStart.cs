@@ -1,11 +1,13 @@
 using InkDuel.Engine;
 using InkDuel.Engine.Rendering;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Kits;
 using InkDuel.Game.Kits.Desktop;
 using InkDuel.Game.Locale;
 using InkDuel.Game.Scenes;
 using InkDuel.Game.Share;
 using InkDuel.Game.Sim;
+using InkDuel.Game.UI;
 
 namespace InkDuel;
 
@@ -20,8 +22,9 @@ static class GameStart
         Prefs.Use(store);
         QualityLevelStore.Apply(store, options.Quality is { } quality ? (int)quality : null);
         if (options.Simulate is not null) DuelSimulator.PrepareProfile();
-        // the string tables are parsed on a thread of their own while the rest is set up
+        // the string tables and the garage's weapons are parsed on threads of their own while the rest is set up
         Localization.Current.Use(LanguageChoice.Resolve(store, options.Language, SystemLocale.Name(Environment.GetEnvironmentVariable)));
+        LevelManager.SharedContent.ReadCartsAhead([GarageBuilder.WeaponsCart]);
         HostSdk.Options = new DesktopHostOptions
         {
             DataFolder = dataDir,

@@ -5,7 +5,8 @@ namespace InkDuel.Game.Content;
 /// <summary>
 /// The game's content on top of the engine's resource library: cart blueprints, the level lists
 /// and the arenas, parsed and checked. Nothing here throws at the caller: a missing, broken or
-/// unusable file gives null and one log line, once per path. Results are cached. Main thread only.
+/// unusable file gives null and one log line, once per path. Results are cached. Main thread only;
+/// blueprints asked for ahead are parsed and checked on a thread of their own.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -17,6 +18,7 @@ public sealed class ContentLibrary
     readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
     (bool Loaded, LevelSetup? Value) levelSetup;
     (bool Loaded, ArenaSet? Value) arenas;
+    Task<Dictionary<string, CheckedCart>>? ahead;
 
     public ContentLibrary(ResourceLibrary resources) => this.resources = resources;
 
@@ -40,12 +42,49 @@ public sealed class ContentLibrary
     {
         if (carts.TryGetValue(resourcePath, out var cart)) return cart;
         if (resources.LoadText(resourcePath) is { } json)
-            cart = Parse(resourcePath, "blueprint", () => BlueprintReader.Read(json, resourcePath[(resourcePath.LastIndexOf('/') + 1)..]));
-        if (cart != null && !Report(resourcePath, BlueprintValidator.Validate(cart)))
-            cart = null;
+        {
+            var read = TakeAhead(resourcePath, json) ?? Check(resourcePath, json);
+            if (read.Broken is { } reason) Log.Error($"Content: blueprint \"{resourcePath}\" is broken: {reason}");
+            cart = read.Cart is { } parsed && Report(resourcePath, read.Problems) ? parsed : null;
+        }
         carts[resourcePath] = cart;
         return cart;
     }
+
+    /// <summary>
+    /// Reads the files of <paramref name="resourcePaths"/> now and parses and checks them on a thread
+    /// of their own while the caller goes on; <see cref="LoadCart"/> takes the result (and logs what
+    /// it would have logged) as long as the file's text is still the one read here.
+    /// </summary>
+    public void ReadCartsAhead(IReadOnlyList<string> resourcePaths)
+    {
+        var texts = new List<(string Path, string Json)>();
+        foreach (var path in resourcePaths)
+            if (!carts.ContainsKey(path) && resources.LoadText(path) is { } json) texts.Add((path, json));
+        ahead = OwnThread.Run("Blueprints read ahead", () =>
+        {
+            var read = new Dictionary<string, CheckedCart>(StringComparer.Ordinal);
+            foreach (var (path, json) in texts) read[path] = Check(path, json);
+            return read;
+        });
+    }
+
+    CheckedCart? TakeAhead(string resourcePath, string json)
+    {
+        if (ahead is null) return null;
+        var read = ahead.GetAwaiter().GetResult();
+        return read.Remove(resourcePath, out var done) && done.Json == json ? done : null;
+    }
+
+    static CheckedCart Check(string resourcePath, string json)
+    {
+        if (!JsonInput.TryRead(() => BlueprintReader.Read(json, resourcePath[(resourcePath.LastIndexOf('/') + 1)..]), out var cart, out string reason))
+            return new CheckedCart(json, null, reason, []);
+        return new CheckedCart(json, cart, null, BlueprintValidator.Validate(cart));
+    }
+
+    /// <summary>What a blueprint's text gave: the cart and its problems, or why it does not read.</summary>
+    sealed record CheckedCart(string Json, CartBlueprint? Cart, string? Broken, IReadOnlyList<ContentProblem> Problems);
 
     public LevelSetup? LoadLevelSetup()
     {

@@ -111,6 +111,39 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Contains("tips over", line.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string> ReadAheadCases => new()
+    {
+        { "sound", Sound },
+        { "flawed", BlueprintWriter.Write(CartFixture.Sound().With("lance", p => p with { Position = new(5, 2), Density = 3 })) },
+        { "broken", "{ \"thrust\": \"fast\" }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadAheadCases))]
+    public void A_blueprint_read_ahead_loads_as_it_would_and_logs_on_the_thread_that_loads_it(string what, string json)
+    {
+        Put("Prefabs/A.json", json);
+        static (LogLevel, string)[] Logged(Func<CartBlueprint?> load, out CartBlueprint? cart)
+        {
+            using var log = Log.Capture();
+            cart = load();
+            return [.. log.Lines];
+        }
+
+        var plainLog = Logged(() => new ContentLibrary(root).LoadCart("Prefabs/A"), out var plain);
+        var library = new ContentLibrary(root);
+        var aheadLog = Logged(() =>
+        {
+            library.ReadCartsAhead(["Prefabs/A"]);
+            return library.LoadCart("Prefabs/A");
+        }, out var ahead);
+
+        Assert.Equal(what == "sound", aheadLog.Length == 0);
+        Assert.Equal(plainLog, aheadLog);
+        Assert.Equal(plain is null, ahead is null);
+        if (plain is not null) Assert.Equal(BlueprintWriter.Write(plain), BlueprintWriter.Write(ahead!));
+    }
+
     [Fact]
     public void A_blueprint_is_read_once_and_shared()
     {
