@@ -68,8 +68,9 @@ public sealed class Transform : Component
     // The world matrix as last worked out, and what it was worked out from: while no transform of
     // the runtime changed its parent, the path up to the root is the same, and each change on it
     // counts up its version, so an unchanged sum of the versions means an unchanged matrix.
-    Matrix4x4 world;
-    (int Parents, long Versions) worldKey = (-1, -1);
+    Matrix4x4 world, toLocal;
+    bool invertible;
+    (int Parents, long Versions) worldKey = (-1, -1), inverseKey = (-1, -1);
 
     (int, long) WorldKey()
     {
@@ -78,7 +79,20 @@ public sealed class Transform : Component
         return (GameObject.Runtime.ParentChanges, versions);
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>World to local, kept as the world matrix is; false when the world matrix has no inverse.</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 inverse)
+    {
+        var key = WorldKey();
+        if (key != inverseKey)
+        {
+            invertible = Matrix4x4.Invert(LocalToWorldMatrix, out toLocal);
+            inverseKey = key;
+        }
+        inverse = toLocal;
+        return invertible;
+    }
 
     public Vector3 Position
     {

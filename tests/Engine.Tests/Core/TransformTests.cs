@@ -11,7 +11,7 @@ public sealed class TransformTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_world_matrix_follows_every_move_turn_scale_and_new_parent_up_its_path(int seed)
+    public void The_world_matrix_and_its_inverse_follow_every_move_turn_scale_and_new_parent_up_its_path(int seed)
     {
         using var rt = new Runtime(new RuntimeOptions { RethrowExceptions = true });
         var random = new Random(seed);
@@ -34,7 +34,12 @@ public sealed class TransformTests
             }
             // reading some matrices keeps what they were worked out from
             _ = all[random.Next(all.Count)].LocalToWorldMatrix;
-            foreach (var x in all) Assert.Equal(FromScratch(x), x.LocalToWorldMatrix);
+            _ = all[random.Next(all.Count)].WorldToLocalMatrix;
+            foreach (var x in all)
+            {
+                Assert.Equal(FromScratch(x), x.LocalToWorldMatrix);
+                Assert.Equal(Matrix4x4.Invert(FromScratch(x), out var inverse) ? inverse : Matrix4x4.Identity, x.WorldToLocalMatrix);
+            }
         }
     }
 }

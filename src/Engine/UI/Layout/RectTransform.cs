@@ -130,7 +130,7 @@ public sealed class RectTransform : Component
         var r = Rect;
         var toWorld = Transform.LocalToWorldMatrix;
         if (!NearCorners(r, toWorld, screenPoint)) return false;
-        if (!Matrix4x4.Invert(toWorld, out var toLocal)) return false;
+        if (!Transform.TryGetWorldToLocal(out var toLocal)) return false;
         var local = Vector3.Transform(new Vector3(screenPoint, 0), toLocal);
         return r.Contains(new Vector2(local.X, local.Y));
     }
