@@ -61,7 +61,8 @@ public static class RecordingBench
         Console.WriteLine($"  the system took the processor from the main thread {grabs.Sum(g => g.Grab.CostliestFrame.Preempted)} times in those {grabs.Count} frames' parts; costliest part above 1 ms: {grabs.Count(g => g.Grab.CostliestFrame.Ms > 1)} by wall time, {grabs.Count(g => g.Grab.CostliestFrame.CpuMs > 1)} by processor time");
         Report("frames between the scale and the pixels", grabs.Select(g => (double)g.Grab.FramesWaited), "");
         Console.WriteLine($"making the small texture during the fight: {(grabs.Any(g => g.Grab.Prepare.Ms > 0) ? string.Join(", ", grabs.Where(g => g.Grab.Prepare.Ms > 0).Select(g => $"{g.Grab.Prepare.Ms:0.000} ms")) : "never (made before it)")}");
-        Console.WriteLine($"the first kept frame: costliest frame {grabs[0].Grab.CostliestFrame.Ms:0.000} ms ({grabs[0].Grab.CostliestFrame.CpuMs:0.000} ms processor time)");
+        var first = grabs[0].Grab;
+        Console.WriteLine($"the first kept frame, wall (processor) ms: downscale {first.Scale.Ms:0.000} ({first.Scale.CpuMs:0.000}), queueing {first.Queue.Ms:0.000} ({first.Queue.CpuMs:0.000}), taking and keeping {(first.ReadBack + first.Keep).Ms:0.000} ({(first.ReadBack + first.Keep).CpuMs:0.000})");
         Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => (g.Grab.Prepare + g.Grab.Scale + g.Grab.Queue + g.Grab.ReadBack + g.Grab.Keep).Ms) / Math.Max(1, recording):0.000} ms");
         var scaled = grabs.Select(g => g.ReadFrame - g.Grab.FramesWaited).ToHashSet();
         var queued = grabs.Where(g => g.Grab.Queue.Ms > 0).Select(g => g.ReadFrame - g.Grab.FramesWaited + 1).ToHashSet();
