@@ -32,7 +32,10 @@ public static class RecordingBench
         GameSetup.Start(runtime);
         var grabs = new List<(FrameGrab Grab, int ReadFrame)>();
         var drawn = new List<double>();
-        int recording = 0;
+        // The main thread's whole work from one frame's drawing to the next: showing it, then the next frame's update, clip steps and drawing.
+        var work = new List<WorkCost>();
+        var recordingFrames = new HashSet<int>();
+        var lap = ThreadClock.Start();
         int code = DesktopHost.Run(runtime, new DesktopOptions
         {
             PictureSize = size,
@@ -42,8 +45,10 @@ public static class RecordingBench
             FrameGrabbed = grab => grabs.Add((grab, drawn.Count)),
             FrameDrawn = ms =>
             {
+                work.Add(lap.Elapsed());
+                lap = ThreadClock.Start();
+                if (ClipKit.Current.Recorder.Recording) recordingFrames.Add(drawn.Count);
                 drawn.Add(ms);
-                if (ClipKit.Current.Recorder.Recording) recording++;
             },
         });
         var recorder = ClipKit.Current.Recorder;
@@ -63,14 +68,20 @@ public static class RecordingBench
         Console.WriteLine($"making the small texture during the fight: {(grabs.Any(g => g.Grab.Prepare.Ms > 0) ? string.Join(", ", grabs.Where(g => g.Grab.Prepare.Ms > 0).Select(g => $"{g.Grab.Prepare.Ms:0.000} ms")) : "never (made before it)")}");
         var first = grabs[0].Grab;
         Console.WriteLine($"the first kept frame, wall (processor) ms: downscale {first.Scale.Ms:0.000} ({first.Scale.CpuMs:0.000}), queueing {first.Queue.Ms:0.000} ({first.Queue.CpuMs:0.000}), taking and keeping {(first.ReadBack + first.Keep).Ms:0.000} ({(first.ReadBack + first.Keep).CpuMs:0.000})");
-        Console.WriteLine($"recording, averaged over the {recording} frames it was on: {grabs.Sum(g => (g.Grab.Prepare + g.Grab.Scale + g.Grab.Queue + g.Grab.ReadBack + g.Grab.Keep).Ms) / Math.Max(1, recording):0.000} ms");
+        Console.WriteLine($"recording, averaged over the {recordingFrames.Count} frames it was on: {grabs.Sum(g => (g.Grab.Prepare + g.Grab.Scale + g.Grab.Queue + g.Grab.ReadBack + g.Grab.Keep).Ms) / Math.Max(1, recordingFrames.Count):0.000} ms");
         var scaled = grabs.Select(g => g.ReadFrame - g.Grab.FramesWaited).ToHashSet();
         var queued = grabs.Where(g => g.Grab.Queue.Ms > 0).Select(g => g.ReadFrame - g.Grab.FramesWaited + 1).ToHashSet();
         var read = grabs.Select(g => g.ReadFrame).ToHashSet();
+        bool Plain(int i) => recordingFrames.Contains(i) && !scaled.Contains(i) && !queued.Contains(i) && !read.Contains(i);
         double Drawing(Func<int, bool> which) => Median(Enumerable.Range(0, drawn.Count).Where(which).Select(i => drawn[i]));
-        double plain = Drawing(i => !scaled.Contains(i) && !queued.Contains(i) && !read.Contains(i));
+        double plain = Drawing(Plain);
         double afterScale = Drawing(scaled.Contains), afterQueue = Drawing(queued.Contains), afterRead = Drawing(read.Contains);
-        Console.WriteLine($"frame drawing median: {plain:0.000} ms plain; in a frame that scaled {afterScale:0.000} ms ({afterScale / plain:0.00}), queued the read {afterQueue:0.000} ms ({afterQueue / plain:0.00}), took pixels {afterRead:0.000} ms ({afterRead / plain:0.00})");
+        Console.WriteLine($"frame drawing median, frames of the fight: {plain:0.000} ms plain; in a frame that scaled {afterScale:0.000} ms ({afterScale / plain:0.00}), queued the read {afterQueue:0.000} ms ({afterQueue / plain:0.00}), took pixels {afterRead:0.000} ms ({afterRead / plain:0.00})");
+        double Processor(Func<int, bool> which) => Median(Enumerable.Range(0, work.Count).Where(which).Select(i => work[i].CpuMs));
+        double Preempted(Func<int, bool> which) => Enumerable.Range(0, work.Count).Where(which).Select(i => (double)work[i].Preempted).DefaultIfEmpty().Average();
+        double plainWork = Processor(Plain), scaleWork = Processor(scaled.Contains), queueWork = Processor(queued.Contains), readWork = Processor(read.Contains);
+        Console.WriteLine($"the main thread's processor time per frame of the fight, median: {plainWork:0.000} ms plain; a frame that scaled {scaleWork - plainWork:+0.000;-0.000} ms, queued the read {queueWork - plainWork:+0.000;-0.000}, took pixels {readWork - plainWork:+0.000;-0.000}");
+        Console.WriteLine($"  the system took the processor from it, per frame on average: {Preempted(Plain):0.00} plain; {Preempted(scaled.Contains):0.00} in a frame that scaled, {Preempted(queued.Contains):0.00} queued, {Preempted(read.Contains):0.00} took pixels");
         long saveStart = System.Diagnostics.Stopwatch.GetTimestamp();
         ClipKit.Current.Share();
         Console.WriteLine($"save, the main thread's part (handing the frames to a worker), first save of the run: {System.Diagnostics.Stopwatch.GetElapsedTime(saveStart).TotalMilliseconds:0.000} ms");

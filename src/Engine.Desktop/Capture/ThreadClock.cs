@@ -15,7 +15,7 @@ public readonly record struct WorkCost(double Ms, double CpuMs, int Preempted)
 }
 
 /// <summary>Marks the start of a stretch of the calling thread's work; <see cref="Elapsed"/> says what it cost.</summary>
-internal readonly unsafe partial struct ThreadClock
+public readonly unsafe partial struct ThreadClock
 {
     const int ThreadCpuTime = 3, ThisThread = 1;
     static readonly bool Readable = OperatingSystem.IsLinux();
