@@ -53,45 +53,48 @@ public sealed class Transform : Component
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local to world, for row vectors (<c>Vector3.Transform(p, m)</c>).</summary>
-    public Matrix4x4 LocalToWorldMatrix
-    {
-        get
-        {
-            var key = WorldKey();
-            if (key == worldKey) return world;
-            world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
-            worldKey = key;
-            return world;
-        }
-    }
-
-    // The world matrix as last worked out, and what it was worked out from: while no transform of
-    // the runtime changed its parent, the path up to the root is the same, and each change on it
-    // counts up its version, so an unchanged sum of the versions means an unchanged matrix.
-    Matrix4x4 world, toLocal;
-    bool invertible;
-    (int Parents, long Versions) worldKey = (-1, -1), inverseKey = (-1, -1);
-
-    (int, long) WorldKey()
-    {
-        long versions = 0;
-        for (var t = this; t is not null; t = t.Parent) versions += t.Version;
-        return (GameObject.Runtime.ParentChanges, versions);
-    }
+    public Matrix4x4 LocalToWorldMatrix => World(GameObject.Runtime.ParentChanges, out _).Matrix;
 
     public Matrix4x4 WorldToLocalMatrix => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
 
     /// <summary>World to local, kept as the world matrix is; false when the world matrix has no inverse.</summary>
     internal bool TryGetWorldToLocal(out Matrix4x4 inverse)
     {
-        var key = WorldKey();
-        if (key != inverseKey)
+        var kept = World(GameObject.Runtime.ParentChanges, out _);
+        if (kept.InverseKey != kept.Key)
         {
-            invertible = Matrix4x4.Invert(LocalToWorldMatrix, out toLocal);
-            inverseKey = key;
+            kept.Invertible = Matrix4x4.Invert(kept.Matrix, out kept.Inverse);
+            kept.InverseKey = kept.Key;
         }
-        inverse = toLocal;
-        return invertible;
+        inverse = kept.Inverse;
+        return kept.Invertible;
+    }
+
+    // The world matrix as last worked out, and what it was worked out from: while no transform of
+    // the runtime changed its parent, the path up to the root is the same, and each change on it
+    // counts up its version, so an unchanged sum of the versions means an unchanged matrix. Kept
+    // apart, made on the first ask, so transforms nobody asks stay small.
+    WorldMatrix? kept;
+
+    sealed class WorldMatrix
+    {
+        public Matrix4x4 Matrix, Inverse;
+        public bool Invertible;
+        public (int Parents, long Versions) Key = (-1, -1), InverseKey = (-1, -1);
+    }
+
+    WorldMatrix World(int parents, out long versions)
+    {
+        long above = 0;
+        var parentWorld = Parent?.World(parents, out above);
+        versions = above + Version;
+        var k = kept ??= new WorldMatrix();
+        if (k.Key != (parents, versions))
+        {
+            k.Matrix = parentWorld is null ? LocalMatrix : LocalMatrix * parentWorld.Matrix;
+            k.Key = (parents, versions);
+        }
+        return k;
     }
 
     public Vector3 Position
