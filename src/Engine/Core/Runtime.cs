@@ -26,8 +26,9 @@ public sealed class Runtime : IDisposable
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
     double fixedAccumulator;
-    static int valuePlaces;
-    object?[] values = [];
+    // the system found for each type asked for, at that type's own place (SystemPlace<T>)
+    static int typePlaces;
+    object?[] found = [];
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -88,12 +89,12 @@ public sealed class Runtime : IDisposable
 
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
-        if (ValueAt(SystemPlace<T>.Place) is T known) return known;
+        if (FoundAt(SystemPlace<T>.Place) is T known) return known;
         foreach (var s in systems)
         {
             if (s is not T t) continue;
             // systems are never removed, so the first of a type stays the first
-            SetValueAt(SystemPlace<T>.Place, t);
+            Keep(SystemPlace<T>.Place, t);
             return t;
         }
         return null;
@@ -101,7 +102,7 @@ public sealed class Runtime : IDisposable
 
     static class SystemPlace<T>
     {
-        public static readonly int Place = NewValuePlace();
+        public static readonly int Place = Interlocked.Increment(ref typePlaces) - 1;
     }
 
     /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
@@ -110,15 +111,12 @@ public sealed class Runtime : IDisposable
     public T RequireSystem<T>() where T : class, IEngineSystem =>
         GetSystem<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name}.");
 
-    /// <summary>A new place in every runtime's table of per-runtime values (<see cref="PerRuntime{T}"/>).</summary>
-    internal static int NewValuePlace() => Interlocked.Increment(ref valuePlaces) - 1;
+    object? FoundAt(int place) => place < found.Length ? found[place] : null;
 
-    internal object? ValueAt(int place) => place < values.Length ? values[place] : null;
-
-    internal void SetValueAt(int place, object value)
+    void Keep(int place, object system)
     {
-        if (place >= values.Length) Array.Resize(ref values, Math.Max(place + 1, values.Length * 2));
-        values[place] = value;
+        if (place >= found.Length) Array.Resize(ref found, Math.Max(place + 1, found.Length * 2));
+        found[place] = system;
     }
 
     /// <summary>Suspends Awake and OnEnable of new components until the scope ends.</summary>

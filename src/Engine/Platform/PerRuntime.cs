@@ -5,12 +5,11 @@ namespace InkDuel.Engine;
 /// every static facade and every static instance field of the engine and the game. The game runs
 /// one runtime for the whole process, so this is process state there; every test that makes its
 /// own runtime starts fresh, and runtimes on parallel threads never see each other's. On a thread
-/// without a runtime the thread has a value of its own. Each type has a place of its own in every
-/// runtime's table of values, so facades called often stay cheap.
+/// without a runtime the thread has a value of its own. A runtime finds the system of a type at that
+/// type's own place (<see cref="Runtime.GetSystem{T}"/>), so facades called often stay cheap.
 /// </summary>
 public static class PerRuntime<T> where T : class
 {
-    static readonly int place = Runtime.NewValuePlace();
     [ThreadStatic] static Slot? withoutRuntime;
 
     /// <summary>The runtime's value, made by <paramref name="create"/> on first use; there must be a runtime on the thread.</summary>
@@ -40,14 +39,7 @@ public static class PerRuntime<T> where T : class
         set => (Runtime.HasCurrent ? SlotOf(Runtime.Current) : withoutRuntime ??= new Slot()).Value = value;
     }
 
-    static Slot SlotOf(Runtime rt) => rt.ValueAt(place) as Slot ?? AddSlot(rt);
-
-    static Slot AddSlot(Runtime rt)
-    {
-        var slot = rt.GetOrAddSystem(static () => new Slot());
-        rt.SetValueAt(place, slot);
-        return slot;
-    }
+    static Slot SlotOf(Runtime rt) => rt.GetSystem<Slot>() ?? rt.AddSystem(new Slot());
 
     sealed class Slot : IEngineSystem
     {
