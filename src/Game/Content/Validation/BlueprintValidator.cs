@@ -79,18 +79,22 @@ public static class BlueprintValidator
         for (int i = first; i < pieces.Count; i++)
             if (pieces[i].Slot == slot && pieces[i].Kind != PieceKind.Weapon)
                 problems.Add(ContentProblem.Error($"piece \"{pieces[i].Id}\" sits in {name} but is not a weapon"));
+        // each id is counted once, from its first piece on
         for (int i = first; i < pieces.Count; i++)
         {
-            if (pieces[i].Slot != slot || pieces[i].Weapon is not { } weapon) continue;
-            int count = 0;
-            for (int k = first; k < pieces.Count && count >= 0; k++)
-            {
-                if (pieces[k].Slot != slot || pieces[k].Weapon is not { } other || other.id != weapon.id) continue;
-                // an id counted at its first piece only
-                count = k < i ? -1 : count + 1;
-            }
+            if (pieces[i].Slot != slot || pieces[i].Weapon is not { } weapon || Holds(pieces, slot, weapon.id, first, i) > 0) continue;
+            int count = Holds(pieces, slot, weapon.id, i, pieces.Count);
             if (count > 1) problems.Add(ContentProblem.Warning($"{name} holds weapon id {weapon.id} {count} times"));
         }
+    }
+
+    /// <summary>How many of the pieces from <paramref name="from"/> up to <paramref name="to"/> sit in <paramref name="slot"/> as weapon <paramref name="id"/>.</summary>
+    static int Holds(IReadOnlyList<PieceBlueprint> pieces, WeaponSlot slot, int id, int from, int to)
+    {
+        int count = 0;
+        for (int k = from; k < to; k++)
+            if (pieces[k].Slot == slot && pieces[k].Weapon is { } weapon && weapon.id == id) count++;
+        return count;
     }
 
     internal static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
