@@ -45,7 +45,7 @@ public sealed class StrokeHistory(Component owner)
     /// <summary>Whether the stroke of <paramref name="segments"/> is still kept (not taken back).</summary>
     public bool Keeps(List<Piece> segments) => strokes.Exists(s => s.Segments == segments);
 
-    /// <summary>Greys each stroke none of whose segments the cart holds (<paramref name="held"/>); gives the others their ink back.</summary>
+    /// <summary>Greys each stroke none of whose segments the cart holds (<paramref name="held"/>); the others show their ink's colour again.</summary>
     public void MarkLoose(HashSet<Piece> held)
     {
         foreach (var stroke in strokes)

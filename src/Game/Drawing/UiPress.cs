@@ -5,12 +5,11 @@ namespace InkDuel.Game.Drawing;
 /// <summary>Whether this frame's press or release of the primary pointer fell on the UI, which the drawing then leaves alone.</summary>
 public static class UiPress
 {
-    /// <summary>True only on a frame the primary pointer went down or up over a widget; a touch counts only in its first frame.</summary>
+    /// <summary>True only on a frame the primary pointer went down or up over a widget: the mouse on its press and its release, a touch only in its first frame.</summary>
     public static bool ThisFrame()
     {
         bool down = Input.PointerDown;
         if (!down && !Input.PointerUp) return false;
-        // A touch counts only in its first frame; the mouse on its press and its release.
         if (Input.TouchCount > 0 && !down) return false;
         return Input.IsPointerOverUi;
     }
