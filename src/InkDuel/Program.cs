@@ -66,7 +66,8 @@ bool repeatable = options.Frames is not null || options.Script is not null;
 using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ReadFilesInFrame = options.Headless || repeatable, Unwatched = options.Simulate is not null });
 if (options.Simulate is { } playerDuels && options.Players > 1 && dataDir is not null) return SimulatedPlayers.Run(options, playerDuels, dataDir, script);
 var store = GameStart.Prepare(runtime, dataDir, options);
-// saves still on the store's worker reach the disk before the program ends
+// saves still on the store's worker reach the disk before the program ends: at its end while the
+// log file and the data folder's lock are still held (Ended), or when a signal stops it
 AppDomain.CurrentDomain.ProcessExit += (_, _) => store.WaitForSaves();
 if (options.Author && dataDir is not null) OpponentAuthoring.Enable(runtime, dataDir);
 else if (options.Author) Log.Warning("--author needs a data folder to write opponents to; authoring is off.");
@@ -75,12 +76,12 @@ GameSetup.Start(runtime);
 if (options.Headless)
 {
     GameStart.Headless(options, script);
-    if (options.Simulate is { } duels) return Simulate(duels);
+    if (options.Simulate is { } duels) return Ended(Simulate(duels));
     if (options.Screenshot is not null) Log.Warning("--screenshot needs a window; no picture is written when headless.");
     int frames = HeadlessHost.Run(runtime, options.Frames);
     Log.Info($"Ran {frames} frames.");
     DumpUi();
-    return 0;
+    return Ended(0);
 }
 
 var prefs = Prefs.Store;
@@ -96,7 +97,13 @@ int exitCode = DesktopHost.Run(runtime, new DesktopOptions
     WrapInput = inner => GameInput.Wrap(inner, script),
 });
 DumpUi();
-return exitCode;
+return Ended(exitCode);
+
+int Ended(int exitCode)
+{
+    store.WaitForSaves();
+    return exitCode;
+}
 
 void DumpUi()
 {

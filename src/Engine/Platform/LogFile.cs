@@ -9,7 +9,9 @@ namespace InkDuel.Engine;
 /// line per message with its UTC time and level. Above <see cref="MaxBytes"/> the file rolls to inkduel.log.1.
 /// Warnings and errors reach the file at once, with every line before them; info lines are gathered
 /// and written together a moment later (<see cref="InfoDelayMs"/>), or at <see cref="Flush"/> and
-/// <see cref="Dispose"/>, so a frame that logs does not wait for the disk line by line.
+/// <see cref="Dispose"/>, so a frame that logs does not wait for the disk line by line. Once the
+/// process has begun to end (also when a signal stops it) an attached file writes every line at
+/// once, so that nothing logged on the way out is left waiting.
 /// Writing never throws: after a failure the sink says so once on stderr and goes quiet, as it
 /// does once disposed.
 /// </summary>
@@ -27,7 +29,7 @@ public sealed class LogFile : IDisposable
     readonly Timer timer;
     FileStream? stream;
     long length;
-    bool off, flushDue;
+    bool off, flushDue, writeThrough;
 
     public LogFile(string dataFolder, ProductName product, long maxBytes = DefaultMaxBytes)
     {
@@ -48,7 +50,20 @@ public sealed class LogFile : IDisposable
     {
         var file = new LogFile(dataFolder, product, maxBytes);
         Log.AddSink(file.sink);
+        AppDomain.CurrentDomain.ProcessExit += file.Ending;
         return file;
+    }
+
+    void Ending(object? sender, EventArgs e) => WriteThrough();
+
+    /// <summary>Writes the lines still waiting, and from now on every line at once.</summary>
+    internal void WriteThrough()
+    {
+        lock (gate)
+        {
+            writeThrough = true;
+            if (!off) WriteOrFail();
+        }
     }
 
     public void Write(LogLevel level, string message)
@@ -67,7 +82,7 @@ public sealed class LogFile : IDisposable
                     Roll();
                 }
                 pending.Write(line);
-                if (level != LogLevel.Info) WritePending();
+                if (level != LogLevel.Info || writeThrough) WritePending();
                 else if (!flushDue)
                 {
                     flushDue = true;
@@ -142,6 +157,7 @@ public sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        AppDomain.CurrentDomain.ProcessExit -= Ending;
         timer.Dispose();
         lock (gate)
         {

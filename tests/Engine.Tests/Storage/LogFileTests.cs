@@ -72,6 +72,17 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_process_ends_every_line_reaches_the_file_at_once()
+    {
+        using var file = new LogFile(dir.Path, Product);
+        file.Write(LogLevel.Info, "waiting");
+        file.WriteThrough();
+        Assert.EndsWith("[Info] waiting", File.ReadAllLines(file.FilePath)[^1]);
+        file.Write(LogLevel.Info, "on the way out");
+        Assert.EndsWith("[Info] on the way out", File.ReadAllLines(file.FilePath)[^1]);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_never_throws_into_the_game()
     {
         dir.Write("logs", "a file where the folder should be");
