@@ -51,11 +51,19 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return IsAlive;
+            // kept while nothing of the runtime was shown, hidden, destroyed or given another parent
+            int changes = Runtime.ActivityChanges;
+            if (activeKnownAt == changes) return activeKnown;
+            activeKnown = IsAlive;
+            for (var t = Transform; t is not null && activeKnown; t = t.Parent)
+                activeKnown = t.GameObject.activeSelf;
+            activeKnownAt = changes;
+            return activeKnown;
         }
     }
+
+    bool activeKnown;
+    int activeKnownAt = -1;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -66,6 +74,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Runtime.ActivityChanges++;
         UiTreeChanged();
         if (wasActive != ActiveInHierarchy) Runtime.Lifecycle.HierarchyActivationChanged(this, !wasActive);
     }
@@ -204,6 +213,7 @@ public sealed class GameObject : EngineObject
         Runtime.Lifecycle.DestroyObject(this);
         foreach (var c in components) c.MarkDead();
         IsAlive = false;
+        Runtime.ActivityChanges++;
         if (Transform.Parent is null) Scene.RemoveRoot(this);
         Transform.DetachFromParent();
     }

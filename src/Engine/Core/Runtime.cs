@@ -67,6 +67,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Counts the transforms of this runtime given another parent (or none).</summary>
     internal int ParentChanges;
 
+    /// <summary>Counts the objects of this runtime shown, hidden, destroyed or given another parent.</summary>
+    internal int ActivityChanges;
+
     /// <summary>True between the start and the end of <see cref="Tick"/>.</summary>
     public bool InFrame { get; private set; }
 

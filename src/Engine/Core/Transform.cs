@@ -194,6 +194,7 @@ public sealed class Transform : Component
 
         Parent = parent;
         go.Runtime.ParentChanges++;
+        go.Runtime.ActivityChanges++;
         if (parent is null) go.Scene.AddRoot(go);
         else
         {
@@ -225,6 +226,7 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = null;
         GameObject.Runtime.ParentChanges++;
+        GameObject.Runtime.ActivityChanges++;
     }
 
     /// <summary>
