@@ -99,10 +99,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The four corners in world space (screen pixels under a screen canvas): bottom left, top left, top right, bottom right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
+    public void GetWorldCorners(Span<Vector3> corners) => Corners(Rect, Transform.LocalToWorldMatrix, corners);
+
+    static void Corners(Rect r, in Matrix4x4 m, Span<Vector3> corners)
     {
-        var r = Rect;
-        var m = Transform.LocalToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
         corners[1] = Vector3.Transform(new Vector3(r.X, r.Y + r.Height, 0), m);
         corners[2] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y + r.Height, 0), m);
@@ -110,16 +110,15 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The smallest screen rectangle holding the four corners.</summary>
-    public Rect ScreenRect
+    public Rect ScreenRect => ScreenBox(Rect, Transform.LocalToWorldMatrix);
+
+    static Rect ScreenBox(Rect r, in Matrix4x4 m)
     {
-        get
-        {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            var min = Vector3.Min(Vector3.Min(c[0], c[1]), Vector3.Min(c[2], c[3]));
-            var max = Vector3.Max(Vector3.Max(c[0], c[1]), Vector3.Max(c[2], c[3]));
-            return Rect.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
-        }
+        Span<Vector3> c = stackalloc Vector3[4];
+        Corners(r, m, c);
+        var min = Vector3.Min(Vector3.Min(c[0], c[1]), Vector3.Min(c[2], c[3]));
+        var max = Vector3.Max(Vector3.Max(c[0], c[1]), Vector3.Max(c[2], c[3]));
+        return Rect.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
     }
 
     public Vector2 ScreenCenter => ScreenRect.Center;
@@ -140,16 +139,11 @@ public sealed class RectTransform : Component
     /// point farther out cannot be on the rectangle, which spares most widgets a raycast's inverse matrix.
     /// Only said of a rectangle turned about z alone; one tilted out of the screen's plane is always near.
     /// </summary>
-    static bool NearCorners(Rect r, Matrix4x4 toWorld, Vector2 p)
+    static bool NearCorners(Rect r, in Matrix4x4 toWorld, Vector2 p)
     {
         if (toWorld.M13 != 0 || toWorld.M23 != 0 || toWorld.M31 != 0 || toWorld.M32 != 0) return true;
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), toWorld);
-        var b = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), toWorld);
-        var c = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), toWorld);
-        var d = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), toWorld);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - Vector2.One;
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + Vector2.One;
-        return p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;
+        var box = ScreenBox(r, toWorld);
+        return p.X >= box.X - 1f && p.Y >= box.Y - 1f && p.X <= box.Max.X + 1f && p.Y <= box.Max.Y + 1f;
     }
 
     /// <summary>
