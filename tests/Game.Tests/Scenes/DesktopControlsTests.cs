@@ -113,6 +113,24 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void The_back_key_asks_above_the_open_quest_panel_and_staying_goes_back_to_it()
+    {
+        using var f = new GameFixture();
+        var game = f.OpenGame();
+        f.WaitForCover();
+        f.Click("QuestsButton");
+        var quests = game.uiManager!.GetComponentInParent<Canvas>()!.Transform.Find("QuestsView/Panel")!.GameObject;
+        Assert.True(quests.ActiveSelf);
+
+        f.Input.KeyTap(Key.Escape);
+        f.Tick(2);
+        Assert.Equal(["ExitLayer"], UiDump.Collect(UiSystem.Current, Screen.Width, Screen.Height).Select(w => w.Screen).Distinct());
+        f.Click("CancelBtn");
+        Assert.False(game.uiManager.ExitLayer!.ActiveSelf);
+        Assert.True(quests.ActiveSelf);
+    }
+
+    [Fact]
     public void The_exit_dialog_offers_no_more_games_when_the_channel_has_no_page()
     {
         using var f = new GameFixture();

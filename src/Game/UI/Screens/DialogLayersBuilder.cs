@@ -97,6 +97,10 @@ static class DialogLayersBuilder
     public static void BuildExit(UIManager ui, Transform canvas)
     {
         var layer = UiBuild.Fill("ExitLayer", canvas);
+        // The back key may come while a panel or the guide is up: the question is drawn above them.
+        var order = layer.GameObject.AddComponent<Canvas>();
+        order.OverrideSorting = true;
+        order.SortingOrder = ExitDialog.SortingOrder;
         var exit = ui.GameObject.AddComponent<ExitDialog>();
         ui.Exit = exit;
         ui.ExitLayer = exit.layer = layer.GameObject;

@@ -9,6 +9,9 @@ namespace InkDuel.Game.UI;
 /// <summary>The exit question that <see cref="DialogLayersBuilder"/> made: opened by the back key, it quits or goes back to the game.</summary>
 public sealed class ExitDialog : Component
 {
+    /// <summary>The question's drawing order: above the quest panel, the welcome-back card and the guide (100), under floating tips (200).</summary>
+    public const int SortingOrder = 150;
+
     public GameObject? layer;
 
     public bool IsOpen => Showing(layer);
