@@ -12,10 +12,6 @@ static class Fits
     public static Fit AtRider(Func<string, Vector2, PieceBlueprint> make, float raise = 0) => (b, f) =>
         b.Weld(b.Add(make(b.Id("weapon"), f.Mount + new Vector2(0, raise))), f.Seat);
 
-    /// <summary>A weapon on the front end of the deck.</summary>
-    public static Fit AtFront(Func<string, Vector2, PieceBlueprint> make, float raise = 0.2f) => (b, f) =>
-        b.Weld(b.Add(make(b.Id("weapon"), new Vector2(f.FrontX - 0.2f, f.DeckTop + raise))), f.Front);
-
     /// <summary>A tall board in front of the rider that soaks up hits.</summary>
     public static Fit Shield(float height, float hp, CartPalette p) => (b, f) =>
     {
