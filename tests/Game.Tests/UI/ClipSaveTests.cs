@@ -1,8 +1,11 @@
 using System.Diagnostics;
+using InkDuel.Engine.Text;
 using InkDuel.Engine.UI;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Kits.Desktop;
+using InkDuel.Game.Locale;
 using InkDuel.Game.Share;
+using InkDuel.Game.Tests.Locale;
 using InkDuel.Game.Tests.Scenes;
 using InkDuel.Game.Tests.Services;
 
@@ -70,5 +73,37 @@ public sealed class ClipSaveTests
         f.Click("ShareBtn");
         f.Tick(10);
         Assert.Single(Directory.GetFiles(pictures.Path));
+    }
+}
+
+public sealed class ClipSavedNoteTests
+{
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void Where_the_clip_went_shows_whole_between_the_save_and_the_open_folder_buttons(int width, int height)
+    {
+        using var font = TextMeasure.UseOnThisThread(OpenTypeFont.Game);
+        using var s = new MainScreenFixture(width: width, height: height).Start();
+        s.UI.WinLayer!.SetActive(true);
+        var panel = s.UI.Win!.win_gifPreview!.Transform.Parent!.Parent!;
+        panel.GameObject.SetActive(true);
+        var noteBox = panel.Find("SavedNote")!;
+        noteBox.GameObject.SetActive(true);
+        panel.Find("OpenClipFolderBtn")!.GameObject.SetActive(true);
+        var note = noteBox.Find("ClipSavedNote")!.GameObject.GetComponent<Label>()!;
+        note.Text = Strings.Format("share.saved", "/home/player/Pictures/InkDuel 2026-12-26 02.40 vs Rookie Rex.gif");
+        s.Tick();
+
+        var box = noteBox.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var button in new[] { "ShareBtn", "OpenClipFolderBtn" })
+        {
+            var r = panel.Find(button)!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.False(LayoutTests.Overlap(box, r), $"the note at {box} runs under {button} at {r}");
+        }
+        var room = note.RectTransform.Rect.Size;
+        var text = TextLayout.Measure(TextMeasure.Current, note.Text, note.ResolvedFontSize, room.X, note.LineSpacing);
+        Assert.True(text.X <= room.X + 0.5f && text.Y <= room.Y + 0.5f, $"'{note.Text}' needs {text} in {room}");
     }
 }

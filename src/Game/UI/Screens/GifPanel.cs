@@ -36,7 +36,10 @@ static class GifPanel
         var note = UiBuild.Text("ClipSavedNote", noteBack.Transform, Anchor.Center, Vector2.Zero, new Vector2(ControlsWidth - 30f, 190f), "",
             TextSizes.Small, Palette.Paper);
         note.Wrap = true;
-        note.AutoSize = false;
+        note.MinFontSize = TextSizes.Small * 0.6f;
+        // Landscape: the note fills the gap between the two buttons; a long path takes a smaller font.
+        ResultColumns.Place(noteBack, Anchor.Right, new Vector2(0f, -10f), new Vector2(ControlsWidth, 150f));
+        ResultColumns.Place(note, Anchor.Center, Vector2.Zero, new Vector2(ControlsWidth - 30f, 140f));
         var open = ButtonFactory.Create("OpenClipFolderBtn", panel.Transform, Anchor.BottomRight, new Vector2(0f, 20f), new Vector2(ControlsWidth, 120f),
             ButtonStyle.Neutral, UiText.Of("share.open_folder"), controls.OpenFolder);
         controls.Init(save.Transform.Find("Face/Text")!.GameObject.GetComponent<Label>()!, note, noteBack.GameObject, open.GameObject);
