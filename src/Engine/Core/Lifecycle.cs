@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace InkDuel.Engine;
 
 /// <summary>
@@ -83,22 +85,50 @@ internal sealed class Lifecycle
     {
         if (nowActive) startsDue = true;
         if (deferDepth > 0 && nowActive) return;
-        foreach (var c in go.Components.ToArray())
+        var components = Snapshot(go.Components, out int count);
+        try
         {
-            if (c is Transform || !c.IsAlive) continue;
-            if (nowActive)
+            for (int i = 0; i < count; i++)
             {
-                Awaken(c);
-                EnableIfActive(c);
-            }
-            else
-            {
-                DisableIfEnabled(c);
-                runtime.Coroutines.StopAll(c);
+                var c = components[i];
+                if (c is Transform || !c.IsAlive) continue;
+                if (nowActive)
+                {
+                    Awaken(c);
+                    EnableIfActive(c);
+                }
+                else
+                {
+                    DisableIfEnabled(c);
+                    runtime.Coroutines.StopAll(c);
+                }
             }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) HierarchyActivationChanged(child.GameObject, nowActive);
+        finally { Release(components, count); }
+        var children = Snapshot(go.Transform.Children, out count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (children[i].GameObject.ActiveSelf) HierarchyActivationChanged(children[i].GameObject, nowActive);
+        }
+        finally { Release(children, count); }
+    }
+
+    /// <summary>A copy of the list to walk while the calls it makes may change it, in a lent array (none for an empty list).</summary>
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        if (count == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     public void DestroyComponent(Component c)
@@ -111,11 +141,13 @@ internal sealed class Lifecycle
 
     public void DestroyObject(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = Snapshot(go.Components, out int count);
+        try
         {
-            if (c is Transform || !c.IsAlive) continue;
-            DestroyComponent(c);
+            for (int i = 0; i < count; i++)
+                if (components[i] is not Transform && components[i].IsAlive) DestroyComponent(components[i]);
         }
+        finally { Release(components, count); }
     }
 
     /// <summary>Starts the components that are ready; the waiting ones are looked at again only after one may have become ready.</summary>
