@@ -1,4 +1,6 @@
+using InkDuel.Engine.UI;
 using InkDuel.Game.Kits;
+using InkDuel.Game.UI;
 using InkDuel.Game.Tests.Economy;
 
 namespace InkDuel.Game.Tests.Garage;
@@ -21,6 +23,22 @@ public sealed class WeaponSelectorTests
         Assert.Equal(shown, f.Ui.Garage!.weaponCycleIndex);
         Assert.Equal(shown, f.Game.currentWeapon);
         Assert.Same(f.Ui.Garage!.weaponIcons[shown], f.Ui.Garage!.draw_weaponIcon!.Shape);
+    }
+
+    [Fact]
+    public void Every_weapon_stands_out_on_the_selector_card()
+    {
+        using var f = new GarageFixture();
+        var icon = f.Ui.Garage!.draw_weaponIcon!;
+        float back = Palette.Luminance(icon.Transform.Parent!.GetComponent<Graphic>()!.Color);
+        for (int i = 0; i < f.Ui.Garage!.weaponIcons.Length; i++)
+        {
+            f.Ui.Garage!.weaponCycleIndex = i;
+            f.Ui.CycleWeapons(0);
+            float contrast = 0f;
+            foreach (var c in icon.Mesh.Colors) contrast = MathF.Max(contrast, MathF.Abs(Palette.Luminance(c) - back));
+            Assert.True(contrast > 0.4f, $"weapon {i} hardly stands out on the card (lightness {back:F2}, best difference {contrast:F2})");
+        }
     }
 
     [Theory]

@@ -18,6 +18,8 @@ public static class WeaponSelectorBuilder
         var t = group.Transform;
         var icon = UiBuild.Node("WeaponIcon", t, Anchor.Center, new Vector2(-140f, 35f), new Vector2(180f, 150f)).GameObject.AddComponent<WeaponIcon>();
         icon.RaycastTarget = false;
+        // A dark rim, so the pale spear and sword still show on the light card.
+        icon.EdgeWidth = 6f;
         var previous = ButtonFactory.Round("Previous", t, Anchor.Center, new Vector2(-205f, -110f), 70f, ButtonStyle.Ink, Shape.Play, () => garage.CycleWeapons(-1));
         previous.Transform.Find("Face/Icon")!.LocalRotation = Rotations.AroundZ(180f);
         ButtonFactory.Round("Next", t, Anchor.Center, new Vector2(-75f, -110f), 70f, ButtonStyle.Ink, Shape.Play, () => garage.CycleWeapons(1));
