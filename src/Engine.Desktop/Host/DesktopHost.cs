@@ -44,6 +44,7 @@ public static class DesktopHost
         global::InkDuel.Engine.Input.Install(options.WrapInput?.Invoke(input) ?? input);
         var clock = new FrameClock();
         int fps = 0, frames = 0;
+        long shown = 0;
         void Draw()
         {
             long start = Stopwatch.GetTimestamp();
@@ -56,7 +57,7 @@ public static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
-                int wanted = PacedRate(runtime, options.FixedFrame);
+                int wanted = options.Unpaced ? -1 : PacedRate(runtime, options.FixedFrame);
                 if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
                 window.Update(presses);
                 target.Fit();
@@ -65,6 +66,8 @@ public static class DesktopHost
                 services.BeforeFrame(target);
                 runtime.Tick(options.FixedFrame ?? clock.Next(), draw);
                 target.Present();
+                if (options.FrameShown is { } onShown && shown != 0) onShown(Stopwatch.GetElapsedTime(shown).TotalMilliseconds);
+                shown = Stopwatch.GetTimestamp();
                 frames++;
             }
             if (options.ScreenshotPath is { } shot) target.SaveScreenshot(shot);

@@ -45,6 +45,12 @@ public sealed record DesktopOptions
     /// <summary>After each frame: the milliseconds spent drawing it (the 3D and UI passes, before it is shown).</summary>
     public Action<double>? FrameDrawn { get; init; }
 
+    /// <summary>After each frame is shown: the milliseconds since the frame before it was shown (the whole frame as the player gets it).</summary>
+    public Action<double>? FrameShown { get; init; }
+
+    /// <summary>Runs frames back to back without waiting for the frame rate (benchmarks: a fast frame is not hidden by the pacing).</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>After each frame handed to the frame sink (the clip recorder): what it cost the main thread.</summary>
     public Action<FrameGrab>? FrameGrabbed { get; init; }
 
