@@ -4,7 +4,6 @@ using InkDuel.Engine.Rendering;
 using InkDuel.Game.Cameras;
 using InkDuel.Game.Combat;
 using InkDuel.Game.Content;
-using InkDuel.Game.UI;
 using InkDuel.Game.Locale;
 
 namespace InkDuel.Game.Scenes;
@@ -81,7 +80,7 @@ public static class LevelManagerBuilder
         for (int i = 0; i < lm.garageBlueprints.Length && i < setup.GarageBlueprints.Count; i++)
             lm.garageBlueprints[i] = [.. setup.GarageBlueprints[i]];
         lm.enemyMaterial = new Material { Name = "Enemy", Color = new Color(0.85f, 0.25f, 0.25f) };
-        lm.enemyThumb = BuildThumb();
+        lm.enemyThumb = BuildThumb(lm);
         lm.editorDecor = EditorDecor.Build(decorLayer);
         lm.RVCannon = BuildRVCannon();
         return lm;
@@ -99,24 +98,25 @@ public static class LevelManagerBuilder
         list.Select(a => ArenaBuilder.CreateStage(a, parent, groundLayer)).ToArray();
 
     /// <summary>The preview holder: the two markers that bound the picture and the two captions above it.</summary>
-    static GameObject BuildThumb()
+    static GameObject BuildThumb(LevelManager level)
     {
         var thumb = new GameObject("EnemyThumb");
         thumb.Transform.Position = ThumbPosition;
         new GameObject("EnemyCart", thumb.Transform);
         new GameObject("EnemyCartTop", thumb.Transform).Transform.LocalPosition = new Vector3(0f, ThumbHeight, 0f);
-        Caption(thumb, "Loading", new Color(1f, 0.95f, 0.6f)).Follow(static () => Strings.Get(SearchingKey));
-        Caption(thumb, "OpponentName", Color.White);
+        Caption(thumb, level, "Loading", new Color(1f, 0.95f, 0.6f)).Follow(static () => Strings.Get(SearchingKey));
+        Caption(thumb, level, "OpponentName", Color.White);
         return thumb;
     }
 
-    static WorldLabel Caption(GameObject thumb, string name, Color color)
+    // The captions wait for the loading cover of the main screen the level manager's controller is handed.
+    static WorldLabel Caption(GameObject thumb, LevelManager level, string name, Color color)
     {
         var go = new GameObject(name, thumb.Transform);
         go.Transform.LocalPosition = new Vector3(0f, ThumbHeight + 0.9f, 0f);
         var label = go.AddComponent<WorldLabel>();
         label.Color = color;
-        label.ShowWhile = static () => UIManager.instance?.ArenaUncovered ?? true;
+        label.ShowWhile = () => level.game?.uiManager?.ArenaUncovered ?? true;
         return label;
     }
 }
