@@ -30,7 +30,7 @@ public partial class GameController
             SeatedRider(levelManager?.player)?.OnGameStarted(uiManager?.Fight);
             SeatedRider(levelManager?.enemy)?.OnGameStarted(uiManager?.Fight);
         }
-        if (flags.quests) QuestsManager.Instance?.ResetQuest(QuestType.DestroyXSegmentsOneEnemy);
+        if (flags.quests) questsManager?.ResetQuest(QuestType.DestroyXSegmentsOneEnemy);
         if (flags.timeLimit && levelManager is { } level) FightTimeLimit.Start(level);
         Tween.DelayedCall(FightCameraDelay, () => multiCamera?.Init()).SetTarget(this);
     }

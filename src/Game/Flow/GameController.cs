@@ -55,6 +55,9 @@ public partial class GameController : Component
 
     public UIManager? uiManager;
 
+    /// <summary>The quests of this scene, told of coins earned and of each fight's start; none when the scene has none.</summary>
+    public QuestsManager? questsManager;
+
     /// <summary>Raised once when loading has finished. Late readers check <see cref="dataLoaded"/> first.</summary>
     public event OnDataLoaded? onDataLoaded;
 
@@ -95,7 +98,7 @@ public partial class GameController : Component
     public void EarnCoins(long amount)
     {
         int earned = Saturating.Add(coins, amount, 0, SaveGameRanges.MaxCoins) - coins;
-        if (ABTestManager.instance.quests) QuestsManager.Instance?.TriggerEvent(QuestType.CollectXCoins, earned);
+        if (ABTestManager.instance.quests) questsManager?.TriggerEvent(QuestType.CollectXCoins, earned);
         Coins += earned;
     }
 

@@ -65,7 +65,9 @@ public static class GameSceneBuilder
         draw.StrokeGrew += controller.HideDrawTutor;
         draw.FightAllowed += controller.HideDrawTutor;
         GarageBuilder.Build(ui, rig.Drawing);
-        ui.DrawScreen!.questBtn = QuestsUiBuilder.Build(ui, drawLayer, canvas).Button.GameObject;
+        var quests = QuestsUiBuilder.Build(ui, drawLayer, canvas);
+        ui.DrawScreen!.questBtn = quests.Button.GameObject;
+        controller.questsManager = quests.Manager;
         controller.tutorialObject = Hint("DrawTutorial", drawLayer, "draw.tutorial");
         controller.tutorialCreativeObject = Hint("CreativeTutorial", drawLayer, "draw.tutorial_creative");
         controller.emojiBubble = EmojiBubbleBuilder.Build();
