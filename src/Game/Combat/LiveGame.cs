@@ -35,7 +35,7 @@ internal static class LiveGame
     public static int GamesWin => Host?.GamesWin ?? 0;
 
     /// <summary>The quest model when the quests flag is on and it exists.</summary>
-    public static QuestsManager? Quests => Flags.quests ? QuestsManager.Instance : null;
+    public static QuestsManager? Quests => Flags.quests ? Game?.questsManager : null;
 
     static AudioManager? Audio => Game?.audioManager ?? AudioManager.instance;
 

@@ -1,4 +1,5 @@
 using InkDuel.Engine;
+using InkDuel.Game.Combat;
 using InkDuel.Game.Flow;
 using InkDuel.Game.Quests;
 using InkDuel.Game.Tests.Scenes;
@@ -77,6 +78,16 @@ public sealed class QuestEventTests
         Assert.Equal(2f, Progress(QuestType.DestroyXSegmentsOneEnemy));
         game.StartFight();
         Assert.Equal(0f, Progress(QuestType.DestroyXSegmentsOneEnemy));
+    }
+
+    [Fact]
+    public void A_rider_losing_in_the_fight_tells_the_scenes_quests()
+    {
+        using var f = WithQuest(null, QuestType.WinXTime);
+        var game = f.OpenGame();
+        game.StartFight();
+        game.levelManager!.enemy!.GetComponentInChildren<Rider>()!.OutOfTime();
+        Assert.Equal(1f, Progress(QuestType.WinXTime));
     }
 
     [Fact]
