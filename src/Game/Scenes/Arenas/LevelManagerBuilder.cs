@@ -109,7 +109,7 @@ public static class LevelManagerBuilder
         return thumb;
     }
 
-    // The captions wait for the loading cover of the main screen the level manager's controller is handed.
+    // Shown only while the arena is uncovered (no loading cover, menu or dialog over it), as the controller's main screen says.
     static WorldLabel Caption(GameObject thumb, LevelManager level, string name, Color color)
     {
         var go = new GameObject(name, thumb.Transform);
